@@ -1,0 +1,38 @@
+namespace LittleCarers.Engine;
+
+/// <summary>Frame and physics time of the runtime. Time scale 0 freezes game time, waits, tweens and physics.</summary>
+public sealed class GameTime
+{
+    /// <summary>Seconds of one physics step.</summary>
+    public const float PhysicsStep = 0.02f;
+
+    private float timeScale = 1f;
+    internal double GameSeconds;
+    internal double RealSeconds;
+    internal bool InPhysicsStep;
+    internal float FrameDelta;
+    internal float UnscaledFrameDelta;
+
+    /// <summary>Game seconds of this frame (the fixed step inside physics handlers).</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : FrameDelta;
+
+    public float UnscaledDeltaTime => UnscaledFrameDelta;
+    public float FixedDeltaTime { get; set; } = PhysicsStep;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0 ? 0 : value;
+    }
+
+    /// <summary>Game seconds since the runtime started.</summary>
+    public float Time => (float)GameSeconds;
+
+    /// <summary>Unscaled seconds since the runtime started.</summary>
+    public float RealTime => (float)RealSeconds;
+
+    public int FrameCount { get; internal set; }
+
+    /// <summary>Frames a second the game asks for; the desktop loop honours it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+}

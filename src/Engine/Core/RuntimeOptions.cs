@@ -1,0 +1,15 @@
+namespace LittleCarers.Engine;
+
+/// <summary>What a runtime is made with. Everything left out gets a headless default.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder for preferences, logs and caches; null keeps preferences in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public ILog? Log { get; init; }
+    public IDeviceServices? Device { get; init; }
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Rethrow handler exceptions instead of logging them (tests want faults to surface).</summary>
+    public bool StrictHandlers { get; init; }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace LittleCarers.Engine;
+
+/// <summary>What an input source reports for one frame: the primary pointer and the few keys the game reads.</summary>
+public sealed class InputSnapshot
+{
+    /// <summary>Primary button (mouse or touch) held now.</summary>
+    public bool PointerHeld;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
+    public Vector2 PointerPosition;
+
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackDown;
+
+    /// <summary>The back key is held.</summary>
+    public bool BackHeld;
+
+    public bool AnyKeyHeld;
+
+    /// <summary>-1 … 1 from the arrow keys and A / D, before smoothing.</summary>
+    public float HorizontalRaw;
+}
+
+/// <summary>Feeds the input of each frame: the desktop window or a test script.</summary>
+public interface IInputSource
+{
+    void Sample(InputSnapshot snapshot);
+}
+
+/// <summary>The input of the current frame as the game reads it.</summary>
+public sealed class InputState
+{
+    private readonly InputSnapshot now = new();
+    private bool heldBefore;
+
+    public IInputSource? Source { get; set; }
+
+    public bool PointerDown { get; private set; }
+    public bool PointerHeld => now.PointerHeld;
+    public bool PointerUp { get; private set; }
+    public Vector2 PointerPosition => now.PointerPosition;
+    public bool BackDown => now.BackDown;
+    public bool BackHeld => now.BackHeld;
+    public bool AnyKeyHeld => now.AnyKeyHeld;
+
+    /// <summary>The smoothed "Horizontal" axis.</summary>
+    public float Horizontal { get; private set; }
+
+    /// <summary>The "Horizontal" axis without smoothing.</summary>
+    public float HorizontalRaw => now.HorizontalRaw;
+
+    internal void Sample(float unscaledDelta)
+    {
+        heldBefore = now.PointerHeld;
+        now.BackDown = false;
+        Source?.Sample(now);
+        PointerDown = now.PointerHeld && !heldBefore;
+        PointerUp = !now.PointerHeld && heldBefore;
+        // Moves towards the raw axis at 3 units a second, snapping through zero when reversing.
+        var target = Math.Clamp(now.HorizontalRaw, -1f, 1f);
+        if (target != 0 && MathF.Sign(target) != MathF.Sign(Horizontal)) Horizontal = 0;
+        Horizontal = MathF2.MoveTowards(Horizontal, target, 3f * unscaledDelta);
+    }
+
+    public float GetAxis(string name) => name == "Horizontal" ? Horizontal
+        : throw new EngineException($"unknown input axis '{name}'");
+}
