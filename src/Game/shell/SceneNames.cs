@@ -1,0 +1,36 @@
+namespace LittleCarers.Game.Shell;
+
+/// <summary>
+/// Every scene name the game loads. Names are compared exactly and case-sensitively:
+/// "Level1" (a truck ride) and "level1" (a care level) are different scenes.
+/// </summary>
+public static class SceneNames
+{
+    public const string MainScene = "MainScene";
+    public const string GirlSelection = "girlSelection";
+    public const string LevelSelection = "level0";
+    public const string Level1 = "level1";
+    public const string Level2 = "level2";
+    public const string Level3 = "level3";
+    public const string Level4 = "level4";
+    public const string Level5 = "level5";
+    public const string Level6 = "level6";
+    public const string MiniGames = "miniGames";
+    public const string MathGame = "MathGame";
+    public const string BoxTower = "GamePlayIceBox";
+    public const string FlappyBird = "FlappyBird";
+    public const string FruitSlice = "FruitSlice";
+    public const string TruckMenu = "TruckMenu";
+    public const string Consent = "ConsentForm";
+
+    /// <summary>Truck rides are loaded as "Level" followed by the chosen level index.</summary>
+    public const string TruckRidePrefix = "Level";
+
+    /// <summary>The care levels, in play order.</summary>
+    public static readonly IReadOnlyList<string> CareLevels = new[] { Level1, Level2, Level3, Level4, Level5, Level6 };
+
+    public static bool IsCareLevel(string sceneName) => CareLevels.Contains(sceneName, StringComparer.Ordinal);
+
+    /// <summary>The truck ride scene of a level index ("Level0", "Level1", ...).</summary>
+    public static string TruckRide(int levelIndex) => TruckRidePrefix + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
