@@ -11,7 +11,7 @@ namespace LittleCarers.Content;
 /// Our SVG pictures, embedded in this assembly, by name: the path under Art without ".svg"
 /// ("common/hand"). A sprite's pixel size is the SVG's own width and height, at 100 pixels a unit.
 /// </summary>
-public static class ArtLibrary
+public static partial class ArtLibrary
 {
     private static readonly Assembly Assembly = typeof(ArtLibrary).Assembly;
     private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
@@ -23,7 +23,7 @@ public static class ArtLibrary
 
     public static IReadOnlyCollection<string> AllNames => Names.Value;
 
-    public static bool Has(string name) => Names.Value.Contains(name);
+    public static bool Has(string name) => Names.Value.Contains(IsSilhouette(name) ? name[..^SilhouetteSuffix.Length] : name);
 
     /// <summary>The sprite of a picture; a missing name is a mistake in scene data and throws.</summary>
     public static Sprite Get(string name, Vector2? pivot = null)
@@ -40,6 +40,7 @@ public static class ArtLibrary
     /// <summary>The SVG text of a picture.</summary>
     public static string ReadSvg(string name)
     {
+        if (IsSilhouette(name)) return SilhouetteOf(ReadSvg(name[..^SilhouetteSuffix.Length]));
         using var s = Assembly.GetManifestResourceStream($"art/{name}.svg")
             ?? throw new EngineException($"no picture named '{name}' under Art");
         using var r = new StreamReader(s);
