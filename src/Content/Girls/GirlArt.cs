@@ -10,7 +10,7 @@ namespace LittleCarers.Content.Girls;
 public static class GirlArt
 {
     /// <summary>How many girls the chooser offers; every table has this many entries.</summary>
-    public const int Count = 1;
+    public const int Count = 4;
 
     public const int FrameWidth = 480;
     public const int FrameHeight = 760;

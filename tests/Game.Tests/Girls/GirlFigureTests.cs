@@ -61,10 +61,9 @@ public class GirlFigureTests
             ["lips"] = GirlArt.LipsSprites,
             ["portrait"] = GirlArt.Portraits,
         };
-        var count = GirlArt.Count;
         foreach (var (layer, table) in tables)
         {
-            Assert.Equal(count, table.Length);
+            Assert.Equal(GirlArt.Count, table.Length);
             for (var g = 0; g < table.Length; g++)
             {
                 Assert.Equal($"girls/girl{g}_{layer}", table[g].Name);
