@@ -1,10 +1,107 @@
+using LittleCarers.Content.Scenes;
+using LittleCarers.Content.Sound;
+using LittleCarers.Desktop.Art;
+using LittleCarers.Desktop.CommandLine;
+using LittleCarers.Desktop.Rendering;
+using LittleCarers.Desktop.Window;
+using LittleCarers.Engine;
+
 namespace LittleCarers.Desktop;
 
 public static class Program
 {
+    public const string Name = "little-carers";
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("the window is not wired up yet");
-        return args.Length == 0 ? 1 : 2;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"{Name}: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = Script.Parse(File.ReadAllText(scriptPath));
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"{Name}: {scriptPath} {e.Message}");
+                return 2;
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"{Name}: script {scriptPath} cannot be read: {e.Message}");
+                return 2;
+            }
+        }
+
+        var dataFolder = options.ResolveDataFolder();
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Name}: data folder {dataFolder} cannot be made: {e.Message}");
+            return 2;
+        }
+        using var log = new StreamLog(Path.Combine(dataFolder, "little-carers.log"), LogLevel.Info, toStderr: false);
+        var console = new ConsoleWarnings(log);
+
+        if (options.PrintPrefs)
+        {
+            var prefs = PreferenceStore.Open(dataFolder, console);
+            foreach (var line in PrefsPrinter.Lines(prefs)) Console.WriteLine(line);
+            return 0;
+        }
+
+        var device = new DesktopDevice(console);
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Log = console, Device = device });
+        SceneRegistry.RegisterAll(runtime);
+        var scene = options.Scene ?? FirstScene(runtime, console);
+        if (scene is null || !runtime.Scenes.Has(scene))
+        {
+            Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+            return 2;
+        }
+        console.Info($"starting: scene {scene}, data folder {dataFolder}");
+
+        // The sounds are made while the window opens.
+        var sounds = Task.Run(SoundBank.MakeAll);
+        var textures = new TextureStore(new ArtCache(Path.Combine(dataFolder, "art-cache")), console);
+        using var window = new GameWindow(options, runtime, console, textures);
+        var player = script is null ? null : new ScriptPlayer(runtime, script, window.RequestScreenshot);
+        window.Opened += _ =>
+        {
+            sounds.Wait();
+            runtime.Scenes.LoadNow(scene);
+        };
+        var code = window.Run(player, () => device.QuitRequested);
+        if (options.Stats)
+            foreach (var line in window.Stats.Lines()) Console.WriteLine(line);
+        return code;
+    }
+
+    // The game's first scene, or the first of the build list while that one is not there.
+    private static string? FirstScene(Runtime runtime, ILog log)
+    {
+        if (runtime.Scenes.Has(SceneRegistry.FirstScene)) return SceneRegistry.FirstScene;
+        var first = runtime.Scenes.Names.FirstOrDefault();
+        if (first is not null) log.Warning($"scene {SceneRegistry.FirstScene} is missing; opening {first}");
+        return first;
     }
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Content.Scenes;
+
+/// <summary>
+/// A scene for checking the desktop program: the base pictures, drawing order, tint, flip,
+/// rotation and a sprite mask, so a screenshot shows the renderer at work.
+/// </summary>
+public static class DesktopCheckScene
+{
+    public const string Name = "desktopCheck";
+
+    [Scene(Name, 900)]
+    public static void Build(Runtime rt)
+    {
+        Sprite("Background", "common/background", Vector3.Zero, order: -10);
+
+        var buttons = rt.CreateObject("Buttons");
+        string[] names = { "play", "home", "replay", "next", "back", "close", "sound_on", "sound_off" };
+        for (var i = 0; i < names.Length; i++)
+            Sprite(names[i], "common/" + names[i], new Vector3(-7 + i * 2f, 3.2f, 0), parent: buttons.Transform);
+
+        Sprite("Star", "common/star", new Vector3(-5, 0, 0), scale: 1.6f).Transform.LocalEulerAngles = new Vector3(0, 0, 15);
+        Sprite("Sparkle", "common/sparkle", new Vector3(-3.4f, 1.0f, 0));
+        var tinted = Sprite("TintedStar", "common/star", new Vector3(-2.6f, -1.2f, 0), scale: 0.8f);
+        tinted.GetComponent<SpriteRenderer>()!.Color = Color.FromHex("#6FD6B0");
+        var hand = Sprite("Hand", "common/hand", new Vector3(3.4f, -1.5f, 0), order: 5);
+        hand.GetComponent<SpriteRenderer>()!.FlipX = true;
+        for (var i = 0; i < 12; i++)
+        {
+            var c = Sprite("Confetti", "common/confetti", new Vector3(-7f + i * 0.5f, -3.6f + (i % 3) * 0.3f, 0));
+            c.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(new[] { "#FF7AA8", "#FFD54F", "#6EC6FF", "#6FD6B0", "#B39DDB" }[i % 5]);
+            c.Transform.LocalEulerAngles = new Vector3(0, 0, i * 37);
+        }
+
+        // A star shown only inside a soft round mask.
+        var masked = Sprite("MaskedStar", "common/star", new Vector3(0.5f, -0.8f, 0), scale: 2.5f, order: 2);
+        masked.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        var mask = rt.CreateObject("Mask");
+        mask.Transform.LocalPosition = new Vector3(0.9f, -0.4f, 0);
+        mask.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
+        mask.AddComponent<SpriteMask>().Sprite = ArtLibrary.Get("common/particle");
+
+        SceneObject Sprite(string name, string art, Vector3 at, float scale = 1f, int order = 0, Transform? parent = null)
+        {
+            var o = rt.CreateObject(name, parent);
+            o.Transform.LocalPosition = at;
+            o.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var sr = o.AddComponent<SpriteRenderer>();
+            sr.Sprite = ArtLibrary.Get(art);
+            sr.SortingOrder = order;
+            return o;
+        }
+    }
+}

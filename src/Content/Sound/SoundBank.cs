@@ -1,0 +1,94 @@
+using System.Collections.Concurrent;
+
+namespace LittleCarers.Content.Sound;
+
+/// <summary>
+/// Every sound of the game by name, synthesised on first use (the desktop program makes them
+/// all at start-up). Scenes pick clips by these names.
+/// </summary>
+public static class SoundBank
+{
+    // Interface sounds.
+    public const string Click = "click";
+    public const string Tap = "tap";
+    public const string Pop = "pop";
+    public const string PopHigh = "pop_high";
+    public const string Bubble = "bubble";
+    public const string Chime = "chime";
+    public const string Sparkle = "sparkle";
+    public const string Star = "star";
+    public const string Whoosh = "whoosh";
+    public const string Swish = "swish";
+
+    // Things in the levels.
+    public const string Sizzle = "sizzle";
+    public const string Pour = "pour";
+    public const string Splash = "splash";
+    public const string Drop = "drop";
+    public const string Chop = "chop";
+    public const string Spray = "spray";
+    public const string Brush = "brush";
+    public const string Beep = "beep";
+    public const string Heartbeat = "heartbeat";
+    public const string Boing = "boing";
+
+    // Rewards and mistakes.
+    public const string Coin = "coin";
+    public const string Cheer = "cheer";
+    public const string Win = "win";
+    public const string Fail = "fail";
+    public const string Buzz = "buzz";
+
+    // The girl's voice-like chirps.
+    public const string ChirpHappy = "chirp_happy";
+    public const string ChirpGiggle = "chirp_giggle";
+    public const string ChirpWow = "chirp_wow";
+    public const string ChirpYum = "chirp_yum";
+    public const string ChirpOuch = "chirp_ouch";
+    public const string ChirpHmm = "chirp_hmm";
+
+    // Looping tunes.
+    public const string MusicMenu = "music_menu";
+    public const string MusicPlay = "music_play";
+    public const string MusicCalm = "music_calm";
+
+    public static readonly IReadOnlyList<string> Effects = new[]
+    {
+        Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
+        Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
+        Coin, Cheer, Win, Fail, Buzz,
+        ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+    };
+
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };
+
+    public static IEnumerable<string> AllNames => Effects.Concat(Music);
+
+    private static readonly ConcurrentDictionary<string, float[]> Made = new(StringComparer.Ordinal);
+
+    public static int SampleRate => Synth.DefaultRate;
+
+    public static bool Has(string name) => Effects.Contains(name) || Music.Contains(name);
+
+    /// <summary>The mono samples of a sound; an unknown name is a mistake in scene data and throws.</summary>
+    public static float[] Samples(string name)
+    {
+        if (!Has(name)) throw new ArgumentException($"no sound named '{name}' in the sound bank", nameof(name));
+        return Made.GetOrAdd(name, n =>
+        {
+            // Each sound gets its own synthesiser so its noise is the same whatever was made before.
+            var synth = new Synth(Synth.DefaultRate, Stable(n));
+            return Music.Contains(n) ? Tunes.Make(synth, n) : SoundRecipes.Make(synth, n);
+        });
+    }
+
+    /// <summary>Makes every sound now (start-up), in parallel.</summary>
+    public static void MakeAll() => Parallel.ForEach(AllNames, n => Samples(n));
+
+    private static int Stable(string s)
+    {
+        var h = 17;
+        foreach (var ch in s) h = h * 31 + ch;
+        return h;
+    }
+}

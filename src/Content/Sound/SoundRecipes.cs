@@ -1,0 +1,172 @@
+namespace LittleCarers.Content.Sound;
+
+/// <summary>How each short effect of the sound bank is made from the synthesiser's parts.</summary>
+internal static class SoundRecipes
+{
+    public static float[] Make(Synth s, string name) => name switch
+    {
+        SoundBank.Click => s.Mix(s.Tone(Wave.Sine, 1800, 900, 0.04f, 0.5f, 0.001f, 0.012f), s.Noise(0.02f, 6000, 0.15f, 0.001f, 0.005f)),
+        SoundBank.Tap => s.Tone(Wave.Triangle, 700, 500, 0.06f, 0.5f, 0.002f, 0.02f),
+        SoundBank.Pop => s.Mix(s.Tone(Wave.Sine, 300, 900, 0.09f, 0.6f, 0.002f, 0.03f), s.Noise(0.03f, 3000, 0.12f, 0.001f, 0.008f)),
+        SoundBank.PopHigh => s.Tone(Wave.Sine, 600, 1600, 0.08f, 0.55f, 0.002f, 0.025f),
+        SoundBank.Bubble => Bubbles(s),
+        SoundBank.Chime => Chord(s, new[] { 84, 88, 91 }, 0.06f, 1.2f, Wave.Sine, 0.35f),
+        SoundBank.Sparkle => Arpeggio(s, new[] { 91, 95, 98, 103 }, 0.05f, 0.35f, 0.25f),
+        SoundBank.Star => Arpeggio(s, new[] { 79, 84, 88, 91 }, 0.07f, 0.45f, 0.35f),
+        SoundBank.Whoosh => Sweep(s, 0.45f, 500, 3000),
+        SoundBank.Swish => Sweep(s, 0.22f, 1500, 5000),
+        SoundBank.Sizzle => Sizzle(s),
+        SoundBank.Pour => Pour(s),
+        SoundBank.Splash => s.Mix(s.Noise(0.5f, 2500, 0.5f, 0.005f, 0.15f, 200), s.Tone(Wave.Sine, 400, 150, 0.2f, 0.3f, 0.002f, 0.06f)),
+        SoundBank.Drop => s.Tone(Wave.Sine, 1400, 500, 0.12f, 0.5f, 0.002f, 0.04f),
+        SoundBank.Chop => s.Mix(s.Noise(0.08f, 2500, 0.5f, 0.001f, 0.02f), s.Tone(Wave.Triangle, 220, 110, 0.08f, 0.4f, 0.001f, 0.025f)),
+        SoundBank.Spray => s.Noise(0.35f, 7000, 0.35f, 0.02f, 0f, 2000),
+        SoundBank.Brush => s.Noise(0.3f, 1800, 0.3f, 0.05f, 0.12f, 300),
+        SoundBank.Beep => s.Tone(Wave.Square, 1320, 1320, 0.12f, 0.25f, 0.003f, 0f),
+        SoundBank.Heartbeat => Heartbeat(s),
+        SoundBank.Boing => s.Tone(Wave.Triangle, 180, 520, 0.3f, 0.5f, 0.003f, 0.12f, 14, 0.06f),
+        SoundBank.Coin => s.MixAt(s.Tone(Wave.Square, Synth.Note(83), Synth.Note(83), 0.07f, 0.25f, 0.002f), s.Tone(Wave.Square, Synth.Note(88), Synth.Note(88), 0.3f, 0.25f, 0.002f, 0.1f), 0.07f),
+        SoundBank.Cheer => Cheer(s),
+        SoundBank.Win => Arpeggio(s, new[] { 72, 76, 79, 84, 88 }, 0.09f, 0.7f, 0.35f),
+        SoundBank.Fail => s.MixAt(s.Tone(Wave.Triangle, 392, 370, 0.25f, 0.45f, 0.005f, 0.2f), s.Tone(Wave.Triangle, 330, 262, 0.5f, 0.45f, 0.005f, 0.25f), 0.22f),
+        SoundBank.Buzz => s.Tone(Wave.Saw, 140, 120, 0.3f, 0.3f, 0.005f, 0.2f),
+        SoundBank.ChirpHappy => Chirp(s, 420, 640, 0.28f, Vowel.A),
+        SoundBank.ChirpGiggle => Giggle(s),
+        SoundBank.ChirpWow => Chirp(s, 360, 560, 0.45f, Vowel.O, 300),
+        SoundBank.ChirpYum => s.MixAt(Chirp(s, 400, 460, 0.16f, Vowel.U), Chirp(s, 480, 380, 0.22f, Vowel.U), 0.17f),
+        SoundBank.ChirpOuch => Chirp(s, 620, 340, 0.3f, Vowel.A),
+        SoundBank.ChirpHmm => Chirp(s, 300, 340, 0.4f, Vowel.U),
+        _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
+    };
+
+    private enum Vowel { A, O, U }
+
+    private static float[] Chord(Synth s, int[] notes, float attack, float seconds, Wave wave, float volume)
+    {
+        var layers = notes.Select(n => s.Tone(wave, Synth.Note(n), Synth.Note(n), seconds, volume / notes.Length * 1.6f, attack, seconds / 3)).ToArray();
+        return s.Mix(layers);
+    }
+
+    private static float[] Arpeggio(Synth s, int[] notes, float step, float ring, float volume)
+    {
+        var o = Array.Empty<float>();
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var f = Synth.Note(notes[i]);
+            var bell = s.Mix(s.Tone(Wave.Sine, f, f, ring, volume, 0.003f, ring / 3), s.Tone(Wave.Sine, f * 2, f * 2, ring / 2, volume * 0.25f, 0.003f, ring / 8));
+            o = s.MixAt(o, bell, i * step);
+        }
+        return Synth.SoftClip(o);
+    }
+
+    private static float[] Sweep(Synth s, float seconds, float fromHz, float toHz)
+    {
+        var n = s.Samples(seconds);
+        var noise = s.Noise(seconds, 8000, 1f);
+        var o = new float[n];
+        // A band that rises and falls like air going past.
+        var chunk = 256;
+        for (var start = 0; start < n; start += chunk)
+        {
+            var t = start / (float)n;
+            var centre = fromHz + (toHz - fromHz) * MathF.Sin(MathF.PI * t);
+            var part = s.BandPass(noise[start..Math.Min(n, start + chunk + 64)], centre, 1.2f);
+            for (var i = 0; i < chunk && start + i < n; i++) o[start + i] = part[i];
+        }
+        Synth.Normalize(o, 0.5f);
+        for (var i = 0; i < n; i++) o[i] *= MathF.Sin(MathF.PI * i / n);
+        return o;
+    }
+
+    private static float[] Sizzle(Synth s)
+    {
+        var o = s.Noise(1.2f, 9000, 0.25f, 0.05f, 0f, 2500);
+        // Crackles: short loud spots at random.
+        var r = new Random(3);
+        for (var k = 0; k < 40; k++)
+        {
+            var at = r.Next(o.Length - 200);
+            for (var i = 0; i < 120; i++) o[at + i] *= 1f + 3f * MathF.Exp(-i / 25f);
+        }
+        for (var i = 0; i < o.Length; i++) o[i] = Math.Clamp(o[i], -0.8f, 0.8f);
+        return o;
+    }
+
+    private static float[] Pour(Synth s)
+    {
+        var seconds = 1.2f;
+        var o = s.Noise(seconds, 1800, 0.25f, 0.08f, 0f, 250);
+        // Gurgles whose pitch rises as the glass fills.
+        var r = new Random(5);
+        for (var t = 0.05f; t < seconds - 0.1f; t += 0.06f + (float)r.NextDouble() * 0.05f)
+        {
+            var f = 300 + 600 * t / seconds + (float)r.NextDouble() * 80;
+            o = s.MixAt(o, s.Tone(Wave.Sine, f, f * 1.4f, 0.05f, 0.18f, 0.004f, 0.015f), t);
+        }
+        return o;
+    }
+
+    private static float[] Bubbles(Synth s)
+    {
+        var o = Array.Empty<float>();
+        var r = new Random(11);
+        for (var i = 0; i < 5; i++)
+        {
+            var f = 500 + (float)r.NextDouble() * 500;
+            o = s.MixAt(o, s.Tone(Wave.Sine, f, f * 2.2f, 0.06f, 0.4f, 0.002f, 0.02f), i * 0.07f + (float)r.NextDouble() * 0.02f);
+        }
+        return o;
+    }
+
+    private static float[] Heartbeat(Synth s)
+    {
+        var beat = s.Tone(Wave.Sine, 90, 50, 0.12f, 0.7f, 0.004f, 0.04f);
+        var second = s.Tone(Wave.Sine, 80, 45, 0.1f, 0.5f, 0.004f, 0.035f);
+        return s.MixAt(s.MixAt(new float[s.Samples(0.8f)], beat, 0f), second, 0.2f);
+    }
+
+    private static float[] Cheer(Synth s)
+    {
+        // Many small voices saying "yay" at once, over a bright noise of clapping.
+        var o = new float[s.Samples(1.5f)];
+        var r = new Random(9);
+        for (var v = 0; v < 7; v++)
+        {
+            var f = 380 + (float)r.NextDouble() * 320;
+            o = s.MixAt(o, Chirp(s, f, f * 1.35f, 0.7f + (float)r.NextDouble() * 0.4f, v % 2 == 0 ? Vowel.A : Vowel.O, 200), (float)r.NextDouble() * 0.2f, 0.35f);
+        }
+        for (var k = 0; k < 26; k++)
+            o = s.MixAt(o, s.Noise(0.03f, 5000, 0.3f, 0.001f, 0.008f, 800), 0.05f + (float)r.NextDouble() * 1.2f);
+        Synth.Normalize(o, 0.7f);
+        return o;
+    }
+
+    private static float[] Giggle(Synth s)
+    {
+        var o = Array.Empty<float>();
+        for (var i = 0; i < 4; i++)
+            o = s.MixAt(o, Chirp(s, 560 - i * 25, 640 - i * 30, 0.1f, Vowel.A), i * 0.12f);
+        return o;
+    }
+
+    // A voice-like chirp: a buzzy source through two vowel formants, with a pitch contour and vibrato.
+    private static float[] Chirp(Synth s, float fromHz, float toHz, float seconds, Vowel vowel, float riseAndFallHz = 0)
+    {
+        var n = s.Samples(seconds);
+        var src = new float[n];
+        var phase = 0.0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (float)n;
+            var f = fromHz + (toHz - fromHz) * t + riseAndFallHz * MathF.Sin(MathF.PI * t) * 0.3f;
+            f *= 1f + 0.025f * MathF.Sin(2 * MathF.PI * 6f * i / s.SampleRate);
+            phase += f / s.SampleRate;
+            src[i] = s.Oscillate(Wave.Saw, phase);
+        }
+        var (f1, f2) = vowel switch { Vowel.A => (850f, 1500f), Vowel.O => (550f, 950f), _ => (350f, 800f) };
+        var o = s.Mix(s.BandPass(src, f1, 5f), s.BandPass(src, f2, 6f));
+        Synth.Normalize(o, 0.55f);
+        for (var i = 0; i < n; i++) o[i] *= MathF.Sin(MathF.PI * i / n);
+        return o;
+    }
+}

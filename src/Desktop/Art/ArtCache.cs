@@ -1,0 +1,97 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace LittleCarers.Desktop.Art;
+
+/// <summary>
+/// Rasterised pictures kept on disk by a hash of their SVG text and size, so a second start
+/// skips rasterising. A damaged or foreign cache file is ignored and rewritten.
+/// </summary>
+public sealed class ArtCache
+{
+    // Bumped when the rasteriser's output changes, so old files stop matching.
+    private const string Version = "1";
+    private static readonly byte[] Magic = "LCRGBA1\n"u8.ToArray();
+    private readonly string? folder;
+
+    /// <summary>A cache in that folder; null rasterises every time.</summary>
+    public ArtCache(string? folder)
+    {
+        this.folder = folder;
+    }
+
+    public int Hits { get; private set; }
+    public int Misses { get; private set; }
+
+    public string? Folder => folder;
+
+    /// <summary>The pixels of the SVG at that size, from disk when they were made before.</summary>
+    public RasterImage Get(string svg, int width, int height)
+    {
+        if (folder is null)
+        {
+            Misses++;
+            return SvgRasterizer.Rasterize(svg, width, height);
+        }
+        var path = Path.Combine(folder, Key(svg, width, height) + ".rgba");
+        if (TryRead(path, width, height) is { } cached)
+        {
+            Hits++;
+            return cached;
+        }
+        Misses++;
+        var image = SvgRasterizer.Rasterize(svg, width, height);
+        TryWrite(path, image);
+        return image;
+    }
+
+    public static string Key(string svg, int width, int height)
+    {
+        var bytes = Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}");
+        return Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant();
+    }
+
+    private static RasterImage? TryRead(string path, int width, int height)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var data = File.ReadAllBytes(path);
+            var header = Magic.Length + 8;
+            if (data.Length != header + width * height * 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
+            var w = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Magic.Length));
+            var h = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Magic.Length + 4));
+            if (w != width || h != height) return null;
+            return new RasterImage(w, h, data[header..]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void TryWrite(string path, RasterImage image)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder!);
+            // Written beside and renamed, so a crash mid-write never leaves a half file under the real name.
+            var temp = path + "." + Environment.ProcessId + ".tmp";
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                f.Write(Magic);
+                Span<byte> size = stackalloc byte[8];
+                BinaryPrimitives.WriteInt32LittleEndian(size, image.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(size[4..], image.Height);
+                f.Write(size);
+                f.Write(image.Pixels);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be written only costs time on the next start.
+        }
+    }
+}

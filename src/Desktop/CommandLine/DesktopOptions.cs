@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace LittleCarers.Desktop.CommandLine;
+
+/// <summary>A command line the program cannot run with; its message is the one line the user sees.</summary>
+public sealed class OptionsException(string message) : Exception(message);
+
+/// <summary>The program's command-line options.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        usage: little-carers [options]
+          --scene NAME           open this scene instead of the first one
+          --frames N             quit after N frames
+          --fixed-step           every frame advances exactly 1/60 s (reproducible runs)
+          --screenshot PATH      save a PNG of the last frame
+          --script FILE          drive the game with a script, quit when it ends
+          --mute                 no sound
+          --stats                print frame timings and peak memory at exit
+          --print-prefs          print the stored preferences and exit
+          --data-dir DIR         folder for preferences, log and art cache
+          --no-pause-unfocused   keep running when the window loses focus
+          --help                 show this text
+        """;
+
+    public string? Scene { get; private set; }
+    public int? Frames { get; private set; }
+    public bool FixedStep { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? ScriptPath { get; private set; }
+    public bool Mute { get; private set; }
+    public bool Stats { get; private set; }
+    public bool PrintPrefs { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool PauseWhenUnfocused { get; private set; } = true;
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; anything wrong throws an OptionsException saying what.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{arg} needs a value");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--scene": o.Scene = Value(); break;
+                case "--frames":
+                    var n = Value();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        throw new OptionsException($"--frames needs a positive whole number, not '{n}'");
+                    o.Frames = frames;
+                    break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--screenshot":
+                    o.ScreenshotPath = Value();
+                    var dir = Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotPath));
+                    if (dir is not null && !Directory.Exists(dir)) throw new OptionsException($"folder {dir} does not exist for --screenshot");
+                    break;
+                case "--script":
+                    o.ScriptPath = Value();
+                    if (!File.Exists(o.ScriptPath)) throw new OptionsException($"script file {o.ScriptPath} not found");
+                    break;
+                case "--mute": o.Mute = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--print-prefs": o.PrintPrefs = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--no-pause-unfocused": o.PauseWhenUnfocused = false; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new OptionsException($"unknown option '{arg}' (see --help)");
+            }
+        }
+        return o;
+    }
+
+    /// <summary>The data folder: --data-dir, else $XDG_DATA_HOME/little-carers, else ~/.local/share/little-carers.</summary>
+    public string ResolveDataFolder()
+    {
+        if (DataDir is { Length: > 0 } d) return Path.GetFullPath(d);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // The XDG rules ignore a relative value.
+        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "little-carers");
+    }
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Numerics;
+using LittleCarers.Engine;
+using Raylib_cs;
+
+namespace LittleCarers.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene graph each frame: world sprites sorted by drawing order (masked runs through
+/// render textures), then the UI, then bars around the 16:9 area. Textures are premultiplied,
+/// so the whole frame blends premultiplied.
+/// </summary>
+public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) : IFrameRenderer, IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(20, 14, 18, 255);
+    private static readonly Raylib_cs.Color Cream = new(255, 244, 230, 255);
+
+    private readonly List<DrawItem> items = new();
+    private readonly List<(SpriteMask Mask, Matrix4x4 World)> masks = new();
+    private readonly Stopwatch clock = new();
+    private int sequence;
+    private MaskLayers? maskLayers;
+
+    public Viewport Viewport { get; set; } = Viewport.Fit(1280, 720);
+
+    /// <summary>Milliseconds the last Render took on the CPU side.</summary>
+    public double LastRenderMs { get; private set; }
+
+    /// <summary>Sprites drawn in the last frame.</summary>
+    public int LastSpriteCount { get; private set; }
+
+    public TextureStore Textures => textures;
+    public FontSet Fonts => fonts;
+
+    public void Render(Runtime runtime)
+    {
+        clock.Restart();
+        Raylib.ClearBackground(Bars);
+        var vp = Viewport;
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Cream);
+        var view = MainView(runtime, vp);
+
+        items.Clear();
+        masks.Clear();
+        sequence = 0;
+        foreach (var root in runtime.Roots) Collect(root, Matrix4x4.Identity);
+        items.Sort(DrawItem.Compare);
+
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var drawn = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it.Renderer.MaskInteraction == MaskInteraction.None)
+            {
+                DrawSprite(it.Renderer, it.World, view);
+                drawn++;
+                continue;
+            }
+            // A run of sprites reacting to masks the same way goes through the mask layers together.
+            var end = i;
+            while (end + 1 < items.Count && items[end + 1].Renderer.MaskInteraction == it.Renderer.MaskInteraction) end++;
+            drawn += DrawMasked(i, end, view, vp);
+            i = end;
+        }
+        Raylib.EndBlendMode();
+        DrawUi(runtime, vp);
+        DrawBars(vp);
+        LastSpriteCount = drawn;
+        LastRenderMs = clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The world as the main camera sees it; the default view is 10 units high, centred on the origin.</summary>
+    private static partial WorldView MainView(Runtime runtime, Viewport vp);
+
+    /// <summary>Screen-space UI over the world (filled in as the UI widgets exist).</summary>
+    private partial void DrawUi(Runtime runtime, Viewport vp);
+
+    private void Collect(SceneObject o, Matrix4x4 parent)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var world = o.Transform.LocalMatrix * parent;
+        foreach (var c in o.Components)
+        {
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case SpriteRenderer { Sprite: not null } sr:
+                    items.Add(new DrawItem(sr, world, sr.SortingOrder, world.M43, sequence++));
+                    break;
+                case SpriteMask { Sprite: not null } m:
+                    masks.Add((m, world));
+                    break;
+            }
+        }
+        foreach (var child in o.Transform.Children) Collect(child.SceneObject, world);
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Matrix4x4 world, WorldView view)
+    {
+        var sprite = sr.Sprite!;
+        if (sr.Color.A <= 0f || !textures.TryGet(sprite, out var tex)) return;
+        DrawPicture(tex, sprite, world, view, sr.FlipX, sr.FlipY, QuadDrawer.Premultiplied(sr.Color));
+    }
+
+    /// <summary>A sprite's picture placed by a world matrix, its pivot at the object's origin.</summary>
+    private static void DrawPicture(Texture2D tex, Sprite sprite, Matrix4x4 world, WorldView view, bool flipX, bool flipY, Raylib_cs.Color color)
+    {
+        var size = sprite.Size;
+        var left = -sprite.Pivot.X * size.X;
+        var bottom = -sprite.Pivot.Y * size.Y;
+        var right = left + size.X;
+        var top = bottom + size.Y;
+        Vector2 P(float x, float y)
+        {
+            var w = Vector3.Transform(new Vector3(x, y, 0), world);
+            return view.ToPixels(w.X, w.Y);
+        }
+        float u0 = flipX ? 1 : 0, u1 = flipX ? 0 : 1, v0 = flipY ? 1 : 0, v1 = flipY ? 0 : 1;
+        QuadDrawer.Draw(tex, P(left, top), P(left, bottom), P(right, bottom), P(right, top), u0, v0, u1, v1, color);
+    }
+
+    private int DrawMasked(int first, int last, WorldView view, Viewport vp)
+    {
+        maskLayers ??= new MaskLayers();
+        maskLayers.EnsureSize(vp.Width, vp.Height);
+        var local = view with { OriginX = 0, OriginY = 0 };
+        maskLayers.BeginContent();
+        var drawn = 0;
+        for (var i = first; i <= last; i++)
+        {
+            DrawSprite(items[i].Renderer, items[i].World, local);
+            drawn++;
+        }
+        maskLayers.BeginMask();
+        foreach (var (mask, world) in masks)
+            if (textures.TryGet(mask.Sprite!, out var tex))
+                DrawPicture(tex, mask.Sprite!, world, local, false, false, new Raylib_cs.Color(255, 255, 255, 255));
+        maskLayers.Compose(items[first].Renderer.MaskInteraction == MaskInteraction.VisibleInsideMask, vp);
+        return drawn;
+    }
+
+    private static void DrawBars(Viewport vp)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (vp.X > 0)
+        {
+            Raylib.DrawRectangle(0, 0, vp.X, h, Bars);
+            Raylib.DrawRectangle(vp.X + vp.Width, 0, w - vp.X - vp.Width, h, Bars);
+        }
+        if (vp.Y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, w, vp.Y, Bars);
+            Raylib.DrawRectangle(0, vp.Y + vp.Height, w, h - vp.Y - vp.Height, Bars);
+        }
+    }
+
+    public void Dispose() => maskLayers?.Dispose();
+
+    private readonly record struct DrawItem(SpriteRenderer Renderer, Matrix4x4 World, int Order, float Z, int Sequence)
+    {
+        // Drawing order first, then farther (larger z) first, then the order in the scene graph.
+        public static int Compare(DrawItem a, DrawItem b)
+        {
+            var c = a.Order.CompareTo(b.Order);
+            if (c != 0) return c;
+            c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

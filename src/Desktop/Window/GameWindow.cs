@@ -1,0 +1,195 @@
+using System.Diagnostics;
+using LittleCarers.Desktop.CommandLine;
+using LittleCarers.Desktop.Rendering;
+using LittleCarers.Engine;
+using Raylib_cs;
+
+namespace LittleCarers.Desktop.Window;
+
+/// <summary>
+/// The window and its loop: sizes the 16:9 viewport, feeds input, steps the runtime, draws,
+/// pauses while the window is out of focus, takes screenshots and counts frame times.
+/// </summary>
+public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log, TextureStore textures) : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Little Carers";
+
+    /// <summary>Longest frame the game is told about, so a stall does not fire a burst of steps.</summary>
+    public const float MaxFrameDelta = 0.1f;
+
+    private const float FixedDelta = 1f / 60f;
+
+    private readonly RaylibInput input = new();
+    private readonly List<string> pendingScreenshots = new();
+    private SceneRenderer? renderer;
+    private FontSet? fonts;
+    private bool hadFocus;
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Called once the window and GPU exist, before the first frame (sound, scene).</summary>
+    public event Action<SceneRenderer>? Opened;
+
+    /// <summary>Called every frame with whether the game is paused (sound follows it).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Asks for a PNG of the next drawn frame.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
+
+    public static void Configure()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+    }
+
+    /// <summary>Runs until the window closes, the game quits, the frame limit or the script ends. Returns the exit code.</summary>
+    public int Run(ScriptPlayer? player, Func<bool> quitRequested)
+    {
+        Configure();
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("the window could not be opened (is there a display?)");
+            return 1;
+        }
+        // Escape is the game's back key; closing is the window's own business.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(1, runtime.Time.TargetFrameRate));
+        Raylib.SetWindowMinSize(320, 180);
+        fonts = FontSet.Load(log);
+        log.Info($"font: {fonts.Description}");
+        renderer = new SceneRenderer(textures, fonts);
+        runtime.Renderer = renderer;
+        runtime.Screen.ResolutionRequested += ApplyResolution;
+        if (player is null) runtime.Input.Source = input;
+        UpdateViewport();
+        Opened?.Invoke(renderer);
+
+        var frames = 0;
+        var paused = false;
+        var frameClock = new Stopwatch();
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !quitRequested())
+        {
+            frameClock.Restart();
+            HandleKeys();
+            var focused = Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            // Only a real loss of focus pauses: a window that never had it (no window manager) keeps running.
+            var nowPaused = options.PauseWhenUnfocused && hadFocus && !focused;
+            if (nowPaused != paused)
+            {
+                paused = nowPaused;
+                PauseChanged?.Invoke(paused);
+                log.Info(paused ? "paused: the window lost focus" : "resumed");
+            }
+            UpdateViewport();
+            Raylib.BeginDrawing();
+            if (paused)
+            {
+                renderer.Render(runtime);
+                Raylib.EndDrawing();
+                continue;
+            }
+            var delta = options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+            if (player is not null)
+            {
+                player.BeforeFrame(delta);
+                if (player.Finished)
+                {
+                    Raylib.EndDrawing();
+                    exitCode = player.Failure is null ? 0 : 1;
+                    if (player.Failure is { } f) Console.Error.WriteLine($"script failed at {f.Message}");
+                    break;
+                }
+            }
+            var stepStart = frameClock.Elapsed.TotalMilliseconds;
+            runtime.Step(delta);
+            var stepMs = frameClock.Elapsed.TotalMilliseconds - stepStart;
+            frames++;
+            var last = options.Frames is { } limit && frames >= limit;
+            if (pendingScreenshots.Count > 0 || (last && options.ScreenshotPath is not null)) TakeScreenshots(last);
+            Raylib.EndDrawing();
+            Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
+            if (frames == 1) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (runtime.Prefs.Dirty && frames % 60 == 0) runtime.Prefs.Save();
+            if (last) break;
+        }
+        // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
+        if (options.ScreenshotPath is not null && !File.Exists(options.ScreenshotPath)) FinalScreenshot();
+        runtime.Prefs.Save();
+        return exitCode;
+    }
+
+    private void FinalScreenshot()
+    {
+        Raylib.BeginDrawing();
+        renderer!.Render(runtime);
+        TakeScreenshots(true);
+        Raylib.EndDrawing();
+    }
+
+    private void TakeScreenshots(bool includeFinal)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var paths = new List<string>(pendingScreenshots);
+        pendingScreenshots.Clear();
+        if (includeFinal && options.ScreenshotPath is { } p) paths.Add(p);
+        if (paths.Count == 0) return;
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in paths)
+            {
+                var full = Path.GetFullPath(path);
+                if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+                if (Raylib.ExportImage(image, full)) log.Info($"screenshot {full}");
+                else log.Error($"screenshot {full} could not be written");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void HandleKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
+    }
+
+    // Borderless full screen keeps the monitor's own mode.
+    private void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        runtime.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void ApplyResolution(int width, int height, bool fullScreen)
+    {
+        var isFull = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fullScreen != isFull) Raylib.ToggleBorderlessWindowed();
+        if (!fullScreen) Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+    }
+
+    private void UpdateViewport()
+    {
+        var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Viewport = vp;
+        renderer!.Viewport = vp;
+        runtime.Screen.Width = vp.Width;
+        runtime.Screen.Height = vp.Height;
+    }
+
+    public void Dispose()
+    {
+        runtime.Screen.ResolutionRequested -= ApplyResolution;
+        renderer?.Dispose();
+        textures.Dispose();
+        fonts?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Text;
+
+namespace LittleCarers.Engine;
+
+/// <summary>
+/// A parsed test script: one command a line, '#' starts a comment line, arguments split on
+/// spaces and may be put in double quotes when a name has spaces.
+/// </summary>
+public sealed class Script
+{
+    // Verb → (least, most) arguments.
+    private static readonly Dictionary<string, (int Min, int Max)> Arity = new(StringComparer.Ordinal)
+    {
+        ["wait"] = (1, 1),
+        ["frames"] = (1, 1),
+        ["tap"] = (1, 1),
+        ["press"] = (1, 1),
+        ["release"] = (0, 0),
+        ["drag"] = (2, 3),
+        ["hold"] = (2, 2),
+        ["down"] = (2, 2),
+        ["move"] = (2, 2),
+        ["up"] = (2, 2),
+        ["key"] = (1, 1),
+        ["expect-scene"] = (1, 1),
+        ["expect-pref"] = (2, 2),
+        ["expect-active"] = (2, 2),
+        ["screenshot"] = (1, 1),
+    };
+
+    private Script(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Parses a script; a bad line throws a ScriptException naming it.</summary>
+    public static Script Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var lineNo = i + 1;
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var words = Split(line, lineNo);
+            var verb = words[0];
+            var args = words.Skip(1).ToList();
+            if (verb == "expect-pref" && args.Count > 2)
+                args = new List<string> { args[0], string.Join(' ', args.Skip(1)) };
+            if (!Arity.TryGetValue(verb, out var arity)) throw new ScriptException(lineNo, $"unknown command '{verb}'");
+            if (args.Count < arity.Min || args.Count > arity.Max)
+                throw new ScriptException(lineNo, $"'{verb}' takes {Describe(arity)}, not {args.Count}");
+            Check(verb, args, lineNo);
+            commands.Add(new ScriptCommand(lineNo, verb, args));
+        }
+        return new Script(commands);
+    }
+
+    /// <summary>A number argument; the parser has already checked it.</summary>
+    internal static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private static void Check(string verb, List<string> args, int line)
+    {
+        void NonNegative(string s)
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || f < 0 || !float.IsFinite(f))
+                throw new ScriptException(line, $"'{s}' is not a number of zero or more");
+        }
+        switch (verb)
+        {
+            case "wait": NonNegative(args[0]); break;
+            case "frames":
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                    throw new ScriptException(line, $"'{args[0]}' is not a whole number of frames");
+                break;
+            case "drag" when args.Count == 3: NonNegative(args[2]); break;
+            case "hold": NonNegative(args[1]); break;
+            case "down" or "move" or "up":
+                foreach (var a in args)
+                    if (!float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                        throw new ScriptException(line, $"'{a}' is not a number");
+                break;
+            case "key" when args[0] != "back": throw new ScriptException(line, $"unknown key '{args[0]}' (only 'back')");
+            case "expect-active" when args[1] is not ("true" or "false"):
+                throw new ScriptException(line, $"expect-active wants true or false, not '{args[1]}'");
+        }
+    }
+
+    private static string Describe((int Min, int Max) a) =>
+        a.Min == a.Max ? $"{a.Min} argument{(a.Min == 1 ? "" : "s")}" : $"{a.Min} to {a.Max} arguments";
+
+    private static List<string> Split(string line, int lineNo)
+    {
+        var words = new List<string>();
+        var sb = new StringBuilder();
+        var quoted = false;
+        var any = false;
+        foreach (var ch in line)
+        {
+            if (ch == '"') { quoted = !quoted; any = true; continue; }
+            if (char.IsWhiteSpace(ch) && !quoted)
+            {
+                if (any) words.Add(sb.ToString());
+                sb.Clear();
+                any = false;
+                continue;
+            }
+            sb.Append(ch);
+            any = true;
+        }
+        if (quoted) throw new ScriptException(lineNo, "a quote is not closed");
+        if (any) words.Add(sb.ToString());
+        return words;
+    }
+}

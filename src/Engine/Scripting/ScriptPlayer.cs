@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace LittleCarers.Engine;
+
+/// <summary>
+/// Plays a script against a runtime, a frame at a time: call BeforeFrame before every Step.
+/// The desktop program and headless tests use the same player, so a script behaves the same in both.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    /// <summary>How long a drag takes when the script does not say.</summary>
+    public const float DefaultDragSeconds = 0.5f;
+
+    private readonly Runtime runtime;
+    private readonly Action<string>? screenshot;
+    private readonly IEnumerator<ScriptCommand> commands;
+    private IEnumerator<bool>? running;
+    private ScriptCommand? current;
+    private float frameDelta = 1f / 60f;
+
+    /// <summary>A player whose input becomes the runtime's input source. Without a screenshot action, 'screenshot' fails.</summary>
+    public ScriptPlayer(Runtime runtime, Script script, Action<string>? screenshot = null)
+    {
+        this.runtime = runtime;
+        this.screenshot = screenshot;
+        commands = script.Commands.GetEnumerator();
+        runtime.Input.Source = Input;
+    }
+
+    public ScriptInput Input { get; } = new();
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Why the script stopped early, or null.</summary>
+    public ScriptException? Failure { get; private set; }
+
+    /// <summary>Runs commands until one needs a frame to pass; delta is the length of that coming frame.</summary>
+    public void BeforeFrame(float delta)
+    {
+        if (Finished) return;
+        frameDelta = delta;
+        try
+        {
+            while (true)
+            {
+                if (running is null)
+                {
+                    if (!commands.MoveNext())
+                    {
+                        Finished = true;
+                        return;
+                    }
+                    current = commands.Current;
+                    running = Execute(current).GetEnumerator();
+                }
+                if (running.MoveNext()) return;
+                running = null;
+            }
+        }
+        catch (ScriptException e)
+        {
+            Fail(e);
+        }
+        catch (EngineException e)
+        {
+            Fail(new ScriptException(current?.Line ?? 0, e.Message));
+        }
+    }
+
+    /// <summary>Plays a whole script headless with fixed frames; returns the failure or null.</summary>
+    public static ScriptException? Run(Runtime runtime, Script script, int maxFrames = 60 * 60 * 10, float delta = 1f / 60f)
+    {
+        var player = new ScriptPlayer(runtime, script);
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            player.BeforeFrame(delta);
+            if (player.Finished) return player.Failure;
+            runtime.Step(delta);
+        }
+        return new ScriptException(player.current?.Line ?? 0, $"the script did not end within {maxFrames} frames");
+    }
+
+    private void Fail(ScriptException e)
+    {
+        Failure = e;
+        Finished = true;
+        Input.Held = false;
+    }
+
+    private IEnumerable<bool> Execute(ScriptCommand c)
+    {
+        var a = c.Args;
+        switch (c.Verb)
+        {
+            case "wait":
+                for (var left = Script.Number(a[0]); left > 1e-5f;)
+                {
+                    left -= frameDelta;
+                    yield return true;
+                }
+                break;
+            case "frames":
+                for (var n = int.Parse(a[0], CultureInfo.InvariantCulture); n > 0; n--) yield return true;
+                break;
+            case "tap":
+                Input.Position = Aim(c, a[0]);
+                Input.Held = true;
+                yield return true;
+                Input.Held = false;
+                yield return true;
+                break;
+            case "press":
+                Input.Position = Aim(c, a[0]);
+                Input.Held = true;
+                yield return true;
+                break;
+            case "release":
+                Input.Held = false;
+                yield return true;
+                break;
+            case "drag":
+            {
+                var from = Aim(c, a[0]);
+                var to = Aim(c, a[1]);
+                var seconds = a.Count > 2 ? Script.Number(a[2]) : DefaultDragSeconds;
+                Input.Position = from;
+                Input.Held = true;
+                yield return true;
+                var steps = Math.Max(1, (int)MathF.Ceiling(seconds / frameDelta - 1e-4f));
+                for (var i = 1; i <= steps; i++)
+                {
+                    Input.Position = Vector2.Lerp(from, to, i / (float)steps);
+                    yield return true;
+                }
+                Input.Held = false;
+                yield return true;
+                break;
+            }
+            case "hold":
+                Input.Position = Aim(c, a[0]);
+                Input.Held = true;
+                yield return true;
+                for (var left = Script.Number(a[1]) - frameDelta; left > 1e-5f;)
+                {
+                    left -= frameDelta;
+                    yield return true;
+                }
+                Input.Held = false;
+                yield return true;
+                break;
+            case "down" or "move" or "up":
+                Input.Position = ScreenLocator.CanvasToScreen(runtime, new Vector2(Script.Number(a[0]), Script.Number(a[1])));
+                Input.Held = c.Verb != "up";
+                yield return true;
+                break;
+            case "key":
+                Input.PressBack();
+                yield return true;
+                break;
+            case "expect-scene":
+                if (runtime.Scenes.ActiveSceneName != a[0])
+                    throw new ScriptException(c.Line, $"expected scene '{a[0]}', the scene is '{runtime.Scenes.ActiveSceneName}'");
+                break;
+            case "expect-pref":
+                ExpectPref(c.Line, a[0], a[1]);
+                break;
+            case "expect-active":
+            {
+                var o = Find(c, a[0]);
+                var want = a[1] == "true";
+                if (o.ActiveInHierarchy != want)
+                    throw new ScriptException(c.Line, $"expected '{a[0]}' to be {(want ? "active" : "inactive")}, it is {(want ? "inactive" : "active")}");
+                break;
+            }
+            case "screenshot":
+                if (screenshot is null) throw new ScriptException(c.Line, "screenshot needs the window");
+                screenshot(a[0]);
+                yield return true;
+                break;
+            default:
+                throw new ScriptException(c.Line, $"unknown command '{c.Verb}'");
+        }
+    }
+
+    private void ExpectPref(int line, string key, string want)
+    {
+        var prefs = runtime.Prefs;
+        if (!prefs.HasKey(key)) throw new ScriptException(line, $"expected pref '{key}' = '{want}', it is not set");
+        var entry = prefs.Entries.First(e => e.Key == key);
+        var ok = entry.Type switch
+        {
+            PreferenceType.Float => float.TryParse(want, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
+                && MathF.Abs(f - (float)entry.Value) <= 1e-4f * Math.Max(1f, MathF.Abs(f)),
+            _ => Format(entry.Type, entry.Value) == want,
+        };
+        if (!ok) throw new ScriptException(line, $"expected pref '{key}' = '{want}', it is '{Format(entry.Type, entry.Value)}'");
+    }
+
+    /// <summary>A stored value as the scripts and --print-prefs write it.</summary>
+    public static string Format(PreferenceType type, object value) => type switch
+    {
+        PreferenceType.Int => ((int)value).ToString(CultureInfo.InvariantCulture),
+        PreferenceType.Float => ((float)value).ToString("R", CultureInfo.InvariantCulture),
+        _ => (string)value,
+    };
+
+    private SceneObject Find(ScriptCommand c, string path) =>
+        runtime.FindByPath(path) ?? throw new ScriptException(c.Line, $"no object at '{path}' in scene '{runtime.Scenes.ActiveSceneName}'");
+
+    private Vector2 Aim(ScriptCommand c, string path)
+    {
+        var o = Find(c, path);
+        if (!o.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{path}' is not active");
+        return ScreenLocator.ScreenPositionOf(o);
+    }
+}

@@ -1,0 +1,78 @@
+using LittleCarers.Content;
+using LittleCarers.Desktop.Art;
+
+namespace LittleCarers.Desktop.Tests.Art;
+
+public sealed class ArtPipelineTests : IDisposable
+{
+    // The left half is an opaque square, the right half empty.
+    private const string HalfSquare = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" viewBox="0 0 40 20">
+          <rect x="0" y="0" width="20" height="20" fill="#FF7AA8"/>
+        </svg>
+        """;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "lc-art-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    private static int Opaque(RasterImage img) =>
+        Enumerable.Range(0, img.Width * img.Height).Count(i => img.Pixels[i * 4 + 3] == 255);
+
+    [Theory]
+    [InlineData(40, 20, 400)]
+    [InlineData(80, 40, 1600)]
+    public void Svg_BecomesBitmapOfDrawnSize_WithItsOpaqueArea(int w, int h, int opaque)
+    {
+        var img = SvgRasterizer.Rasterize(HalfSquare, w, h);
+
+        Assert.Equal((w, h), (img.Width, img.Height));
+        Assert.Equal(w * h * 4, img.Pixels.Length);
+        Assert.Equal(opaque, Opaque(img));
+        // Top-right pixel: outside the square, fully transparent and (premultiplied) black.
+        var tr = (w - 1) * 4;
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, img.Pixels[tr..(tr + 4)]);
+        Assert.Equal(new byte[] { 0xFF, 0x7A, 0xA8, 0xFF }, img.Pixels[0..4]);
+    }
+
+    [Fact]
+    public void Cache_IsUsedOnSecondLoad_AndSurvivesADamagedFile()
+    {
+        var first = new ArtCache(folder).Get(HalfSquare, 40, 20);
+
+        var second = new ArtCache(folder);
+        var again = second.Get(HalfSquare, 40, 20);
+        Assert.Equal((1, 0), (second.Hits, second.Misses));
+        Assert.Equal(first.Pixels, again.Pixels);
+
+        var file = Directory.GetFiles(folder).Single();
+        File.WriteAllBytes(file, new byte[] { 1, 2, 3 });
+        var third = new ArtCache(folder);
+        Assert.Equal(first.Pixels, third.Get(HalfSquare, 40, 20).Pixels);
+        Assert.Equal((0, 1), (third.Hits, third.Misses));
+        Assert.Equal(8 + 8 + 40 * 20 * 4, new FileInfo(file).Length);
+    }
+
+    [Fact]
+    public void Cache_KeysOnContentAndSize()
+    {
+        var other = HalfSquare.Replace("#FF7AA8", "#6FD6B0");
+        Assert.NotEqual(ArtCache.Key(HalfSquare, 40, 20), ArtCache.Key(other, 40, 20));
+        Assert.NotEqual(ArtCache.Key(HalfSquare, 40, 20), ArtCache.Key(HalfSquare, 80, 40));
+    }
+
+    [Fact]
+    public void EveryPicture_Rasterises_AndShowsSomething()
+    {
+        foreach (var name in ArtLibrary.AllNames)
+        {
+            var sprite = ArtLibrary.Get(name);
+            var img = SvgRasterizer.Rasterize(ArtLibrary.ReadSvg(name), sprite.Width, sprite.Height);
+            var covered = Enumerable.Range(0, img.Width * img.Height).Count(i => img.Pixels[i * 4 + 3] > 0);
+            Assert.True(covered > img.Width * img.Height / 10, $"{name} covers only {covered} pixels");
+        }
+    }
+}
