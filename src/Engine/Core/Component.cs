@@ -17,6 +17,10 @@ public abstract partial class Component
     internal bool Started;
     internal bool PendingStart;
 
+    // Counts kept so that stopping everything of a component with nothing running costs nothing.
+    internal int RunningRoutines;
+    internal int PendingCalls;
+
     public SceneObject SceneObject => owner ?? throw new EngineException($"{GetType().Name} is not attached to an object");
     public Transform Transform => SceneObject.Transform;
     public Runtime Runtime => SceneObject.Runtime;
@@ -80,13 +84,23 @@ public abstract partial class Component
     /// <summary>Calls a method of this component by name after a delay in game seconds.</summary>
     public void Invoke(string methodName, float delay) => Runtime.DelayedCalls.Add(this, methodName, delay, -1f);
 
-    public void InvokeRepeating(string methodName, float delay, float rate) => Runtime.DelayedCalls.Add(this, methodName, delay, rate);
+    /// <summary>Calls a method by name after a delay, then every rate seconds until cancelled.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate)
+    {
+        if (!(rate > 0)) throw new EngineException($"{this}: repeating call {methodName} needs a rate above 0, not {rate}");
+        Runtime.DelayedCalls.Add(this, methodName, delay, rate);
+    }
 
     public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
 
     public void CancelInvoke(string methodName) => Runtime.DelayedCalls.Cancel(this, methodName);
 
     public bool IsInvoking(string methodName) => Runtime.DelayedCalls.IsPending(this, methodName);
+
+    /// <summary>True while any delayed call of this component waits.</summary>
+    public bool IsInvoking() => PendingCalls > 0;
+
+    public void DontDestroyOnLoad(SceneObject o) => Runtime.DontDestroyOnLoad(o);
 
     public SceneObject Instantiate(SceneObject template, Transform? parent = null) => Runtime.Instantiate(template, parent);
 

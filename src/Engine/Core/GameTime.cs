@@ -9,7 +9,9 @@ public sealed class GameTime
     private float timeScale = 1f;
     internal double GameSeconds;
     internal double RealSeconds;
+    internal double SceneLoadedAt;
     internal bool InPhysicsStep;
+    internal bool InFrame;
     internal float FrameDelta;
     internal float UnscaledFrameDelta;
 
@@ -27,6 +29,9 @@ public sealed class GameTime
 
     /// <summary>Game seconds since the runtime started.</summary>
     public float Time => (float)GameSeconds;
+
+    /// <summary>Game seconds since the active scene was loaded; the same all through one frame.</summary>
+    public float TimeSinceSceneLoad => (float)(GameSeconds - SceneLoadedAt);
 
     /// <summary>Unscaled seconds since the runtime started.</summary>
     public float RealTime => (float)RealSeconds;

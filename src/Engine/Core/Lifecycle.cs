@@ -3,7 +3,8 @@ namespace LittleCarers.Engine;
 /// <summary>
 /// The one place that decides when a component's lifecycle handlers run.
 /// While suspended (a scene or a copy is being built) activation waits, so creation handlers
-/// see every object and field of the new scene already in place.
+/// see every object and field of the new scene already in place. Deactivation never waits:
+/// an object hidden during a build must not keep running.
 /// </summary>
 public sealed class Lifecycle
 {
@@ -22,16 +23,24 @@ public sealed class Lifecycle
     internal void Resume()
     {
         if (--suspended > 0) return;
-        // Activate what was built, in creation order.
-        var roots = deferred.ToArray();
+        // Activate what was built, in creation order (parents before their children).
+        var built = deferred.ToArray();
         deferred.Clear();
-        foreach (var o in roots)
+        foreach (var o in built) o.DeferredActivation = false;
+        foreach (var o in built)
             if (!o.IsDestroyed && o.ActiveInHierarchy) ActivateTree(o);
+    }
+
+    private void Defer(SceneObject o)
+    {
+        if (o.DeferredActivation) return;
+        o.DeferredActivation = true;
+        deferred.Add(o);
     }
 
     internal void ObjectCreated(SceneObject o)
     {
-        if (suspended > 0) deferred.Add(o);
+        if (suspended > 0) Defer(o);
     }
 
     internal void ComponentAdded(Component c)
@@ -39,7 +48,7 @@ public sealed class Lifecycle
         runtime.Register(c);
         if (suspended > 0)
         {
-            if (!deferred.Contains(c.SceneObject)) deferred.Add(c.SceneObject);
+            Defer(c.SceneObject);
             return;
         }
         if (c.SceneObject.ActiveInHierarchy) Activate(c);
@@ -47,18 +56,20 @@ public sealed class Lifecycle
 
     internal void EnabledChanged(Component c)
     {
-        if (suspended > 0 || !c.SceneObject.ActiveInHierarchy) return;
-        if (c.Enabled) Activate(c);
-        else Deactivate(c);
+        if (!c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Enabled) Deactivate(c);
+        else if (suspended > 0) Defer(c.SceneObject);
+        else Activate(c);
     }
 
     /// <summary>Called after an object's own flag or its parent changed; was = active in hierarchy before.</summary>
     internal void HierarchyActivityChanged(SceneObject o, bool was)
     {
         var now = o.ActiveInHierarchy;
-        if (was == now || suspended > 0) return;
-        if (now) ActivateTree(o);
-        else DeactivateTree(o);
+        if (was == now) return;
+        if (!now) DeactivateTree(o);
+        else if (suspended > 0) Defer(o);
+        else ActivateTree(o);
     }
 
     private void ActivateTree(SceneObject o)
@@ -67,12 +78,16 @@ public sealed class Lifecycle
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
+            // A creation handler may hide its own object; the rest then waits for the next activation.
             if (!o.ActiveInHierarchy) return;
             Activate(comps[i]);
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
+        {
+            if (!o.ActiveInHierarchy) return;
             ActivateTree(children[i].SceneObject);
+        }
     }
 
     private void DeactivateTree(SceneObject o)
@@ -128,9 +143,8 @@ public sealed class Lifecycle
             foreach (var c in startBuffer)
             {
                 c.PendingStart = false;
-                if (c.Started || c.IsDestroyed) continue;
-                if (!c.Live)
-                    continue;
+                // One disabled before its start gets it when it is next enabled.
+                if (c.Started || c.IsDestroyed || !c.Live) continue;
                 c.Started = true;
                 runtime.Guard(c, static x => x.OnStart());
             }
@@ -142,15 +156,13 @@ public sealed class Lifecycle
     internal void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        o.DestroyPending = true;
         var children = o.Transform.Children;
         while (children.Count > 0)
-        {
-            var child = children[^1];
-            DestroyNow(child.SceneObject);
-        }
+            DestroyNow(children[^1].SceneObject);
         var comps = o.Components;
         for (var i = comps.Count - 1; i >= 0; i--)
-            DestroyComponentNow(comps[i], detach: false);
+            if (i < comps.Count) DestroyComponentNow(comps[i], detach: false);
         o.Transform.DetachForDestroy();
         o.IsDestroyed = true;
     }
@@ -158,11 +170,12 @@ public sealed class Lifecycle
     internal void DestroyComponentNow(Component c, bool detach)
     {
         if (c.IsDestroyed) return;
-        runtime.Routines.StopAll(c);
-        runtime.DelayedCalls.Cancel(c, null);
         Deactivate(c);
         if (c.Created) runtime.Guard(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        // After the handlers, so a routine or call they started dies too.
+        runtime.Routines.StopAll(c);
+        runtime.DelayedCalls.Cancel(c, null);
         if (detach) c.SceneObject.RemoveComponentInternal(c);
     }
 }

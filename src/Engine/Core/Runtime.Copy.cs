@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Reflection;
 
 namespace LittleCarers.Engine;
@@ -7,42 +8,41 @@ namespace LittleCarers.Engine;
 public sealed partial class Runtime
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<Type, bool> CopiedByValue = new();
 
     /// <summary>
-    /// Deep copy of a template with its components. Fields that point inside the template point
-    /// inside the copy; the root is named "name(Clone)". Creation handlers run once all is copied.
+    /// Deep copy of a template with its components, named "name(Clone)". Fields that point inside
+    /// the template point inside the copy; lists, arrays and [Serializable] values are copied, not
+    /// shared; delegates and [NotCopied] fields are left as a new component has them. Creation
+    /// handlers run inside this call, once all is copied and placed.
     /// </summary>
-    public SceneObject Instantiate(SceneObject template, Transform? parent = null, bool keepWorld = false)
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null, bool keepWorld = false) =>
+        Copy(template, parent, keepWorld ? template.Transform.Position : null, keepWorld ? template.Transform.Rotation : null);
+
+    /// <summary>Copy placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Copy(template, parent, position, rotation);
+
+    private SceneObject Copy(SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed) throw new EngineException($"cannot copy '{template.Name}': it is destroyed");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         Lifecycle.Suspend();
-        SceneObject copy;
         try
         {
-            copy = CopyTree(template, parent, map);
+            var copy = CopyTree(template, parent, map);
             copy.Name = template.Name + "(Clone)";
-            if (keepWorld)
-            {
-                copy.Transform.Position = template.Transform.Position;
-                copy.Transform.Rotation = template.Transform.Rotation;
-            }
-            foreach (var (src, dst) in map)
+            if (position is { } p) copy.Transform.Position = p;
+            if (rotation is { } r) copy.Transform.Rotation = r;
+            foreach (var (src, dst) in map.ToArray())
                 if (src is Component s) CopyFields(s, (Component)dst, map);
+            return copy;
         }
         finally
         {
             Lifecycle.Resume();
         }
-        return copy;
-    }
-
-    /// <summary>Copy placed at a world position and rotation.</summary>
-    public SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        var copy = Instantiate(template, parent);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
-        return copy;
     }
 
     private SceneObject CopyTree(SceneObject src, Transform? parent, Dictionary<object, object> map)
@@ -69,7 +69,7 @@ public sealed partial class Runtime
         return dst;
     }
 
-    private static void CopyFields(Component src, Component dst, Dictionary<object, object> map)
+    private static void CopyFields(object src, object dst, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(src.GetType()))
             f.SetValue(dst, Remap(f.GetValue(src), map));
@@ -78,32 +78,65 @@ public sealed partial class Runtime
     private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object) && k != typeof(ValueType); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && f.GetCustomAttribute<NotCopiedAttribute>() is null) list.Add(f);
+            {
+                // Subscriptions belong to the template's listeners, not to the copy.
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.GetCustomAttribute<NotCopiedAttribute>() is not null) continue;
+                if (f.IsInitOnly && typeof(Component).IsAssignableFrom(t)) continue;
+                list.Add(f);
+            }
         return list.ToArray();
     });
 
-    // Scene references inside the template move to the copy; arrays and lists are copied so the two do not share them.
+    // Our own [Serializable] classes, and structs that hold references, are copied by value with their references remapped.
+    private static bool IsCopiedByValue(Type type) => CopiedByValue.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer || t.Assembly == typeof(object).Assembly) return false;
+        if (typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t)) return false;
+        if (t.IsValueType)
+            return t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType || IsCopiedByValue(f.FieldType));
+        return t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(t);
+    });
+
+    // Scene references inside the template move to the copy; containers are copied so the two do not share them.
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
             case null:
-                return null;
+            case string:
+                return value;
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var m) ? m : value;
-            case Array a when a.GetType().GetElementType() is { IsValueType: false } or { IsValueType: true }:
-                var copy = (Array)a.Clone();
-                if (!a.GetType().GetElementType()!.IsValueType)
-                    for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
-                return copy;
+            case Array a:
+                {
+                    var copy = (Array)a.Clone();
+                    var element = a.GetType().GetElementType()!;
+                    if (!element.IsValueType || IsCopiedByValue(element))
+                        for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                    return copy;
+                }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var l = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) l.Add(Remap(item, map));
-                return l;
-            default:
-                return value;
+                {
+                    var l = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list) l.Add(Remap(item, map));
+                    return l;
+                }
         }
+        var type = value.GetType();
+        if (!IsCopiedByValue(type)) return value;
+        if (type.IsValueType)
+        {
+            // GetValue handed us a fresh box; filling it in place is safe.
+            CopyFields(value, value, map);
+            return value;
+        }
+        if (map.TryGetValue(value, out var done)) return done;
+        var clone = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        map[value] = clone;
+        CopyFields(value, clone, map);
+        return clone;
     }
 }

@@ -2,16 +2,19 @@ namespace LittleCarers.Engine;
 
 public sealed partial class Runtime
 {
+    private enum Match { Name, Tag }
+
     /// <summary>The first active object with that name, depth first over the roots.</summary>
-    public SceneObject? FindByName(string name) => FindFirst(o => o.Name == name);
+    public SceneObject? FindByName(string name) => FindFirst(Match.Name, name);
 
     /// <summary>The first active object with that tag.</summary>
-    public SceneObject? FindWithTag(string tag) => FindFirst(o => o.Tag == tag);
+    public SceneObject? FindWithTag(string tag) => FindFirst(Match.Tag, tag);
 
+    /// <summary>Every active object with that tag, depth first.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var r in roots) Collect(r, o => o.Tag == tag, list);
+        foreach (var r in roots) Collect(r, tag, list);
         return list;
     }
 
@@ -26,6 +29,7 @@ public sealed partial class Runtime
         return null;
     }
 
+    /// <summary>Every component of that type on active objects.</summary>
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
@@ -33,55 +37,59 @@ public sealed partial class Runtime
         return list;
     }
 
-    /// <summary>An object by path from a root: "Canvas/Levels/0"; "#N" after a name picks the N-th of equal names.</summary>
+    /// <summary>An object by path from a root: "Canvas/Levels/0"; "#N" after a name picks the N-th of equal names. Inactive objects count.</summary>
     public SceneObject? FindByPath(string path)
     {
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) return null;
-        IReadOnlyList<Transform> level = roots.Select(r => r.Transform).ToList();
         Transform? at = null;
         foreach (var part in parts)
         {
             var name = part;
             var nth = 0;
             var hash = part.LastIndexOf('#');
-            if (hash > 0 && int.TryParse(part[(hash + 1)..], out var n)) { name = part[..hash]; nth = n; }
-            at = null;
+            if (hash > 0 && int.TryParse(part.AsSpan(hash + 1), out var n)) { name = part[..hash]; nth = n; }
             var seen = 0;
-            foreach (var t in level)
-                if (t.SceneObject.Name == name && !t.SceneObject.IsDestroyed && seen++ == nth) { at = t; break; }
-            if (at is null) return null;
-            level = at.Children;
+            Transform? next = null;
+            var count = at is null ? roots.Count : at.ChildCount;
+            for (var i = 0; i < count && next is null; i++)
+            {
+                var t = at is null ? roots[i].Transform : at.GetChild(i);
+                if (t.SceneObject.Name == name && !t.SceneObject.IsDestroyed && seen++ == nth) next = t;
+            }
+            if (next is null) return null;
+            at = next;
         }
         return at?.SceneObject;
     }
 
-    private SceneObject? FindFirst(Func<SceneObject, bool> match)
+    private SceneObject? FindFirst(Match match, string value)
     {
         foreach (var r in roots)
         {
-            var found = FindIn(r, match);
+            var found = FindIn(r, match, value);
             if (found is not null) return found;
         }
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match)
+    private static SceneObject? FindIn(SceneObject o, Match match, string value)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
-        if (match(o)) return o;
-        foreach (var c in o.Transform.Children)
+        if ((match == Match.Name ? o.Name : o.Tag) == value) return o;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(c.SceneObject, match);
+            var found = FindIn(children[i].SceneObject, match, value);
             if (found is not null) return found;
         }
         return null;
     }
 
-    private static void Collect(SceneObject o, Func<SceneObject, bool> match, List<SceneObject> list)
+    private static void Collect(SceneObject o, string tag, List<SceneObject> list)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        if (match(o)) list.Add(o);
-        foreach (var c in o.Transform.Children) Collect(c.SceneObject, match, list);
+        if (o.Tag == tag) list.Add(o);
+        foreach (var c in o.Transform.Children) Collect(c.SceneObject, tag, list);
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class Runtime
     private readonly List<Component> stepHandlers = new();
     private readonly List<Component> lateHandlers = new();
     private readonly List<(SceneObject Obj, double At)> pendingDestroys = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private Component[] handlerBuffer = new Component[256];
     private double physicsClock;
     private int nextInstanceId;
@@ -33,6 +34,7 @@ public sealed partial class Runtime
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneLoader(this);
         Prefs = PreferenceStore.Open(options.DataFolder, Log);
+        Prefs.SaveInterval = options.PrefsSaveInterval;
         Physics = new PhysicsWorld(this);
         Pointer = new PointerDispatcher(this);
         Tweens = new TweenService(this);
@@ -67,19 +69,24 @@ public sealed partial class Runtime
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// One frame, in this order: time, input, pending starts, physics steps (step handlers,
-    /// simulation, contact handlers), pointer events, pending starts, frame handlers, routines,
-    /// delayed calls, tweens, late handlers, render, end-of-frame routines, destroys, scene load.
+    /// One frame, in this order (the only place it is written down):
+    /// time; work posted from other threads; input; pending starts; physics steps (each: step
+    /// handlers, simulation, contact handlers); pointer events; pending starts; frame handlers;
+    /// timed routines; delayed calls; tweens; late handlers; render; end-of-frame routines;
+    /// destroys that are due; a requested scene load (and destroys asked for during it);
+    /// saving preferences written during the frame.
     /// </summary>
     public void Step(float unscaledDelta)
     {
         current = this;
         var t = Time;
+        t.InFrame = true;
         t.UnscaledFrameDelta = unscaledDelta;
         t.FrameDelta = unscaledDelta * t.TimeScale;
         t.GameSeconds += t.FrameDelta;
         t.RealSeconds += unscaledDelta;
 
+        RunPosted();
         Input.Sample(unscaledDelta);
         Lifecycle.RunPendingStarts();
         RunPhysicsSteps();
@@ -93,9 +100,11 @@ public sealed partial class Runtime
         Renderer?.Render(this);
         Routines.RunEndOfFrame();
         RunDueDestroys();
-        Scenes.ApplyRequested();
+        if (Scenes.ApplyRequested()) RunDueDestroys();
         if (anyDestroyedHandlers) CompactHandlers();
+        Prefs.SaveIfDue(t.RealSeconds);
         t.FrameCount++;
+        t.InFrame = false;
     }
 
     /// <summary>Steps frames of a fixed length (tests, --fixed-step).</summary>
@@ -151,7 +160,7 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Runs a handler; a fault is logged and the game goes on (rethrown in strict mode).</summary>
+    /// <summary>Runs a handler; a fault is logged and the game goes on (rethrown with StrictHandlers).</summary>
     internal void Guard(Component c, Action<Component> call)
     {
         if (Options.StrictHandlers)
@@ -167,6 +176,42 @@ public sealed partial class Runtime
         {
             Log.Error($"{c}: {e}");
         }
+    }
+
+    /// <summary>A fault in game code outside a handler (routine step, delayed call): logged, or rethrown with StrictHandlers.</summary>
+    internal void Fault(string context, Exception e)
+    {
+        if (Options.StrictHandlers) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        Log.Error($"{context}: {e}");
+    }
+
+    /// <summary>Queues work from another thread (an SDK callback) to run on the main thread at the start of the next frame.</summary>
+    public void Post(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        posted.Enqueue(work);
+    }
+
+    private void RunPosted()
+    {
+        // Only what was queued before this frame, so work that posts more cannot stall the frame.
+        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var work); n--)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Fault("posted work failed", e);
+            }
+        }
+    }
+
+    /// <summary>Ends a run: saves what the preference store still holds unsaved. Call when the window closes.</summary>
+    public void Shutdown()
+    {
+        Prefs.Save();
     }
 
     internal int NextInstanceId() => ++nextInstanceId;
@@ -237,13 +282,20 @@ public sealed partial class Runtime
     {
         if (pendingDestroys.Count == 0) return;
         var now = Time.GameSeconds;
+        // Index loop: a destroy handler may ask for more destroys, which are then handled too.
+        var kept = 0;
         for (var i = 0; i < pendingDestroys.Count; i++)
         {
-            var (o, at) = pendingDestroys[i];
-            if (at > now + 1e-9 && !o.IsDestroyed) continue;
-            pendingDestroys.RemoveAt(i--);
-            if (!o.IsDestroyed) DestroyImmediate(o);
+            var p = pendingDestroys[i];
+            if (p.Obj.IsDestroyed) continue;
+            if (p.At > now + 1e-9)
+            {
+                pendingDestroys[kept++] = p;
+                continue;
+            }
+            DestroyImmediate(p.Obj);
         }
+        pendingDestroys.RemoveRange(kept, pendingDestroys.Count - kept);
     }
 
     internal void DestroyAllButSurvivors()

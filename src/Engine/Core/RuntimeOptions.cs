@@ -12,4 +12,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Rethrow handler exceptions instead of logging them (tests want faults to surface).</summary>
     public bool StrictHandlers { get; init; }
+
+    /// <summary>Least real seconds between two automatic saves of the preference store (writes in between are coalesced).</summary>
+    public float PrefsSaveInterval { get; init; } = 0.5f;
 }

@@ -29,6 +29,9 @@ public sealed class SceneObject
 
     internal bool DestroyPending { get; set; }
 
+    // Waiting, in the lifecycle's list, for the build it was made in to finish.
+    internal bool DeferredActivation { get; set; }
+
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;
@@ -59,6 +62,7 @@ public sealed class SceneObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new EngineException($"{type.Name} is not a component type");
+        if (IsDestroyed) throw new EngineException($"cannot add {type.Name} to '{Name}': it is destroyed");
         var c = (Component)Activator.CreateInstance(type)!;
         c.Attach(this);
         components.Add(c);

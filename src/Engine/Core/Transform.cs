@@ -52,12 +52,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set
-        {
-            if (Parent is null) { localPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            localPosition = Vector3.Transform(value, inv);
-        }
+        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World-space rotation.</summary>
@@ -82,10 +77,12 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>Maps a world point into this transform's space. A zero scale axis (2D objects often have z = 0) maps to 0, not NaN.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(world, inv);
+        var p = Parent is null ? world : Parent.InverseTransformPoint(world);
+        p = Vector3.Transform(p - localPosition, Quaternion.Conjugate(localRotation));
+        return new Vector3(SafeDiv(p.X, localScale.X), SafeDiv(p.Y, localScale.Y), SafeDiv(p.Z, localScale.Z));
     }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -158,6 +155,8 @@ public sealed class Transform
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    private static float SafeDiv(float a, float b) => b == 0 ? 0 : a / b;
 
     public static Quaternion EulerToQuaternion(Vector3 deg) =>
         Quaternion.CreateFromYawPitchRoll(deg.Y * MathF2.Deg2Rad, deg.X * MathF2.Deg2Rad, deg.Z * MathF2.Deg2Rad);

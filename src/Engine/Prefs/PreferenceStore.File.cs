@@ -1,16 +1,248 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace LittleCarers.Engine;
+
+/// <summary>Points in a save at which a test may simulate the process dying.</summary>
+internal enum SaveStage { BackupWritten, TempPartlyWritten, TempWritten, Replaced }
 
 public sealed partial class PreferenceStore
 {
+    /// <summary>Name of the store's file in the data folder.</summary>
+    public const string FileName = "prefs.json";
+
+    private const int Format = 1;
+
+    private ILog log = new RecordingLog();
+    private byte[]? onDisk;
+    private double lastSaveAt = double.NegativeInfinity;
+    private bool writeBlocked;
+
     /// <summary>The folder the store is saved in; null keeps it in memory.</summary>
     public string? Folder { get; private set; }
 
-    /// <summary>Opens the store of a data folder (null: in memory).</summary>
+    /// <summary>The store's file, or null for a store in memory.</summary>
+    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+
+    /// <summary>Least real seconds between two automatic saves; writes in between wait for the next one.</summary>
+    public float SaveInterval { get; set; } = 0.5f;
+
+    // Test hook: throwing from it stands for the process dying at that point of a save.
+    internal Action<SaveStage>? SaveFault;
+
+    /// <summary>
+    /// Opens the store of a data folder (null: in memory). A missing file gives an empty store;
+    /// a damaged one is renamed aside and the previous copy (.bak) is used if it reads well.
+    /// </summary>
     public static PreferenceStore Open(string? folder, ILog log)
     {
-        _ = log;
-        return new PreferenceStore { Folder = folder };
+        var store = new PreferenceStore { Folder = folder, log = log };
+        if (folder is not null) store.Load();
+        return store;
     }
 
-    public void Save() => Dirty = false;
+    /// <summary>Writes the store to its file now if anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!Dirty) return;
+        if (Folder is null)
+        {
+            Dirty = false;
+            return;
+        }
+        if (writeBlocked) return;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var bytes = Serialize();
+            var path = FilePath!;
+            // The copy now on disk becomes the previous copy, then the new one replaces it in one rename.
+            if (onDisk is not null)
+            {
+                WriteReplacing(path + ".bak", onDisk, null);
+                SaveFault?.Invoke(SaveStage.BackupWritten);
+            }
+            WriteReplacing(path, bytes, SaveFault);
+            onDisk = bytes;
+            Dirty = false;
+            SaveFault?.Invoke(SaveStage.Replaced);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"preferences not saved to {FilePath}: {e.Message}");
+        }
+    }
+
+    // Called at the end of every frame; coalesces a burst of writes into one save per interval.
+    internal void SaveIfDue(double realNow)
+    {
+        if (!Dirty || realNow - lastSaveAt < SaveInterval) return;
+        lastSaveAt = realNow;
+        Save();
+    }
+
+    // Temporary file, flushed to the disk, then renamed over the target: a reader sees the old or the new file, never a torn one.
+    private static void WriteReplacing(string path, byte[] bytes, Action<SaveStage>? fault)
+    {
+        var temp = path + ".tmp";
+        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            var half = bytes.Length / 2;
+            f.Write(bytes, 0, half);
+            if (fault is not null)
+            {
+                f.Flush(flushToDisk: true);
+                fault(SaveStage.TempPartlyWritten);
+            }
+            f.Write(bytes, half, bytes.Length - half);
+            f.Flush(flushToDisk: true);
+        }
+        fault?.Invoke(SaveStage.TempWritten);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        if (!File.Exists(path)) return;
+        switch (TryRead(path))
+        {
+            case ({ } entries, var bytes):
+                Fill(entries);
+                onDisk = bytes;
+                return;
+            case (null, null):
+                return;
+        }
+        if (!MoveAside(path)) return;
+        var bak = path + ".bak";
+        if (!File.Exists(bak))
+        {
+            log.Warning($"preferences in {path} were damaged and have no previous copy; starting empty");
+            return;
+        }
+        switch (TryRead(bak))
+        {
+            case ({ } entries, _):
+                log.Warning($"preferences in {path} were damaged; restored the previous copy");
+                Fill(entries);
+                // Re-establish the main file at once, so the restored copy is what the next run reads.
+                Dirty = true;
+                Save();
+                return;
+            case (null, null):
+                return;
+        }
+        log.Warning($"preferences in {path} and its previous copy were damaged; starting empty");
+        MoveAside(bak);
+    }
+
+    private void Fill(Dictionary<string, Entry> entries)
+    {
+        foreach (var (k, v) in entries) values[k] = v;
+    }
+
+    // (entries, bytes) when it reads well; (null, bytes) when damaged; (null, null) when it cannot be read at all.
+    private (Dictionary<string, Entry>?, byte[]?) TryRead(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Never overwrite what could not be read: this run keeps its preferences in memory.
+            log.Error($"preferences in {path} cannot be read ({e.Message}); changes this run will not be saved");
+            writeBlocked = true;
+            return (null, null);
+        }
+        try
+        {
+            return (Parse(bytes), bytes);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            log.Warning($"preferences in {path} are damaged: {e.Message}");
+            return (null, bytes);
+        }
+    }
+
+    private bool MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            log.Warning($"damaged preferences kept as {aside}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"damaged preferences {path} cannot be moved aside ({e.Message}); changes this run will not be saved");
+            writeBlocked = true;
+            return false;
+        }
+    }
+
+    private static Dictionary<string, Entry> Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
+        if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var f) || f != Format)
+            throw new FormatException("unknown format");
+        if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
+            throw new FormatException("no entries");
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (var p in list.EnumerateObject())
+        {
+            var one = p.Value.ValueKind == JsonValueKind.Object ? p.Value.EnumerateObject().ToList() : null;
+            if (one is not { Count: 1 }) throw new FormatException($"entry '{p.Name}' is not one typed value");
+            var (type, v) = (one[0].Name, one[0].Value);
+            entries[p.Name] = type switch
+            {
+                "int" when v.TryGetInt32(out var i) => new Entry { Type = PreferenceType.Int, Int = i },
+                "float" => new Entry { Type = PreferenceType.Float, Float = ReadFloat(v) },
+                "string" when v.ValueKind == JsonValueKind.String => new Entry { Type = PreferenceType.String, String = v.GetString()! },
+                _ => throw new FormatException($"entry '{p.Name}' has a bad {type} value"),
+            };
+        }
+        return entries;
+    }
+
+    // JSON has no NaN or infinities; those are written as strings.
+    private static float ReadFloat(JsonElement v) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var x) ? x
+        : v.ValueKind == JsonValueKind.String ? float.Parse(v.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
+        : throw new FormatException("bad float");
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", Format);
+            w.WriteStartObject("entries");
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            {
+                var e = values[key];
+                w.WriteStartObject(key);
+                switch (e.Type)
+                {
+                    case PreferenceType.Int: w.WriteNumber("int", e.Int); break;
+                    case PreferenceType.Float when float.IsFinite(e.Float): w.WriteNumber("float", e.Float); break;
+                    case PreferenceType.Float: w.WriteString("float", e.Float.ToString(CultureInfo.InvariantCulture)); break;
+                    default: w.WriteString("string", e.String); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
 }

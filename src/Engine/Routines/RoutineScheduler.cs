@@ -8,21 +8,26 @@ public sealed class RoutineScheduler
     private readonly Runtime runtime;
     private readonly List<TimedRoutine> routines = new();
     private TimedRoutine[] buffer = new TimedRoutine[64];
+    private TimedRoutine? advancing;
+    private int stopped;
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
-    public int Count => routines.Count;
+    /// <summary>Routines running now.</summary>
+    public int Count => routines.Count - stopped;
 
     internal TimedRoutine Start(Component owner, IEnumerator body, string? name)
     {
-        var r = new TimedRoutine(owner, body, name);
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new TimedRoutine(owner, body, name) { StartedBy = advancing };
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
-            runtime.Log.Warning($"routine {name ?? "(delegate)"} not started: {owner} is inactive");
+            runtime.Log.Warning($"{r} not started: its object is inactive");
             r.IsRunning = false;
             return r;
         }
         routines.Add(r);
+        owner.RunningRoutines++;
         Advance(r);
         return r;
     }
@@ -31,21 +36,30 @@ public sealed class RoutineScheduler
     {
         if (!r.IsRunning) return;
         r.IsRunning = false;
+        r.Owner.RunningRoutines--;
+        // Removed from the list lazily, so stopping many routines stays linear.
+        stopped++;
         r.Chain.Clear();
-        routines.Remove(r);
+        var inner = r.Kind == TimedRoutine.WaitKind.Routine ? r.Awaited : null;
+        r.Awaited = null;
+        r.Condition = null;
+        r.StartedBy = null;
+        if (inner is not null && inner.StartedBy == r) Stop(inner);
     }
 
     internal void StopByName(Component owner, string name)
     {
+        if (owner.RunningRoutines == 0) return;
         for (var i = routines.Count - 1; i >= 0; i--)
         {
             var r = routines[i];
-            if (ReferenceEquals(r.Owner, owner) && r.Name == name) Stop(r);
+            if (r.IsRunning && ReferenceEquals(r.Owner, owner) && r.Name == name) Stop(r);
         }
     }
 
     internal void StopAll(Component owner)
     {
+        if (owner.RunningRoutines == 0) return;
         for (var i = routines.Count - 1; i >= 0; i--)
             if (ReferenceEquals(routines[i].Owner, owner)) Stop(routines[i]);
     }
@@ -58,6 +72,11 @@ public sealed class RoutineScheduler
 
     private void Run(bool endOfFrame)
     {
+        if (stopped > 0)
+        {
+            routines.RemoveAll(static r => !r.IsRunning);
+            stopped = 0;
+        }
         var n = routines.Count;
         if (n == 0) return;
         if (buffer.Length < n) buffer = new TimedRoutine[Math.Max(n, buffer.Length * 2)];
@@ -73,78 +92,97 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool IsDue(TimedRoutine r, GameTime time) => r.Kind switch
+    private bool IsDue(TimedRoutine r, GameTime time)
     {
-        TimedRoutine.WaitKind.Frame => time.FrameCount >= r.ResumeFrame,
-        TimedRoutine.WaitKind.GameTime => time.GameSeconds >= r.ResumeAt - 1e-9,
-        TimedRoutine.WaitKind.RealTime => time.RealSeconds >= r.ResumeAt - 1e-9,
-        TimedRoutine.WaitKind.EndOfFrame => true,
-        TimedRoutine.WaitKind.Until => r.Condition!(),
-        TimedRoutine.WaitKind.Routine => !r.Awaited!.IsRunning,
-        _ => true,
-    };
+        switch (r.Kind)
+        {
+            case TimedRoutine.WaitKind.Frame: return time.FrameCount >= r.ResumeFrame;
+            case TimedRoutine.WaitKind.GameTime: return time.GameSeconds >= r.ResumeAt - 1e-9;
+            case TimedRoutine.WaitKind.RealTime: return time.RealSeconds >= r.ResumeAt - 1e-9;
+            case TimedRoutine.WaitKind.Routine: return !r.Awaited!.IsRunning;
+            case TimedRoutine.WaitKind.Until:
+                try
+                {
+                    return r.Condition!();
+                }
+                catch (Exception e)
+                {
+                    Stop(r);
+                    runtime.Fault($"{r} failed", e);
+                    return false;
+                }
+            default: return true;
+        }
+    }
 
-    // Steps the innermost iterator until it yields a wait; a finished inner routine returns to its caller.
+    // Steps the innermost iterator until it yields a wait; a finished inner iterator returns to its caller.
     private void Advance(TimedRoutine r)
     {
         var time = runtime.Time;
-        while (r.IsRunning)
+        var outer = advancing;
+        advancing = r;
+        try
         {
-            if (r.Chain.Count == 0)
+            while (r.IsRunning)
             {
-                Stop(r);
-                return;
+                if (r.Chain.Count == 0)
+                {
+                    Stop(r);
+                    return;
+                }
+                var top = r.Chain.Peek();
+                try
+                {
+                    if (!top.MoveNext())
+                    {
+                        if (r.IsRunning) r.Chain.Pop();
+                        continue;
+                    }
+                    if (!r.IsRunning || Suspend(r, top.Current, time)) return;
+                }
+                catch (Exception e)
+                {
+                    Stop(r);
+                    runtime.Fault($"{r} failed", e);
+                    return;
+                }
             }
-            var top = r.Chain.Peek();
-            bool more;
-            try
-            {
-                more = top.MoveNext();
-            }
-            catch (Exception e)
-            {
-                runtime.Log.Error($"routine {r.Name ?? "(delegate)"} of {r.Owner} failed: {e}");
-                Stop(r);
-                return;
-            }
-            if (!r.IsRunning) return;
-            if (!more)
-            {
-                r.Chain.Pop();
-                continue;
-            }
-            switch (top.Current)
-            {
-                case null:
-                case Wait.WaitFrame:
-                    r.Kind = TimedRoutine.WaitKind.Frame;
-                    r.ResumeFrame = time.FrameCount + 1;
-                    return;
-                case Wait.WaitEndOfFrame:
-                    r.Kind = TimedRoutine.WaitKind.EndOfFrame;
-                    return;
-                case Wait.WaitSeconds s:
-                    r.Kind = s.Real ? TimedRoutine.WaitKind.RealTime : TimedRoutine.WaitKind.GameTime;
-                    r.ResumeAt = (s.Real ? time.RealSeconds : time.GameSeconds) + s.Duration;
-                    return;
-                case Wait.WaitUntil u:
-                    r.Kind = TimedRoutine.WaitKind.Until;
-                    r.Condition = u.Condition;
-                    if (u.Condition()) continue;
-                    return;
-                case TimedRoutine other:
-                    r.Kind = TimedRoutine.WaitKind.Routine;
-                    r.Awaited = other;
-                    if (!other.IsRunning) continue;
-                    return;
-                case IEnumerator nested:
-                    r.Chain.Push(nested);
-                    continue;
-                default:
-                    r.Kind = TimedRoutine.WaitKind.Frame;
-                    r.ResumeFrame = time.FrameCount + 1;
-                    return;
-            }
+        }
+        finally
+        {
+            advancing = outer;
+        }
+    }
+
+    // Records what the routine waits for; false when it may go on at once.
+    private static bool Suspend(TimedRoutine r, object? yielded, GameTime time)
+    {
+        switch (yielded)
+        {
+            case Wait.WaitEndOfFrame:
+                r.Kind = TimedRoutine.WaitKind.EndOfFrame;
+                return true;
+            case Wait.WaitSeconds s:
+                r.Kind = s.Real ? TimedRoutine.WaitKind.RealTime : TimedRoutine.WaitKind.GameTime;
+                r.ResumeAt = (s.Real ? time.RealSeconds : time.GameSeconds) + s.Duration;
+                return true;
+            case Wait.WaitUntil u:
+                r.Kind = TimedRoutine.WaitKind.Until;
+                r.Condition = u.Condition;
+                return !u.Condition();
+            case TimedRoutine other:
+                r.Kind = TimedRoutine.WaitKind.Routine;
+                r.Awaited = other;
+                return other.IsRunning;
+            case IEnumerator nested:
+                r.Chain.Push(nested);
+                return false;
+            default:
+                // null, Wait.NextFrame and anything else: one frame.
+                r.Kind = TimedRoutine.WaitKind.Frame;
+                // Between frames (a test, a start-up load) the next frame is the one about to run.
+                r.ResumeFrame = time.InFrame ? time.FrameCount + 1 : time.FrameCount;
+                return true;
         }
     }
 }

@@ -7,13 +7,16 @@ public sealed class TimedRoutine
 {
     internal enum WaitKind { Frame, GameTime, RealTime, EndOfFrame, Until, Routine }
 
-    // The chain of nested routines, innermost on top; stopping the handle ends them all.
+    // The chain of nested iterators, innermost on top; stopping the handle ends them all.
     internal readonly Stack<IEnumerator> Chain = new();
     internal WaitKind Kind;
     internal double ResumeAt;
     internal int ResumeFrame;
     internal Func<bool>? Condition;
     internal TimedRoutine? Awaited;
+
+    // The routine that was running when this one was started; a routine it waits on is part of its chain.
+    internal TimedRoutine? StartedBy;
 
     internal TimedRoutine(Component owner, IEnumerator body, string? name)
     {
@@ -28,4 +31,6 @@ public sealed class TimedRoutine
     public string? Name { get; }
 
     public bool IsRunning { get; internal set; } = true;
+
+    public override string ToString() => $"routine {Name ?? "(delegate)"} of {Owner}";
 }

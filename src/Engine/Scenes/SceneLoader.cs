@@ -71,6 +71,7 @@ public sealed class SceneLoader
         SceneUnloading?.Invoke(ActiveSceneName);
         runtime.DestroyAllButSurvivors();
         ActiveSceneName = name;
+        runtime.Time.SceneLoadedAt = runtime.Time.GameSeconds;
         runtime.Lifecycle.Suspend();
         try
         {
@@ -83,8 +84,11 @@ public sealed class SceneLoader
         SceneLoaded?.Invoke(name);
     }
 
-    internal void ApplyRequested()
+    // True when a scene was loaded.
+    internal bool ApplyRequested()
     {
-        if (requested is { } name) LoadNow(name);
+        if (requested is not { } name) return false;
+        LoadNow(name);
+        return true;
     }
 }

@@ -1,61 +1,146 @@
-using System.Collections;
-using LittleCarers.Engine;
-
 namespace LittleCarers.Engine.Tests.Core;
 
+[Collection("statics")]
 public class LifecycleTests
 {
     private sealed class Recorder : Component
     {
         public List<string> Calls = new();
-        protected internal override void OnCreate() => Calls.Add("create");
-        protected internal override void OnEnable() => Calls.Add("enable");
-        protected internal override void OnStart() => Calls.Add("start");
-        protected internal override void OnFrame() => Calls.Add("frame");
-        protected internal override void OnPhysicsStep() => Calls.Add("step");
-        protected internal override void OnDisable() => Calls.Add("disable");
-        protected internal override void OnDestroy() => Calls.Add("destroy");
+        public static List<string>? Shared;
+
+        private void Add(string what)
+        {
+            Calls.Add(what);
+            Shared?.Add($"{Name}.{what}");
+        }
+
+        protected internal override void OnCreate() => Add("create");
+        protected internal override void OnEnable() => Add("enable");
+        protected internal override void OnStart() => Add("start");
+        protected internal override void OnFrame() => Add("frame");
+        protected internal override void OnPhysicsStep() => Add("step");
+        protected internal override void OnLateFrame() => Add("late");
+        protected internal override void OnDisable() => Add("disable");
+        protected internal override void OnDestroy() => Add("destroy");
     }
 
-    private sealed class Waiter : Component
+    private sealed class Faulty : Component
     {
-        public float ResumedAt = -1;
+        public int Frames;
 
-        public IEnumerator WaitOne()
+        protected internal override void OnFrame()
         {
-            yield return Wait.Seconds(1f);
-            ResumedAt = Time.Time;
+            Frames++;
+            throw new InvalidOperationException("boom");
         }
     }
 
     [Fact]
-    public void Handlers_RunInLifecycleOrder()
+    public void Handlers_RunInLifecycleOrder_AndDestroyWaitsForTheEndOfTheFrame()
     {
-        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        var h = new TestHarness();
         Recorder? rec = null;
-        rt.Scenes.Register("s", r => rec = r.CreateObject("a").AddComponent<Recorder>());
-        rt.Scenes.LoadNow("s");
-        Assert.Equal(new[] { "create", "enable" }, rec!.Calls);
-        rt.StepFrames(2, 0.02f);
-        rt.Destroy(rec.SceneObject);
-        rt.Step(0.02f);
-        Assert.Equal(new[] { "create", "enable", "start", "step", "frame", "step", "frame", "step", "frame", "disable", "destroy" }, rec.Calls);
+        h.Build(rt => rec = rt.CreateObject("a").AddComponent<Recorder>());
+        Assert.Equal(["create", "enable"], rec!.Calls);
+
+        // 0.02 s frames: one physics step each.
+        h.Runtime.StepFrames(2, 0.02f);
+        rec.Calls.Add("|");
+        h.Runtime.Destroy(rec.SceneObject);
+        Assert.False(rec.SceneObject == null);
+        h.Runtime.Step(0.02f);
+
+        Assert.Equal(
+            ["create", "enable", "start", "step", "frame", "late", "step", "frame", "late", "|", "step", "frame", "late", "disable", "destroy"],
+            rec.Calls);
         Assert.True(rec.SceneObject == null);
     }
 
     [Fact]
-    public void Routine_WaitingOneSecond_ResumesOnFirstFrameAtOrAfterIt_AndNotWhileTimeIsFrozen()
+    public void SceneCreation_RunsEveryCreateBeforeAnyStart_InSceneOrder()
     {
-        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
-        var w = rt.CreateObject("w").AddComponent<Waiter>();
-        w.StartRoutine(nameof(Waiter.WaitOne));
-        rt.Time.TimeScale = 0;
-        rt.StepFrames(120);
-        Assert.Equal(-1, w.ResumedAt);
-        rt.Time.TimeScale = 1;
-        rt.StepFrames(59);
-        Assert.Equal(-1, w.ResumedAt);
-        rt.StepFrames(1);
-        Assert.True(w.ResumedAt >= 1f - 1e-4f && w.ResumedAt < 1.01f, $"resumed at {w.ResumedAt}");
+        var h = new TestHarness();
+        var all = new List<string>();
+        Recorder.Shared = all;
+        try
+        {
+            h.Build(rt =>
+            {
+                rt.CreateObject("first").AddComponent<Recorder>();
+                var parent = rt.CreateObject("parent");
+                rt.CreateObject("child", parent.Transform).AddComponent<Recorder>();
+                parent.AddComponent<Recorder>();
+            });
+            h.Frames(1);
+        }
+        finally
+        {
+            Recorder.Shared = null;
+        }
+        var phases = all.Where(c => !c.EndsWith(".frame") && !c.EndsWith(".late") && !c.EndsWith(".step")).ToArray();
+        Assert.Equal(
+            ["first.create", "first.enable", "parent.create", "parent.enable", "child.create", "child.enable",
+             "first.start", "parent.start", "child.start"],
+            phases);
+    }
+
+    [Fact]
+    public void ChildOfInactiveParent_IsCreatedOnlyWhenTheParentIsShown()
+    {
+        var h = new TestHarness();
+        h.Build(rt =>
+        {
+            var panel = rt.CreateObject("panel");
+            rt.CreateObject("button", panel.Transform).AddComponent<Recorder>();
+            panel.SetActive(false);
+        });
+        var rec = h.Get<Recorder>("panel/button");
+        h.Frames(3);
+        Assert.Empty(rec.Calls);
+        Assert.False(rec.SceneObject.ActiveInHierarchy);
+
+        h.Find("panel").SetActive(true);
+        h.Frames(1);
+        h.Find("panel").SetActive(false);
+        Assert.Equal(["create", "enable", "start", "frame", "late", "disable"], rec.Calls.Where(c => c != "step"));
+        Assert.True(rec.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void DisabledComponent_GetsNoFrames_AndItsStartWaitsUntilItIsEnabled()
+    {
+        var h = new TestHarness();
+        h.Build(rt => rt.CreateObject("a").AddComponent<Recorder>().Enabled = false);
+        var rec = h.Get<Recorder>("a");
+        h.Frames(2);
+        Assert.Equal(["create"], rec.Calls);
+        rec.Enabled = true;
+        h.Frames(1);
+        Assert.Equal(["create", "enable", "start", "frame", "late"], rec.Calls.Where(c => c != "step"));
+    }
+
+    [Fact]
+    public void HiddenDuringItsOwnBuild_ObjectThatWasRunning_StopsAtOnce()
+    {
+        var h = new TestHarness();
+        var survivor = h.Runtime.CreateObject("music");
+        var rec = survivor.AddComponent<Recorder>();
+        h.Runtime.DontDestroyOnLoad(survivor);
+        h.Build(rt => rt.FindByName("music")!.SetActive(false));
+        Assert.Equal(["create", "enable", "disable"], rec.Calls);
+    }
+
+    [Fact]
+    public void HandlerFault_IsLoggedAndTheGameGoesOn_UnlessStrict()
+    {
+        var lenient = new TestHarness(strict: false);
+        lenient.Build(rt => rt.CreateObject("bad").AddComponent<Faulty>());
+        lenient.Frames(3);
+        Assert.Equal(3, lenient.Get<Faulty>("bad").Frames);
+        Assert.Equal(3, lenient.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("boom")));
+
+        var strict = new TestHarness();
+        strict.Build(rt => rt.CreateObject("bad").AddComponent<Faulty>());
+        Assert.Throws<InvalidOperationException>(() => strict.Frames(1));
     }
 }

@@ -1,0 +1,104 @@
+namespace LittleCarers.Engine;
+
+/// <summary>
+/// A headless run for tests: a strict runtime with a recording log and device, scenes by name,
+/// fixed 1/60 s frames, and objects looked up by path with a clear failure when missing.
+/// </summary>
+public sealed partial class TestHarness
+{
+    /// <summary>Length of one frame the harness steps.</summary>
+    public const float FrameDelta = 1f / 60f;
+
+    private readonly List<(string Name, SceneBuilder Build)> scenes = new();
+    private readonly int seed;
+    private readonly bool strict;
+
+    /// <param name="dataFolder">Folder for the preference file; null keeps preferences in memory.</param>
+    /// <param name="strict">Handler faults are rethrown (the default), not only logged.</param>
+    public TestHarness(string? dataFolder = null, int seed = 1, bool strict = true)
+    {
+        this.seed = seed;
+        this.strict = strict;
+        DataFolder = dataFolder;
+        Log = new RecordingLog();
+        Device = new RecordingDevice();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            Log = Log,
+            Device = Device,
+            RandomSeed = seed,
+            StrictHandlers = strict,
+        });
+    }
+
+    public Runtime Runtime { get; }
+    public RecordingLog Log { get; }
+    public RecordingDevice Device { get; }
+    public string? DataFolder { get; }
+    public PreferenceStore Prefs => Runtime.Prefs;
+    public GameTime Time => Runtime.Time;
+
+    /// <summary>Registers a scene builder under a name.</summary>
+    public TestHarness Scene(string name, SceneBuilder build)
+    {
+        scenes.Add((name, build));
+        Runtime.Scenes.Register(name, build);
+        return this;
+    }
+
+    /// <summary>Loads a registered scene now, as at start-up; its starts run with the first frame.</summary>
+    public TestHarness Load(string name)
+    {
+        Runtime.MakeCurrent();
+        Runtime.Scenes.LoadNow(name);
+        return this;
+    }
+
+    /// <summary>Registers and loads a one-off scene.</summary>
+    public TestHarness Build(SceneBuilder build, string name = "test") => Scene(name, build).Load(name);
+
+    /// <summary>Steps that many frames of 1/60 s.</summary>
+    public void Frames(int count)
+    {
+        Runtime.MakeCurrent();
+        Runtime.StepFrames(count, FrameDelta);
+    }
+
+    /// <summary>Steps frames until that many seconds of frame time have passed.</summary>
+    public void Seconds(float seconds)
+    {
+        Runtime.MakeCurrent();
+        Runtime.StepSeconds(seconds, FrameDelta);
+    }
+
+    /// <summary>Steps frames until the condition holds and returns how many it took; fails after maxFrames.</summary>
+    public int FramesUntil(Func<bool> condition, int maxFrames)
+    {
+        Runtime.MakeCurrent();
+        for (var n = 0; n <= maxFrames; n++)
+        {
+            if (condition()) return n;
+            if (n < maxFrames) Runtime.Step(FrameDelta);
+        }
+        throw new EngineException($"condition not met within {maxFrames} frames");
+    }
+
+    /// <summary>The object at a path from a root ("Canvas/Panel/Button"; "Item#2" for the third of equal names).</summary>
+    public SceneObject Find(string path) =>
+        Runtime.FindByPath(path)
+        ?? throw new EngineException($"no object at '{path}'; roots: {string.Join(", ", Runtime.Roots.Select(r => r.Name))}");
+
+    /// <summary>The component of that type on the object at a path.</summary>
+    public T Get<T>(string path) where T : class =>
+        Find(path).GetComponent<T>() ?? throw new EngineException($"'{path}' has no {typeof(T).Name}");
+
+    /// <summary>Closes this run as the window would (saving preferences) and opens a new one on the same data folder and scenes.</summary>
+    public TestHarness Reopen()
+    {
+        Runtime.Shutdown();
+        var next = new TestHarness(DataFolder, seed, strict);
+        foreach (var (name, build) in scenes) next.Scene(name, build);
+        return next;
+    }
+}

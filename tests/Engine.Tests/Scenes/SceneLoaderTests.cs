@@ -1,0 +1,126 @@
+namespace LittleCarers.Engine.Tests.Scenes;
+
+[Collection("statics")]
+public class SceneLoaderTests
+{
+    // The game's controllers: the last one created is the instance.
+    private sealed class Controller : Component
+    {
+        public static Controller? instance;
+        public int Starts;
+
+        protected internal override void OnCreate() => instance = this;
+        protected internal override void OnStart() => Starts++;
+    }
+
+    // Kept across loads; a later copy destroys itself so there is only ever one.
+    private sealed class Music : Component
+    {
+        public static Music? Instance;
+        public int Frames;
+        public int Starts;
+
+        protected internal override void OnCreate()
+        {
+            if (Instance != null && Instance != this)
+            {
+                Destroy(SceneObject);
+                return;
+            }
+            Instance = this;
+            DontDestroyOnLoad(SceneObject);
+        }
+
+        protected internal override void OnStart() => Starts++;
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    // Asks for a load in the middle of its frame handler and keeps going.
+    private sealed class Leaver : Component
+    {
+        public string? SceneSeenAfterAsking;
+
+        protected internal override void OnFrame()
+        {
+            Runtime.Scenes.Load("b");
+            SceneSeenAfterAsking = Runtime.Scenes.ActiveSceneName;
+        }
+    }
+
+    private static TestHarness Game()
+    {
+        Controller.instance = null;
+        Music.Instance = null;
+        return new TestHarness()
+            .Scene("a", rt =>
+            {
+                rt.CreateObject("MenuMusic").AddComponent<Music>();
+                rt.CreateObject("menu").AddComponent<Controller>();
+            })
+            .Scene("b", rt =>
+            {
+                rt.CreateObject("MenuMusic").AddComponent<Music>();
+                rt.CreateObject("game").AddComponent<Controller>();
+            });
+    }
+
+    [Fact]
+    public void LoadAskedInAHandler_TakesEffectAtTheEndOfTheFrame()
+    {
+        var h = Game().Load("a");
+        var leaver = h.Runtime.CreateObject("leaver").AddComponent<Leaver>();
+        h.Frames(1);
+        Assert.Equal("a", leaver.SceneSeenAfterAsking);
+        Assert.Equal("b", h.Runtime.Scenes.ActiveSceneName);
+        Assert.True(leaver == null);
+        Assert.NotNull(h.Runtime.FindByName("game"));
+    }
+
+    [Fact]
+    public void Survivor_KeepsItsStateAcrossLoads_AndItsLaterCopyNeverRuns()
+    {
+        var h = Game().Load("a");
+        var music = Music.Instance!;
+        h.Frames(10);
+
+        h.Runtime.Scenes.Load("b");
+        h.Frames(1);
+        h.Runtime.Scenes.Reload();
+        h.Frames(5);
+
+        Assert.Same(music, Music.Instance);
+        Assert.False(music == null);
+        Assert.Equal(16, music.Frames);
+        Assert.Equal(1, music.Starts);
+        Assert.Single(h.Runtime.Roots, r => r.Name == "MenuMusic");
+    }
+
+    [Fact]
+    public void StaticInstance_PointsAtTheNewScenesController_OnceItIsCreated()
+    {
+        var h = Game().Load("a");
+        var menu = Controller.instance!;
+        Assert.Equal("menu", menu.Name);
+        h.Frames(1);
+
+        string? seenDuringUnload = null;
+        h.Runtime.Scenes.SceneUnloading += _ => seenDuringUnload = Controller.instance?.Name;
+        h.Runtime.Scenes.Load("b");
+        h.Frames(2);
+
+        Assert.Equal("menu", seenDuringUnload);
+        Assert.True(menu == null);
+        Assert.Equal("game", Controller.instance!.Name);
+        Assert.Equal(1, Controller.instance.Starts);
+    }
+
+    [Fact]
+    public void UnknownScene_IsLoggedAndTheSceneStays()
+    {
+        var h = Game().Load("a");
+        h.Runtime.Scenes.Load("A");
+        h.Frames(1);
+        Assert.Equal("a", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Contains(h.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'A'"));
+    }
+}
