@@ -1,0 +1,202 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace LittleCarers.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private enum Phase { Enter, Stay, Exit }
+
+    private sealed class Pair
+    {
+        public Collider A = null!;
+        public Collider B = null!;
+        public bool Trigger;
+        public bool Seen;
+        public bool Reported;
+        public Vector2 Normal;
+        public Vector2[] Points = Array.Empty<Vector2>();
+    }
+
+    private readonly Dictionary<long, Pair> pairs = new();
+    private readonly List<(Pair Pair, Phase Phase)> events = new();
+    private readonly List<long> ended = new();
+    private readonly List<Component> deliverBuffer = new();
+    private Collider? queryCollider;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery = null!;
+
+    private void InitContacts() => triggerQuery = TriggerCandidate;
+
+    private static long KeyOf(Collider a, Collider b) =>
+        a.Serial < b.Serial ? ((long)a.Serial << 32) | (uint)b.Serial : ((long)b.Serial << 32) | (uint)a.Serial;
+
+    private Pair Touch(Collider a, Collider b, bool trigger)
+    {
+        var key = KeyOf(a, b);
+        if (!pairs.TryGetValue(key, out var p))
+        {
+            p = new Pair { A = a.Serial < b.Serial ? a : b, B = a.Serial < b.Serial ? b : a, Trigger = trigger };
+            pairs[key] = p;
+        }
+        p.Seen = true;
+        return p;
+    }
+
+    private void FindContacts()
+    {
+        // Solid contacts: what the solver says touches.
+        foreach (var contact in world.ContactList)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var a = ColliderOf(contact.FixtureA);
+            var b = ColliderOf(contact.FixtureB);
+            if (a is null || b is null || a.IsTrigger || b.IsTrigger) continue;
+            var p = Touch(a, b, false);
+            contact.GetWorldManifold(out var normal, out var points);
+            var n = contact.Manifold.PointCount;
+            var pts = new Vector2[n];
+            for (var i = 0; i < n; i++) pts[i] = new Vector2(points[i].X, points[i].Y);
+            // Aether's normal points from A to B; keep it from the pair's A.
+            var nn = new Vector2(normal.X, normal.Y);
+            p.Normal = ReferenceEquals(p.A, a) ? nn : -nn;
+            p.Points = pts;
+        }
+        // Trigger overlaps, tested here so that hand-moved and kinematic bodies count too.
+        foreach (var c in colliders)
+        {
+            if (!c.IsTrigger || c.Fixture is null) continue;
+            queryCollider = c;
+            c.Fixture.GetAABB(out var box, 0);
+            world.QueryAABB(triggerQuery, ref box);
+        }
+        queryCollider = null;
+    }
+
+    private bool TriggerCandidate(AFixture f)
+    {
+        var self = queryCollider!;
+        var other = ColliderOf(f);
+        if (other is null || ReferenceEquals(other, self) || f.Body == self.Fixture!.Body) return true;
+        // Two triggers meet once: from the one with the lower serial.
+        if (other.IsTrigger && other.Serial < self.Serial) return true;
+        if (self.Attached is null && other.Attached is null) return true;
+        self.Fixture.Body.GetTransform(out ATransform xa);
+        f.Body.GetTransform(out ATransform xb);
+        if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(self.Fixture.Shape, 0, f.Shape, 0, ref xa, ref xb)) Touch(self, other, true);
+        return true;
+    }
+
+    private void DeliverContacts()
+    {
+        events.Clear();
+        ended.Clear();
+        foreach (var (key, p) in pairs)
+        {
+            var live = p.Seen && p.A.InWorld && p.B.InWorld;
+            p.Seen = false;
+            if (live)
+            {
+                events.Add((p, p.Reported ? Phase.Stay : Phase.Enter));
+                p.Reported = true;
+            }
+            else
+            {
+                ended.Add(key);
+                if (p.Reported) events.Add((p, Phase.Exit));
+            }
+        }
+        foreach (var key in ended) pairs.Remove(key);
+        foreach (var (p, phase) in events) Deliver(p, phase);
+        events.Clear();
+    }
+
+    private void Deliver(Pair p, Phase phase)
+    {
+        if (p.Trigger)
+        {
+            DeliverTrigger(p.A, p.B, phase);
+            DeliverTrigger(p.B, p.A, phase);
+            return;
+        }
+        if (!Wants(p.A, collision: true) && !Wants(p.B, collision: true)) return;
+        var va = p.A.Attached?.Body is { } ba && p.Points.Length > 0 ? p.A.Attached.GetPointVelocity(p.Points[0]) : p.A.Attached?.Velocity ?? default;
+        var vb = p.B.Attached?.Body is { } bb && p.Points.Length > 0 ? p.B.Attached.GetPointVelocity(p.Points[0]) : p.B.Attached?.Velocity ?? default;
+        DeliverCollision(p.A, new Collision(p.A, p.B, -p.Normal, p.Points, vb - va), phase);
+        DeliverCollision(p.B, new Collision(p.B, p.A, p.Normal, p.Points, va - vb), phase);
+    }
+
+    private static bool Wants(Collider c, bool collision)
+    {
+        var (own, body) = Receivers(c);
+        return Wants(own, collision) || Wants(body, collision);
+    }
+
+    private static bool Wants(SceneObject? o, bool collision)
+    {
+        if (o is null) return false;
+        foreach (var comp in o.Components)
+        {
+            var h = ContactHandlers.Of(comp.GetType());
+            if (collision ? h.Collision : h.Trigger) return true;
+        }
+        return false;
+    }
+
+    // The collider's own object, and the body's object when the collider sits on a child of it.
+    private static (SceneObject? Own, SceneObject? Body) Receivers(Collider c)
+    {
+        if (c.IsDestroyed) return (null, null);
+        var own = c.SceneObject;
+        var body = c.Attached is { } rb && !rb.IsDestroyed && rb.SceneObject != own ? rb.SceneObject : null;
+        return (own, body);
+    }
+
+    private void DeliverTrigger(Collider self, Collider other, Phase phase)
+    {
+        var (own, body) = Receivers(self);
+        DeliverTo(own, c => Call(c, phase, other));
+        DeliverTo(body, c => Call(c, phase, other));
+
+        static void Call(Component c, Phase phase, Collider other)
+        {
+            if (!ContactHandlers.Of(c.GetType()).Trigger) return;
+            if (phase == Phase.Enter) c.OnTriggerEnter(other);
+            else if (phase == Phase.Stay) c.OnTriggerStay(other);
+            else c.OnTriggerExit(other);
+        }
+    }
+
+    private void DeliverCollision(Collider self, Collision collision, Phase phase)
+    {
+        var (own, body) = Receivers(self);
+        DeliverTo(own, c => Call(c, phase, collision));
+        DeliverTo(body, c => Call(c, phase, collision));
+
+        static void Call(Component c, Phase phase, Collision collision)
+        {
+            if (!ContactHandlers.Of(c.GetType()).Collision) return;
+            if (phase == Phase.Enter) c.OnCollisionEnter(collision);
+            else if (phase == Phase.Stay) c.OnCollisionStay(collision);
+            else c.OnCollisionExit(collision);
+        }
+    }
+
+    // Enabled components on active objects only; a handler may add or remove components meanwhile.
+    private void DeliverTo(SceneObject? o, Action<Component> call)
+    {
+        if (o is null || o.IsDestroyed || !o.ActiveInHierarchy) return;
+        var start = deliverBuffer.Count;
+        deliverBuffer.AddRange(o.Components);
+        var end = deliverBuffer.Count;
+        for (var i = start; i < end; i++)
+        {
+            var c = deliverBuffer[i];
+            if (c.Live && !c.IsDestroyed) runtime.Guard(c, call);
+        }
+        deliverBuffer.RemoveRange(start, end - start);
+    }
+}

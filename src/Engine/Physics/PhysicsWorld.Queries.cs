@@ -1,0 +1,116 @@
+using System.Numerics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace LittleCarers.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Layer mask that takes every layer.</summary>
+    public const int AllLayers = ~0;
+
+    private const float LongestRay = 100000f;
+
+    /// <summary>The first collider along a ray (triggers included unless asked), or a miss.</summary>
+    public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = true, SceneObject? ignore = null)
+    {
+        var all = RaycastAll(origin, direction, distance, layerMask, hitTriggers, ignore);
+        return all.Count > 0 ? all[0] : default;
+    }
+
+    /// <summary>Every collider along a ray, nearest first. Colliders of ignore and its children are skipped.</summary>
+    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = true, SceneObject? ignore = null)
+    {
+        var hits = new List<RaycastHit>();
+        if (direction.LengthSquared() < 1e-12f) return hits;
+        Sync();
+        var dir = Vector2.Normalize(direction);
+        var length = MathF.Min(distance, LongestRay);
+        var end = origin + dir * length;
+        world.RayCast((f, point, normal, fraction) =>
+        {
+            var c = ColliderOf(f);
+            if (c is null || !Accepts(c, layerMask, hitTriggers, ignore)) return -1f;
+            hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
+            return 1f;
+        }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+        // A ray that starts inside a shape hits it at the start.
+        foreach (var c in colliders)
+        {
+            if (c.Fixture is null || !Accepts(c, layerMask, hitTriggers, ignore) || hits.Exists(h => ReferenceEquals(h.Collider, c))) continue;
+            var o = new AVec(origin.X, origin.Y);
+            if (c.Fixture.TestPoint(ref o)) hits.Add(new RaycastHit(c, origin, -dir, 0f, 0f));
+        }
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+
+    /// <summary>Every collider containing a world point.</summary>
+    public List<Collider> OverlapPointAll(Vector2 point, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        Sync();
+        var found = new List<Collider>();
+        var p = new AVec(point.X, point.Y);
+        var box = new nkast.Aether.Physics2D.Collision.AABB(p, 1e-4f, 1e-4f);
+        world.QueryAABB(f =>
+        {
+            var c = ColliderOf(f);
+            if (c is not null && Accepts(c, layerMask, hitTriggers, null) && f.TestPoint(ref p) && !found.Contains(c)) found.Add(c);
+            return true;
+        }, ref box);
+        return found;
+    }
+
+    /// <summary>A collider containing a world point, or null.</summary>
+    public Collider? OverlapPoint(Vector2 point, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        var all = OverlapPointAll(point, layerMask, hitTriggers);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <summary>The collider drawn on top at a world point: sorting order, then nearer z, then later creation.</summary>
+    public Collider? TopmostAt(Vector2 point, int layerMask = AllLayers)
+    {
+        Collider? best = null;
+        (int Order, float Z, int Id) bestKey = default;
+        foreach (var c in OverlapPointAll(point, layerMask))
+        {
+            var key = DrawKey(c);
+            if (best is null || IsAbove(key, bestKey))
+            {
+                best = c;
+                bestKey = key;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The collider on top under a screen pixel, seen through the main camera.</summary>
+    public Collider? TopmostAtScreen(Vector2 screenPoint)
+    {
+        var view = CameraView.Of(runtime);
+        var w = view.ScreenToWorld(new Vector3(screenPoint, 0));
+        return TopmostAt(new Vector2(w.X, w.Y));
+    }
+
+    private static bool IsAbove((int Order, float Z, int Id) a, (int Order, float Z, int Id) b) =>
+        a.Order != b.Order ? a.Order > b.Order : a.Z != b.Z ? a.Z < b.Z : a.Id > b.Id;
+
+    // The sprite that shows the collider: on its object, else below it, else above it.
+    private static (int Order, float Z, int Id) DrawKey(Collider c)
+    {
+        var o = c.SceneObject;
+        var r = o.GetComponent<SpriteRenderer>() ?? o.GetComponentInChildren<SpriteRenderer>() ?? o.GetComponentInParent<SpriteRenderer>();
+        if (r is null) return (int.MinValue, o.Transform.Position.Z, o.InstanceId);
+        return (r.SortingOrder, r.Transform.Position.Z, r.SceneObject.InstanceId);
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool hitTriggers, SceneObject? ignore)
+    {
+        if (!c.InWorld || c.IsDestroyed) return false;
+        if (!hitTriggers && c.IsTrigger) return false;
+        if ((layerMask & (1 << (c.SceneObject.Layer & 31))) == 0) return false;
+        return ignore is null || !c.Transform.IsChildOf(ignore.Transform);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace LittleCarers.Engine.Tests.UI;
+
+public class WidgetTests
+{
+    private sealed class Menu : Component
+    {
+        public readonly List<string> Calls = new();
+
+        public void Open(string scene) => Calls.Add($"open {scene} from {Runtime.UI.CurrentSelection?.Name}");
+
+        public void Ping() => Calls.Add("ping");
+    }
+
+    private sealed class WorldThing : Component
+    {
+        public int Presses;
+        protected internal override void OnPointerDown() => Presses++;
+    }
+
+    private static (Runtime Rt, ManualInput Input, Canvas Canvas) Fixture(int width = 1280, int height = 720)
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        rt.Screen.Width = width;
+        rt.Screen.Height = height;
+        var input = new ManualInput();
+        rt.Input.Source = input;
+        var cam = rt.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
+        return (rt, input, canvas);
+    }
+
+    private static Button NewButton(Runtime rt, Canvas canvas, string name, Vector2 at)
+    {
+        var o = rt.CreateObject(name, canvas.Transform);
+        var img = o.AddComponent<UIImage>();
+        img.Size = new Vector2(200, 100);
+        img.AnchoredPosition = at;
+        return o.AddComponent<Button>();
+    }
+
+    private static void Tap(Runtime rt, ManualInput input, Vector2 down, Vector2? up = null)
+    {
+        input.Press(down);
+        rt.StepFrames(1);
+        input.MoveTo(up ?? down);
+        rt.StepFrames(1);
+        input.Release();
+        rt.StepFrames(1);
+    }
+
+    [Fact]
+    public void ButtonOverWorldObject_TakesThePress_AndItsBindingGetsTheArgumentWithTheButtonSelected()
+    {
+        var (rt, input, canvas) = Fixture();
+        var thing = rt.CreateObject("thing");
+        thing.AddComponent<BoxCollider>().Size = new Vector2(4, 4);
+        var world = thing.AddComponent<WorldThing>();
+        var menu = rt.CreateObject("menu").AddComponent<Menu>();
+        var play = NewButton(rt, canvas, "3", Vector2.Zero);
+        play.AddBinding(menu, nameof(Menu.Open), "level1");
+        var listened = 0;
+        play.AddListener(() => listened++);
+
+        Tap(rt, input, new Vector2(640, 360));
+
+        Assert.Equal(new[] { "open level1 from 3" }, menu.Calls);
+        Assert.Equal(1, listened);
+        Assert.Equal(0, world.Presses);
+        Assert.Equal(play.SceneObject, rt.UI.CurrentSelection);
+    }
+
+    [Fact]
+    public void Click_FiresOnlyOnReleaseOverTheSameButton()
+    {
+        var (rt, input, canvas) = Fixture();
+        var menu = rt.CreateObject("menu").AddComponent<Menu>();
+        var a = NewButton(rt, canvas, "a", new Vector2(-400, 0));
+        var b = NewButton(rt, canvas, "b", new Vector2(400, 0));
+        a.AddBinding(menu, nameof(Menu.Ping));
+        b.AddBinding(menu, nameof(Menu.Ping));
+        var aAt = a.GetComponent<UIElement>()!.LocalToScreen(Vector2.Zero);
+        var bAt = b.GetComponent<UIElement>()!.LocalToScreen(Vector2.Zero);
+
+        input.Press(aAt);
+        rt.StepFrames(1);
+        Assert.True(a.IsPressed);
+        Assert.Empty(menu.Calls);
+        input.MoveTo(bAt);
+        rt.StepFrames(1);
+        input.Release();
+        rt.StepFrames(1);
+        Assert.Empty(menu.Calls);
+        Assert.False(a.IsPressed);
+
+        Tap(rt, input, bAt, bAt + new Vector2(20, 10));
+        Assert.Equal(new[] { "ping" }, menu.Calls);
+    }
+
+    [Fact]
+    public void Binding_ToAMissingMethod_FailsWhenBound()
+    {
+        var (rt, _, canvas) = Fixture();
+        var menu = rt.CreateObject("menu").AddComponent<Menu>();
+        var b = NewButton(rt, canvas, "b", Vector2.Zero);
+        Assert.Throws<EngineException>(() => b.AddBinding(menu, "Nope"));
+        Assert.Throws<EngineException>(() => b.AddBinding(menu, nameof(Menu.Ping), "an argument it does not take"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void Slider_KeepsItsValueInsideMinAndMax(float set, float expected)
+    {
+        var (rt, _, canvas) = Fixture();
+        var o = rt.CreateObject("slider", canvas.Transform);
+        o.AddComponent<UIImage>();
+        var slider = o.AddComponent<Slider>();
+        slider.Value = set;
+        Assert.Equal(expected, slider.Value);
+    }
+
+    [Fact]
+    public void Slider_LoweringMax_ClampsAndNotifies()
+    {
+        var (rt, _, canvas) = Fixture();
+        var o = rt.CreateObject("slider", canvas.Transform);
+        o.AddComponent<UIImage>();
+        var slider = o.AddComponent<Slider>();
+        slider.MaxValue = 60;
+        slider.Value = 45;
+        var seen = new List<float>();
+        slider.AddListener(seen.Add);
+        slider.MaxValue = 30;
+        slider.Value = 31;
+        Assert.Equal(30f, slider.Value);
+        Assert.Equal(new[] { 30f }, seen);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1280f / 1920f, 0f, 0f)]
+    [InlineData(1920, 1080, 1f, 0f, 0f)]
+    // 4:3 fits the width and leaves bars above and below.
+    [InlineData(1024, 768, 1024f / 1920f, 0f, 96f)]
+    // Wider than 16:9 fits the height and leaves bars at the sides.
+    [InlineData(2560, 1080, 1f, 320f, 0f)]
+    public void ScreenCanvas_FitsTheWindow_Centred(int width, int height, float scale, float barX, float barY)
+    {
+        var (rt, _, canvas) = Fixture(width, height);
+        rt.StepFrames(1);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        canvas.GetScreenCorners(corners);
+        Assert.Equal(scale, canvas.ScaleFactor, 5);
+        Assert.Equal(barX, corners[0].X, 2);
+        Assert.Equal(barY, corners[0].Y, 2);
+        Assert.Equal(width - barX, corners[2].X, 2);
+        Assert.Equal(height - barY, corners[2].Y, 2);
+        Assert.Equal(new Vector2(width / 2f, height / 2f), canvas.CanvasToScreen(Vector2.Zero));
+    }
+}
