@@ -104,7 +104,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     }
 
     /// <summary>A sprite's picture placed by a world matrix, its pivot at the object's origin.</summary>
-    private static void DrawPicture(Texture2D tex, Sprite sprite, Matrix4x4 world, WorldView view, bool flipX, bool flipY, Raylib_cs.Color color)
+    private static void DrawPicture(TextureRegion tex, Sprite sprite, Matrix4x4 world, WorldView view, bool flipX, bool flipY, Raylib_cs.Color color)
     {
         var size = sprite.Size;
         var left = -sprite.Pivot.X * size.X;
@@ -116,8 +116,8 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             var w = Vector3.Transform(new Vector3(x, y, 0), world);
             return view.ToPixels(w.X, w.Y);
         }
-        float u0 = flipX ? 1 : 0, u1 = flipX ? 0 : 1, v0 = flipY ? 1 : 0, v1 = flipY ? 0 : 1;
-        QuadDrawer.Draw(tex, P(left, top), P(left, bottom), P(right, bottom), P(right, top), u0, v0, u1, v1, color);
+        float u0 = flipX ? tex.U1 : tex.U0, u1 = flipX ? tex.U0 : tex.U1, v0 = flipY ? tex.V1 : tex.V0, v1 = flipY ? tex.V0 : tex.V1;
+        QuadDrawer.Draw(tex.Texture, P(left, top), P(left, bottom), P(right, bottom), P(right, top), u0, v0, u1, v1, color);
     }
 
     private int DrawMasked(int first, int last, WorldView view, Viewport vp)

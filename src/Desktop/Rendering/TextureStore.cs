@@ -7,20 +7,25 @@ using Raylib_cs;
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// One GPU texture per picture, made on first use from the art cache and kept: bilinear,
+/// One GPU picture per sprite name, made on first use from the art cache and kept (small ones
+/// packed onto shared atlas pages): bilinear,
 /// clamped at the edges, premultiplied by alpha as Skia draws it.
 /// </summary>
 public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> own = new();
+    private readonly TextureAtlas atlas = new();
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
-    public int Count => textures.Count;
+    public int Count => regions.Count;
+
+    public int AtlasPages => atlas.PageCount;
 
     /// <summary>The texture of a sprite; false for a picture we do not have (logged once).</summary>
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    public bool TryGet(Sprite sprite, out TextureRegion region)
     {
-        if (textures.TryGetValue(sprite.Name, out texture)) return true;
+        if (regions.TryGetValue(sprite.Name, out region)) return true;
         if (missing.Contains(sprite.Name)) return false;
         if (!ArtLibrary.Has(sprite.Name))
         {
@@ -31,8 +36,14 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         try
         {
             var image = cache.Get(ArtLibrary.ReadSvg(sprite.Name), sprite.Width, sprite.Height);
-            texture = Upload(image);
-            textures[sprite.Name] = texture;
+            if (TextureAtlas.Fits(image.Width, image.Height)) region = atlas.Add(image);
+            else
+            {
+                var texture = Upload(image);
+                own.Add(texture);
+                region = new TextureRegion(texture, 0, 0, 1, 1);
+            }
+            regions[sprite.Name] = region;
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or System.Xml.XmlException)
@@ -75,7 +86,9 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
-        textures.Clear();
+        foreach (var t in own) Raylib.UnloadTexture(t);
+        own.Clear();
+        atlas.Dispose();
+        regions.Clear();
     }
 }
