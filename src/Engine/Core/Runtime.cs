@@ -88,6 +88,7 @@ public sealed partial class Runtime
 
         RunPosted();
         Input.Sample(unscaledDelta);
+        DrainMainThread();
         Lifecycle.RunPendingStarts();
         RunPhysicsSteps();
         Pointer.Dispatch();

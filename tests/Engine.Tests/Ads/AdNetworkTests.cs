@@ -1,0 +1,209 @@
+using LittleCarers.Engine.Ads;
+
+namespace LittleCarers.Engine.Tests.Ads;
+
+public class AdNetworkTests
+{
+    private static readonly Sprite Picture = new("test/picture", 10, 10);
+
+    private static (Runtime Rt, AdNetwork Ads, RecordingPresenter Screen) Make(int houseAds = 2)
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, Log = new RecordingLog() });
+        var screen = new RecordingPresenter();
+        rt.Ads.Presenter = screen;
+        rt.Ads.SetHouseAds(Enumerable.Range(0, houseAds).Select(i => new HouseAd($"ad{i}", Picture, $"Ad {i}", Color.White)));
+        return (rt, rt.Ads, screen);
+    }
+
+    [Fact]
+    public void Initialize_AnswersOnAnotherThread_AndPostedWorkRunsOnTheMainThreadNextFrame()
+    {
+        var (rt, ads, _) = Make();
+        var mainThread = Environment.CurrentManagedThreadId;
+        int callbackThread = 0, postedThread = 0;
+        ads.Initialize(status =>
+        {
+            callbackThread = Environment.CurrentManagedThreadId;
+            Assert.True(status.IsReady);
+            rt.MainThread.Post(() => postedThread = Environment.CurrentManagedThreadId);
+        });
+        ads.WaitForCallbacks();
+        Assert.NotEqual(mainThread, callbackThread);
+        Assert.Equal(0, postedThread);
+
+        rt.Step(1f / 60);
+        Assert.Equal(mainThread, postedThread);
+        Assert.True(ads.IsInitialized);
+    }
+
+    [Fact]
+    public void MainThreadWork_PostedWhileDraining_WaitsForTheNextFrame()
+    {
+        var (rt, _, _) = Make();
+        var ran = new List<string>();
+        rt.MainThread.Post(() =>
+        {
+            ran.Add("first");
+            rt.MainThread.Post(() => ran.Add("second"));
+        });
+        rt.Step(1f / 60);
+        Assert.Equal(new[] { "first" }, ran);
+        rt.Step(1f / 60);
+        Assert.Equal(new[] { "first", "second" }, ran);
+    }
+
+    [Fact]
+    public void Loads_ServeHouseAdsInTurn_OrTheAskedForFailure()
+    {
+        var (_, ads, _) = Make();
+        var answers = new List<string>();
+        void Load() => ads.LoadInterstitial("unit", new AdRequest(), (ad, error) => answers.Add(ad?.HouseAd.Id ?? $"error {error?.Code}: {error?.Message}"));
+
+        Load();
+        Load();
+        Load();
+        ads.FailLoadsWith = "offline";
+        Load();
+        ads.FailLoadsWith = null;
+        ads.LoadInterstitial("", new AdRequest(), (ad, error) => answers.Add($"error {error!.Code}"));
+        ads.AnswerEmpty = true;
+        ads.LoadInterstitial("unit", new AdRequest(), (ad, error) => answers.Add(ad is null && error is null ? "empty" : "?"));
+        ads.WaitForCallbacks();
+
+        Assert.Equal(new[] { "ad0", "ad1", "ad0", "error 0: offline", $"error {AdError.InvalidRequest}", "empty" }, answers);
+    }
+
+    [Fact]
+    public void Load_WithoutHouseAds_IsNoFill()
+    {
+        var (_, ads, _) = Make(houseAds: 0);
+        AdError? got = null;
+        ads.LoadRewarded("unit", new AdRequest(), (_, e) => got = e);
+        ads.WaitForCallbacks();
+        Assert.Equal(AdError.NoFill, got?.Code);
+    }
+
+    [Fact]
+    public void Requests_CarryTheirKeywords_AndTheConfigurationInForce()
+    {
+        var (_, ads, _) = Make();
+        ads.SetRequestConfiguration(new RequestConfiguration { ChildDirected = ChildDirectedTreatment.ChildDirected, TestDeviceIds = new[] { "SIMULATOR" } });
+        ads.LoadAppOpen("unit", ScreenOrientation.Portrait, new AdRequest().AddKeyword("kids"), (_, _) => { });
+        ads.WaitForCallbacks();
+
+        var sent = Assert.Single(ads.Requests);
+        Assert.Equal(AdFormat.AppOpen, sent.Format);
+        Assert.Equal(new[] { "kids" }, sent.Keywords);
+        Assert.Equal(ChildDirectedTreatment.ChildDirected, sent.Configuration.ChildDirected);
+    }
+
+    [Fact]
+    public void Interstitial_ShowsOnce_ReportsOpenImpressionPaidAndClose_InOrder()
+    {
+        var (rt, ads, screen) = Make();
+        InterstitialAd? ad = null;
+        ads.LoadInterstitial("unit", new AdRequest(), (a, _) => ad = a);
+        ads.WaitForCallbacks();
+        var events = new List<string>();
+        ad!.Opened += () => events.Add("opened");
+        ad.ImpressionRecorded += () => events.Add("impression");
+        ad.Paid += v => events.Add($"paid {v.CurrencyCode} {v.Value}");
+        ad.Closed += () => events.Add("closed");
+
+        Assert.True(ad.CanShow());
+        ad.Show();
+        Assert.Single(screen.Cards);
+        Assert.False(ad.CanShow());
+        ads.WaitForCallbacks();
+        Assert.Equal(new[] { "opened", "impression", "paid USD 0" }, events);
+
+        screen.WatchAndClose();
+        ads.WaitForCallbacks();
+        Assert.Equal("closed", events[^1]);
+        Assert.True(ad.CanShow());
+        ad.Destroy();
+        Assert.False(ad.CanShow());
+        rt.Step(1f / 60);
+    }
+
+    [Fact]
+    public void Show_WithoutADisplay_FailsWithAnErrorInsteadOfBlocking()
+    {
+        var (_, ads, _) = Make();
+        ads.Presenter = null;
+        InterstitialAd? ad = null;
+        ads.LoadInterstitial("unit", new AdRequest(), (a, _) => ad = a);
+        ads.WaitForCallbacks();
+        AdError? failed = null;
+        ad!.ShowFailed += e => failed = e;
+        ad.Show();
+        ads.WaitForCallbacks();
+        Assert.Equal(AdError.NoDisplay, failed?.Code);
+    }
+
+    [Fact]
+    public void Rewarded_GrantsItsRewardOnceWatched()
+    {
+        var (_, ads, screen) = Make();
+        RewardedAd? ad = null;
+        ads.LoadRewarded("unit", new AdRequest(), (a, _) => ad = a);
+        ads.WaitForCallbacks();
+        var rewards = new List<Reward>();
+        ad!.Show(rewards.Add);
+        ads.WaitForCallbacks();
+        Assert.Empty(rewards);
+        screen.WatchAndClose();
+        ads.WaitForCallbacks();
+        Assert.Equal(RewardingAd.HouseReward, Assert.Single(rewards));
+    }
+
+    [Fact]
+    public void Banner_StaysHiddenUntilShown_ThenAppearsOnTheMainThread()
+    {
+        var (rt, ads, screen) = Make();
+        ads.Lockstep = true;
+        var banner = ads.CreateBanner("unit", AdSize.AnchoredAdaptive(rt.Screen), AdPosition.Top);
+        var loaded = 0;
+        banner.Loaded += () => loaded++;
+        banner.Load(new AdRequest());
+        rt.StepFrames(3);
+        Assert.Equal(1, loaded);
+        Assert.Empty(screen.Banners);
+
+        banner.Show();
+        Assert.Same(banner, Assert.Single(screen.Banners));
+        banner.Hide();
+        Assert.Empty(screen.Banners);
+        banner.Destroy();
+        Assert.Throws<InvalidOperationException>(banner.Show);
+    }
+
+    [Fact]
+    public void Banner_ShownBeforeItLoads_AppearsOnceLoaded()
+    {
+        var (rt, ads, screen) = Make();
+        ads.Lockstep = true;
+        var banner = ads.CreateBanner("unit", new AdSize(1280, 72), AdPosition.Top);
+        banner.Show();
+        banner.Load(new AdRequest());
+        Assert.Empty(screen.Banners);
+        rt.StepFrames(2);
+        Assert.Single(screen.Banners);
+        Assert.Equal(Environment.CurrentManagedThreadId, screen.MainThreadId);
+    }
+
+    [Fact]
+    public void Inspector_ListsTheConfigurationAndTheLastResults()
+    {
+        var (_, ads, screen) = Make();
+        ads.SetRequestConfiguration(new RequestConfiguration { ChildDirected = ChildDirectedTreatment.ChildDirected });
+        ads.FailLoadsWith = "offline";
+        ads.LoadRewarded("unit", new AdRequest(), (_, _) => { });
+        AdError? result = new(0, "not called");
+        ads.OpenInspector(e => result = e);
+        ads.WaitForCallbacks();
+        Assert.Null(result);
+        Assert.Contains(screen.InspectorLines!, l => l.Contains("ChildDirected", StringComparison.Ordinal));
+        Assert.Contains("Rewarded: failed: offline", screen.InspectorLines!);
+    }
+}
