@@ -49,7 +49,9 @@ public sealed partial class PhysicsWorld
     private void FindContacts()
     {
         // Solid contacts: what the solver says touches.
-        foreach (var contact in world.ContactList)
+        // Walked as the linked list it is: enumerating it allocates every step.
+        var head = world.ContactList;
+        for (var contact = head.Next; contact is not null && contact != head; contact = contact.Next)
         {
             if (!contact.IsTouching || !contact.Enabled) continue;
             var a = ColliderOf(contact.FixtureA);

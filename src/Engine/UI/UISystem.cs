@@ -31,11 +31,22 @@ public sealed class UISystem
         ordered.Clear();
         foreach (var c in canvases)
             if (c.IsRoot && c.IsActiveAndEnabled) ordered.Add(c);
-        // Stable: equal keys keep their enabling order.
-        var keyed = ordered.Select((c, i) => (c, i)).OrderBy(x => ModeRank(x.c.RenderMode)).ThenBy(x => x.c.SortingOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        ordered.Clear();
-        ordered.AddRange(keyed);
+        // Stable insertion sort in place (equal keys keep their enabling order); it runs every frame, so no allocation.
+        for (var i = 1; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            var j = i - 1;
+            for (; j >= 0 && Later(ordered[j], c); j--) ordered[j + 1] = ordered[j];
+            ordered[j + 1] = c;
+        }
         return ordered;
+    }
+
+    private static bool Later(Canvas a, Canvas b)
+    {
+        var ra = ModeRank(a.RenderMode);
+        var rb = ModeRank(b.RenderMode);
+        return ra != rb ? ra > rb : a.SortingOrder > b.SortingOrder;
     }
 
     private static int ModeRank(CanvasRenderMode m) => m switch
