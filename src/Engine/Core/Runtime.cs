@@ -14,7 +14,6 @@ public sealed partial class Runtime
     private readonly List<Component> stepHandlers = new();
     private readonly List<Component> lateHandlers = new();
     private readonly List<(SceneObject Obj, double At)> pendingDestroys = new();
-    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
     private Component[] handlerBuffer = new Component[256];
     private double physicsClock;
     private int nextInstanceId;
@@ -70,7 +69,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// One frame, in this order (the only place it is written down):
-    /// time; work posted from other threads; input; pending starts; physics steps (each: step
+    /// time; input; work posted from other threads; pending starts; physics steps (each: step
     /// handlers, simulation, contact handlers); pointer events; pending starts; frame handlers;
     /// timed routines; delayed calls; tweens; late handlers; render; end-of-frame routines;
     /// destroys that are due; a requested scene load (and destroys asked for during it);
@@ -86,7 +85,6 @@ public sealed partial class Runtime
         t.GameSeconds += t.FrameDelta;
         t.RealSeconds += unscaledDelta;
 
-        RunPosted();
         Input.Sample(unscaledDelta);
         DrainMainThread();
         Lifecycle.RunPendingStarts();
@@ -186,28 +184,8 @@ public sealed partial class Runtime
         Log.Error($"{context}: {e}");
     }
 
-    /// <summary>Queues work from another thread (an SDK callback) to run on the main thread at the start of the next frame.</summary>
-    public void Post(Action work)
-    {
-        ArgumentNullException.ThrowIfNull(work);
-        posted.Enqueue(work);
-    }
-
-    private void RunPosted()
-    {
-        // Only what was queued before this frame, so work that posts more cannot stall the frame.
-        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var work); n--)
-        {
-            try
-            {
-                work();
-            }
-            catch (Exception e)
-            {
-                Fault("posted work failed", e);
-            }
-        }
-    }
+    /// <summary>Queues work from another thread (an SDK callback) to run on the main thread at the start of the next frame; same as MainThread.Post.</summary>
+    public void Post(Action work) => MainThread.Post(work);
 
     /// <summary>Ends a run: saves what the preference store still holds unsaved. Call when the window closes.</summary>
     public void Shutdown()
