@@ -6,7 +6,6 @@ public sealed class AdError(int code, string message)
     public const int InternalError = 0;
     public const int InvalidRequest = 1;
     public const int NoFill = 3;
-    public const int NoDisplay = 4;
     public const int AlreadyShowing = 5;
     public const int Destroyed = 6;
 

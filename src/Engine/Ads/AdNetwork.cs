@@ -32,8 +32,33 @@ public sealed class AdNetwork
         thread = new NetworkThread(runtime.Log);
     }
 
-    /// <summary>Draws the ads; without one every show fails with a "no display" error.</summary>
-    public IAdPresenter? Presenter { get; set; }
+    private IAdPresenter? presenter;
+    private HouseAdOverlay? overlay;
+    private HouseAdStyle style = new();
+
+    /// <summary>Draws the ads: the house-ad overlay unless a test puts its own in. Main thread only.</summary>
+    public IAdPresenter Presenter
+    {
+        get
+        {
+            if (presenter is not null) return presenter;
+            // Made on first use, and again if a test run cleared every object.
+            if (overlay is null || overlay.IsDestroyed) overlay = HouseAdOverlay.Create(runtime, style);
+            return overlay;
+        }
+        set => presenter = value;
+    }
+
+    /// <summary>The game's pictures for the ad frames.</summary>
+    public HouseAdStyle Style
+    {
+        get => style;
+        set
+        {
+            style = value ?? new HouseAdStyle();
+            if (overlay is not null && !overlay.IsDestroyed) overlay.Style = style;
+        }
+    }
 
     /// <summary>The clock ads are timed by (tests move it).</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -127,9 +152,9 @@ public sealed class AdNetwork
         ArgumentNullException.ThrowIfNull(done);
         OnMainThread(() =>
         {
-            if (Presenter is null)
+            if (!CanShowCard)
             {
-                thread.Post(() => done(new AdError(AdError.NoDisplay, "There is no display for the ad inspector.")));
+                thread.Post(() => done(new AdError(AdError.AlreadyShowing, "A full-screen ad is on screen.")));
                 return;
             }
             Presenter.ShowInspector(InspectorLines());
@@ -163,7 +188,14 @@ public sealed class AdNetwork
         if (!idle) throw new TimeoutException("the ad network did not answer in time");
     }
 
-    internal bool CanShowCard => Presenter is not { IsShowingCard: true };
+    internal bool CanShowCard
+    {
+        get
+        {
+            var shown = presenter ?? (overlay is { IsDestroyed: false } ? overlay : null);
+            return shown is null || !shown.IsShowingCard;
+        }
+    }
 
     internal void Deliver(Action work) => thread.Post(work);
 

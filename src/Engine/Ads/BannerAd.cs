@@ -74,7 +74,7 @@ public sealed class BannerAd : IAdCardListener
         wantVisible = false;
         if (!IsVisible) return;
         IsVisible = false;
-        network.Presenter?.HideBanner(this);
+        network.Presenter.HideBanner(this);
     });
 
     public void Destroy()
@@ -85,7 +85,7 @@ public sealed class BannerAd : IAdCardListener
 
     private void Present()
     {
-        if (!wantVisible || IsVisible || destroyed || houseAd is null || network.Presenter is null) return;
+        if (!wantVisible || IsVisible || destroyed || houseAd is null) return;
         IsVisible = true;
         network.Presenter.ShowBanner(this);
         if (impressionCounted) return;
@@ -101,7 +101,7 @@ public sealed class BannerAd : IAdCardListener
     public void ReportPressed()
     {
         network.Deliver(() => Clicked?.Invoke());
-        if (houseAd is null || network.Presenter is null || !network.CanShowCard) return;
+        if (houseAd is null || !network.CanShowCard) return;
         network.Presenter.ShowCard(houseAd, this);
         network.Deliver(() => Opened?.Invoke());
     }

@@ -44,7 +44,6 @@ public abstract class FullScreenAd : IAdCardListener
         {
             var error = destroyed ? new AdError(AdError.Destroyed, "The ad has been destroyed.")
                 : showing || !Network.CanShowCard ? new AdError(AdError.AlreadyShowing, "Another full-screen ad is on screen.")
-                : Network.Presenter is null ? new AdError(AdError.NoDisplay, "There is no display for house ads.")
                 : null;
             if (error is not null)
             {
@@ -52,7 +51,7 @@ public abstract class FullScreenAd : IAdCardListener
                 return;
             }
             showing = true;
-            Network.Presenter!.ShowCard(HouseAd, this);
+            Network.Presenter.ShowCard(HouseAd, this);
             Network.Record(Format, $"showing {HouseAd.Id}");
             Network.Deliver(() =>
             {

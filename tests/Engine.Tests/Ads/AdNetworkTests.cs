@@ -127,18 +127,51 @@ public class AdNetworkTests
     }
 
     [Fact]
-    public void Show_WithoutADisplay_FailsWithAnErrorInsteadOfBlocking()
+    public void HouseCard_IsMarkedAd_BlocksTheScreen_AndClosesOnlyAfterItsDelay()
     {
-        var (_, ads, _) = Make();
-        ads.Presenter = null;
+        var (rt, ads, _) = Make();
+        ads.Presenter = null!;
+        var input = new ManualInput();
+        rt.Input.Source = input;
+        var behind = 0;
+        var under = rt.CreateObject("Under", rt.CreateObject("GameCanvas").AddComponent<Canvas>().Transform);
+        under.AddComponent<UIImage>().SizeDelta = new System.Numerics.Vector2(400, 400);
+        under.AddComponent<Button>().AddListener(() => behind++);
         InterstitialAd? ad = null;
         ads.LoadInterstitial("unit", new AdRequest(), (a, _) => ad = a);
         ads.WaitForCallbacks();
-        AdError? failed = null;
-        ad!.ShowFailed += e => failed = e;
+        var closed = 0;
+        ad!.Closed += () => closed++;
         ad.Show();
+
+        var overlay = Assert.IsType<HouseAdOverlay>(ads.Presenter);
+        Assert.True(overlay.SceneObject.SurvivesLoads);
+        var card = overlay.CardObject!;
+        Assert.Equal("Ad", card.Transform.Find("Panel/AdBadge/Label")!.SceneObject.GetComponent<UIText>()!.Text);
+        Assert.Equal("Ad 0", card.Transform.Find("Panel/Caption")!.SceneObject.GetComponent<UIText>()!.Text);
+
+        void Tap(UIElement el)
+        {
+            var (min, max) = el.ScreenRect;
+            input.Press((min + max) / 2);
+            rt.StepFrames(2);
+            input.Release();
+            rt.StepFrames(2);
+        }
+        var close = overlay.CardCloseButton!;
+        Tap(close.GetComponent<UIElement>()!);
+        Tap(under.GetComponent<UIElement>()!);
+        Assert.NotNull(overlay.CardObject);
+        Assert.Equal(0, behind);
+
+        rt.StepSeconds(HouseAdOverlay.CloseDelay);
+        Assert.True(close.Interactable);
+        Tap(close.GetComponent<UIElement>()!);
         ads.WaitForCallbacks();
-        Assert.Equal(AdError.NoDisplay, failed?.Code);
+        Assert.Null(overlay.CardObject);
+        Assert.Equal(1, closed);
+        Tap(under.GetComponent<UIElement>()!);
+        Assert.Equal(1, behind);
     }
 
     [Fact]
