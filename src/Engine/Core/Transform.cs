@@ -32,7 +32,7 @@ public sealed class Transform
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => localRotation; set => localRotation = Normalized(value); }
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
     /// <summary>Local rotation as Euler degrees (applied z, then x, then y), each in [0, 360).</summary>
@@ -61,7 +61,7 @@ public sealed class Transform
         get => Parent is null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, Parent.Rotation));
         set
         {
-            var v = Quaternion.Normalize(value);
+            var v = Normalized(value);
             localRotation = Parent is null ? v : Quaternion.Normalize(Quaternion.Concatenate(v, Quaternion.Inverse(Parent.Rotation)));
         }
     }
@@ -97,6 +97,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == this) throw new EngineException($"'{SceneObject.Name}' cannot be its own parent");
+        if (parent is not null && parent.SceneObject.IsDestroyed) throw new EngineException($"'{SceneObject.Name}' cannot be put under destroyed '{parent.SceneObject.Name}'");
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new EngineException($"'{SceneObject.Name}' cannot be parented under its own child");
         if (parent == Parent) return;
@@ -157,6 +158,9 @@ public sealed class Transform
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     private static float SafeDiv(float a, float b) => b == 0 ? 0 : a / b;
+
+    // A zero quaternion (a default struct) means "no rotation", not NaN everywhere.
+    private static Quaternion Normalized(Quaternion q) => q.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(q);
 
     public static Quaternion EulerToQuaternion(Vector3 deg) =>
         Quaternion.CreateFromYawPitchRoll(deg.Y * MathF2.Deg2Rad, deg.X * MathF2.Deg2Rad, deg.Z * MathF2.Deg2Rad);

@@ -10,6 +10,7 @@ public sealed class SceneLoader
     private readonly List<string> order = new();
     private readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
     private string? requested;
+    private SceneLoadOperation? operation;
 
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
@@ -60,7 +61,17 @@ public sealed class SceneLoader
         requested = order[buildIndex];
     }
 
+    /// <summary>Reloads the scene now shown, at the end of the frame.</summary>
     public void Reload() => Load(ActiveSceneName);
+
+    /// <summary>Like Load, with a handle that tells when the load is done; null (and logged) for an unknown name.</summary>
+    public SceneLoadOperation? LoadAsync(string name)
+    {
+        Load(name);
+        if (requested != name) return null;
+        operation = new SceneLoadOperation(name);
+        return operation;
+    }
 
     /// <summary>Loads at once (start-up, tests); inside a frame use Load.</summary>
     public void LoadNow(string name)
@@ -80,6 +91,11 @@ public sealed class SceneLoader
         finally
         {
             runtime.Lifecycle.Resume();
+        }
+        if (operation is { } op && op.SceneName == name)
+        {
+            op.IsDone = true;
+            operation = null;
         }
         SceneLoaded?.Invoke(name);
     }

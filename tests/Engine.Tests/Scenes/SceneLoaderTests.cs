@@ -123,4 +123,21 @@ public class SceneLoaderTests
         Assert.Equal("a", h.Runtime.Scenes.ActiveSceneName);
         Assert.Contains(h.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'A'"));
     }
+
+    [Fact]
+    public void LoadByIndexAndInTheBackground_AlsoWaitForTheEndOfTheFrame()
+    {
+        var h = Game().Load("a");
+        h.Runtime.Scenes.Load(1);
+        Assert.Equal("a", h.Runtime.Scenes.ActiveSceneName);
+        h.Frames(1);
+        Assert.Equal("b", h.Runtime.Scenes.ActiveSceneName);
+
+        var op = h.Runtime.Scenes.LoadAsync("a")!;
+        Assert.False(op.IsDone);
+        h.Frames(1);
+        Assert.True(op.IsDone);
+        Assert.Equal("a", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Null(h.Runtime.Scenes.LoadAsync("nowhere"));
+    }
 }
