@@ -5,15 +5,24 @@ namespace LittleCarers.Content.Scenes;
 
 /// <summary>
 /// A scene for checking the desktop program: the base pictures, drawing order, tint, flip,
-/// rotation and a sprite mask, so a screenshot shows the renderer at work.
+/// rotation, a sprite mask, text and a button whose taps are stored, so a scripted run and
+/// its screenshot show the renderer and the input at work.
 /// </summary>
 public static class DesktopCheckScene
 {
     public const string Name = "desktopCheck";
 
+    /// <summary>The preference the button counts its taps in.</summary>
+    public const string TapsKey = "desktopCheck.taps";
+
     [Scene(Name, 900)]
     public static void Build(Runtime rt)
     {
+        var cam = rt.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+
         Sprite("Background", "common/background", Vector3.Zero, order: -10);
 
         var buttons = rt.CreateObject("Buttons");
@@ -42,6 +51,30 @@ public static class DesktopCheckScene
         mask.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         mask.AddComponent<SpriteMask>().Sprite = ArtLibrary.Get("common/particle");
 
+        var canvas = rt.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var title = Ui<UIText>("Title", new Vector2(0, 170), new Vector2(1400, 140));
+        title.Text = "Little Carers";
+        title.FontSize = 110;
+        title.Color = Color.FromHex("#5A3A4A");
+        var label = Ui<UIText>("Taps", new Vector2(560, -460), new Vector2(600, 90));
+        label.FontSize = 60;
+        label.Color = Color.FromHex("#FF7AA8");
+        var image = Ui<UIImage>("Button", new Vector2(560, -300), new Vector2(200, 200));
+        image.Sprite = ArtLibrary.Get("common/play");
+        var counter = image.SceneObject.AddComponent<TapCounter>();
+        counter.Label = label;
+        image.SceneObject.AddComponent<Button>().AddBinding(counter, nameof(TapCounter.Count));
+
+        T Ui<T>(string name, Vector2 at, Vector2 size) where T : UIElement, new()
+        {
+            var o = rt.CreateObject(name, canvas.Transform);
+            var el = o.AddComponent<T>();
+            el.Size = size;
+            el.AnchoredPosition = at;
+            return el;
+        }
+
         SceneObject Sprite(string name, string art, Vector3 at, float scale = 1f, int order = 0, Transform? parent = null)
         {
             var o = rt.CreateObject(name, parent);
@@ -51,6 +84,25 @@ public static class DesktopCheckScene
             sr.Sprite = ArtLibrary.Get(art);
             sr.SortingOrder = order;
             return o;
+        }
+    }
+
+    /// <summary>Counts the button's taps in the preference store and shows the count.</summary>
+    public sealed class TapCounter : Component
+    {
+        public UIText? Label;
+
+        protected override void OnStart() => Show();
+
+        public void Count()
+        {
+            Runtime.Prefs.SetInt(TapsKey, Runtime.Prefs.GetInt(TapsKey) + 1);
+            Show();
+        }
+
+        private void Show()
+        {
+            if (Label is not null) Label.Text = $"taps: {Runtime.Prefs.GetInt(TapsKey)}";
         }
     }
 }

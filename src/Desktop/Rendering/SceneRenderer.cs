@@ -13,7 +13,6 @@ namespace LittleCarers.Desktop.Rendering;
 public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) : IFrameRenderer, IDisposable
 {
     private static readonly Raylib_cs.Color Bars = new(20, 14, 18, 255);
-    private static readonly Raylib_cs.Color Cream = new(255, 244, 230, 255);
 
     private readonly List<DrawItem> items = new();
     private readonly List<(SpriteMask Mask, Matrix4x4 World)> masks = new();
@@ -37,7 +36,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         clock.Restart();
         Raylib.ClearBackground(Bars);
         var vp = Viewport;
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Cream);
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, QuadDrawer.Straight(Background(runtime).WithAlpha(1f)));
         var view = MainView(runtime, vp);
 
         items.Clear();
@@ -47,6 +46,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         items.Sort(DrawItem.Compare);
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        blend = BlendMode.AlphaPremultiply;
         var drawn = 0;
         for (var i = 0; i < items.Count; i++)
         {
@@ -63,8 +63,9 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             drawn += DrawMasked(i, end, view, vp);
             i = end;
         }
-        Raylib.EndBlendMode();
         DrawUi(runtime, vp);
+        Raylib.EndBlendMode();
+        blend = BlendMode.Alpha;
         DrawBars(vp);
         LastSpriteCount = drawn;
         LastRenderMs = clock.Elapsed.TotalMilliseconds;
@@ -73,7 +74,10 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     /// <summary>The world as the main camera sees it; the default view is 10 units high, centred on the origin.</summary>
     private static partial WorldView MainView(Runtime runtime, Viewport vp);
 
-    /// <summary>Screen-space UI over the world (filled in as the UI widgets exist).</summary>
+    /// <summary>The colour behind everything: the main camera's background.</summary>
+    private static partial Engine.Color Background(Runtime runtime);
+
+    /// <summary>The canvases over the world, bottom to top.</summary>
     private partial void DrawUi(Runtime runtime, Viewport vp);
 
     private void Collect(SceneObject o, Matrix4x4 parent)
@@ -156,7 +160,23 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         }
     }
 
-    public void Dispose() => maskLayers?.Dispose();
+    public void Dispose()
+    {
+        maskLayers?.Dispose();
+        if (white.Id != 0) Raylib.UnloadTexture(white);
+    }
+
+    private Texture2D white;
+
+    /// <summary>A white pixel, for images without a picture (panels, curtains).</summary>
+    private Texture2D WhiteTexture()
+    {
+        if (white.Id != 0) return white;
+        var img = Raylib.GenImageColor(4, 4, new Raylib_cs.Color(255, 255, 255, 255));
+        white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        return white;
+    }
 
     private readonly record struct DrawItem(SpriteRenderer Renderer, Matrix4x4 World, int Order, float Z, int Sequence)
     {
