@@ -34,19 +34,33 @@ public sealed class MaskLayers : IDisposable
         }
     }
 
-    public void BeginContent()
+    // Only the part of the layers the masked sprites cover is cleared and composed: full-size
+    // passes are what software GL pays for.
+    private int rx, ry, rw, rh;
+
+    /// <summary>Starts drawing the masked sprites; region is their bounds in viewport pixels (top-left origin).</summary>
+    public void BeginContent(Rectangle region)
     {
-        Raylib.EndBlendMode();
-        Raylib.BeginTextureMode(content);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        rx = Math.Clamp((int)MathF.Floor(region.X) - 1, 0, width);
+        ry = Math.Clamp((int)MathF.Floor(region.Y) - 1, 0, height);
+        rw = Math.Clamp((int)MathF.Ceiling(region.X + region.Width) + 1, 0, width) - rx;
+        rh = Math.Clamp((int)MathF.Ceiling(region.Y + region.Height) + 1, 0, height) - ry;
+        Begin(content);
     }
 
     public void BeginMask()
     {
         Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(mask);
+        Begin(mask);
+    }
+
+    private void Begin(RenderTexture2D target)
+    {
+        Raylib.EndBlendMode();
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginScissorMode(rx, ry, rw, rh);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
@@ -55,18 +69,21 @@ public sealed class MaskLayers : IDisposable
     public void Compose(bool inside, Viewport vp)
     {
         Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+        if (rw <= 0 || rh <= 0) return;
+        // Render textures are stored bottom-up: a negative source height flips them back.
+        var source = new Rectangle(rx, height - ry - rh, rw, -rh);
 
         Raylib.BeginTextureMode(content);
         Rlgl.SetBlendFactors(GlZero, inside ? GlSrcAlpha : GlOneMinusSrcAlpha, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
-        // Render textures are stored bottom-up: a negative source height flips them back.
-        Raylib.DrawTextureRec(mask.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Color.White);
+        Raylib.DrawTextureRec(mask.Texture, source, new System.Numerics.Vector2(rx, ry), Color.White);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTextureRec(content.Texture, new Rectangle(0, 0, width, -height), new System.Numerics.Vector2(vp.X, vp.Y), Color.White);
+        Raylib.DrawTextureRec(content.Texture, source, new System.Numerics.Vector2(vp.X + rx, vp.Y + ry), Color.White);
     }
 
     public void Dispose()

@@ -129,7 +129,11 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         maskLayers ??= new MaskLayers();
         maskLayers.EnsureSize(vp.Width, vp.Height);
         var local = view with { OriginX = 0, OriginY = 0 };
-        maskLayers.BeginContent();
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = first; i <= last; i++) Extend(items[i].Renderer.Sprite!, items[i].World, local, ref min, ref max);
+        if (min.X > max.X) return 0;
+        maskLayers.BeginContent(new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y));
         var drawn = 0;
         for (var i = first; i <= last; i++)
         {
@@ -142,6 +146,25 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
                 DrawPicture(tex, mask.Sprite!, world, local, false, false, new Raylib_cs.Color(255, 255, 255, 255));
         maskLayers.Compose(items[first].Renderer.MaskInteraction == MaskInteraction.VisibleInsideMask, vp);
         return drawn;
+    }
+
+    /// <summary>Grows a pixel box by the corners of a sprite as drawn.</summary>
+    private static void Extend(Sprite sprite, Matrix4x4 world, WorldView view, ref Vector2 min, ref Vector2 max)
+    {
+        var size = sprite.Size;
+        var left = -sprite.Pivot.X * size.X;
+        var bottom = -sprite.Pivot.Y * size.Y;
+        Span<Vector2> c = stackalloc Vector2[4]
+        {
+            new(left, bottom), new(left + size.X, bottom), new(left, bottom + size.Y), new(left + size.X, bottom + size.Y),
+        };
+        foreach (var p in c)
+        {
+            var w = Vector3.Transform(new Vector3(p, 0), world);
+            var px = view.ToPixels(w.X, w.Y);
+            min = Vector2.Min(min, px);
+            max = Vector2.Max(max, px);
+        }
     }
 
     private static void DrawBars(Viewport vp)
