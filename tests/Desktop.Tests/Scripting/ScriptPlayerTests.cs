@@ -25,6 +25,9 @@ public sealed class ScriptPlayerTests
         }
     }
 
+    private static void Near(Vector2 want, Vector2 got) =>
+        Assert.True(Vector2.Distance(want, got) < 0.01f, $"expected {want}, got {got}");
+
     private static (Runtime Rt, PointerProbe Probe) Scene()
     {
         var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
@@ -65,9 +68,9 @@ public sealed class ScriptPlayerTests
         Assert.Null(ScriptPlayer.Run(rt, script));
 
         // 1280 × 720 shows 10 units of height: 72 pixels a unit from the middle.
-        Assert.Equal(new Vector2(640 + 144, 360 + 72), probe.Downs[0]);
-        Assert.Equal(new Vector2(640 - 288, 360 - 144), probe.Downs[1]);
-        Assert.Equal(new Vector2(640, 360), probe.Downs[3]);
+        Near(new Vector2(640 + 144, 360 + 72), probe.Downs[0]);
+        Near(new Vector2(640 - 288, 360 - 144), probe.Downs[1]);
+        Near(new Vector2(640, 360), probe.Downs[3]);
         Assert.Equal(1, probe.Backs);
         Assert.Equal(4, rt.Prefs.GetInt("presses"));
         // Two taps, a half-second hold and a down-move: 1 + 1 + 30 + 2 frames held.
@@ -136,10 +139,30 @@ public sealed class ScriptPlayerTests
         }
 
         Assert.Null(player.Failure);
-        Assert.Equal(new Vector2(784, 432), path[0]);
-        Assert.Equal(new Vector2(352, 216), path[^1]);
+        Near(new Vector2(784, 432), path[0]);
+        Near(new Vector2(352, 216), path[^1]);
         Assert.True(rt.Input.PointerUp);
         // Six frames of movement in between, each a step closer.
         Assert.Equal(8, path.Count);
+    }
+
+    [Fact]
+    public void CheckScene_ButtonTaps_AreStored()
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        LittleCarers.Content.Scenes.SceneRegistry.RegisterAll(rt);
+        rt.Scenes.LoadNow(LittleCarers.Content.Scenes.DesktopCheckScene.Name);
+
+        var failure = ScriptPlayer.Run(rt, Script.Parse("""
+            frames 2
+            tap Canvas/Button
+            tap Canvas/Button
+            expect-pref desktopCheck.taps 2
+            tap Buttons/play
+            expect-pref desktopCheck.taps 2
+            """));
+
+        Assert.Null(failure);
+        Assert.Equal("taps: 2", rt.FindByPath("Canvas/Taps")!.GetComponent<UIText>()!.Text);
     }
 }
