@@ -72,7 +72,7 @@ public sealed partial class Runtime
     /// time; input; work posted from other threads; pending starts; physics steps (each: step
     /// handlers, simulation, contact handlers); pointer events; pending starts; frame handlers;
     /// timed routines; delayed calls; tweens; late handlers; render; end-of-frame routines;
-    /// destroys that are due; a requested scene load (and destroys asked for during it);
+    /// destroys that are due; a requested scene load (with the destroys asked for while it built);
     /// saving preferences written during the frame.
     /// </summary>
     public void Step(float unscaledDelta)
@@ -99,7 +99,7 @@ public sealed partial class Runtime
         Renderer?.Render(this);
         Routines.RunEndOfFrame();
         RunDueDestroys();
-        if (Scenes.ApplyRequested()) RunDueDestroys();
+        Scenes.ApplyRequested();
         if (anyDestroyedHandlers) CompactHandlers();
         Prefs.SaveIfDue(t.RealSeconds);
         t.FrameCount++;
@@ -257,7 +257,7 @@ public sealed partial class Runtime
         anyDestroyedHandlers = true;
     }
 
-    private void RunDueDestroys()
+    internal void RunDueDestroys()
     {
         if (pendingDestroys.Count == 0) return;
         var now = Time.GameSeconds;

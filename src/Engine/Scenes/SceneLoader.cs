@@ -92,6 +92,8 @@ public sealed class SceneLoader
         {
             runtime.Lifecycle.Resume();
         }
+        // A copy that destroyed itself while being created (a duplicate survivor) goes before it ever starts.
+        runtime.RunDueDestroys();
         if (operation is { } op && op.SceneName == name)
         {
             op.IsDone = true;
@@ -100,11 +102,8 @@ public sealed class SceneLoader
         SceneLoaded?.Invoke(name);
     }
 
-    // True when a scene was loaded.
-    internal bool ApplyRequested()
+    internal void ApplyRequested()
     {
-        if (requested is not { } name) return false;
-        LoadNow(name);
-        return true;
+        if (requested is { } name) LoadNow(name);
     }
 }

@@ -93,6 +93,12 @@ public class SceneLoaderTests
         Assert.Equal(16, music.Frames);
         Assert.Equal(1, music.Starts);
         Assert.Single(h.Runtime.Roots, r => r.Name == "MenuMusic");
+
+        // Loaded at once from outside a frame (start-up), the duplicate is gone as soon as the load returns.
+        h.Load("a");
+        Assert.Single(h.Runtime.Roots, r => r.Name == "MenuMusic");
+        h.Frames(1);
+        Assert.Equal(1, music.Starts);
     }
 
     [Fact]
