@@ -1,0 +1,116 @@
+namespace LittleCarers.Engine;
+
+/// <summary>
+/// The sound model of the runtime. It keeps the voices that are sounding and runs their clocks
+/// on real time, so "is it playing?" has the same answer with or without a sound device. The
+/// desktop program mirrors <see cref="Voices"/> onto the device after each frame.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioVoice> voices = new();
+    private readonly Stack<AudioVoice> spare = new();
+    private float volume = 1f;
+    private long nextId;
+
+    internal AudioSystem() { }
+
+    /// <summary>Listener volume in [0, 1], applied on top of every source.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = MathF2.Clamp01(value);
+    }
+
+    /// <summary>Silences everything (the clocks still run).</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>The voices sounding or paused now, in the order they started.</summary>
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, float position)
+    {
+        var v = spare.Count > 0 ? spare.Pop() : new AudioVoice(this);
+        v.Id = ++nextId;
+        v.Source = source;
+        v.Clip = clip;
+        v.IsOneShot = oneShot;
+        v.VolumeScale = volumeScale;
+        v.Position = position;
+        v.IsPaused = false;
+        voices.Add(v);
+        return v;
+    }
+
+    internal void End(AudioVoice v)
+    {
+        var i = voices.IndexOf(v);
+        if (i < 0) return;
+        voices.RemoveAt(i);
+        Recycle(v);
+    }
+
+    /// <summary>Ends the source's voices: its own clip, its one-shots, or both.</summary>
+    internal void EndAll(AudioSource source, bool main, bool oneShots)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (!ReferenceEquals(v.Source, source) || (v.IsOneShot ? !oneShots : !main)) continue;
+            voices.RemoveAt(i);
+            Recycle(v);
+        }
+    }
+
+    internal void SetPaused(AudioSource source, bool paused)
+    {
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Source, source)) v.IsPaused = paused;
+    }
+
+    internal bool IsSounding(AudioSource source)
+    {
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Source, source) && !v.IsPaused) return true;
+        return false;
+    }
+
+    internal AudioVoice? MainVoice(AudioSource source)
+    {
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Source, source) && !v.IsOneShot) return v;
+        return null;
+    }
+
+    internal void Advance(float realDt)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.Source.IsDestroyed || !v.Source.IsActiveAndEnabled)
+            {
+                voices.RemoveAt(i);
+                Recycle(v);
+                continue;
+            }
+            if (v.IsPaused) continue;
+            v.Position += realDt * MathF.Max(0f, v.Source.Pitch);
+            var length = v.Clip.Length;
+            if (v.Position < length) continue;
+            if (v.Loop && length > 0f)
+            {
+                v.Position %= length;
+                continue;
+            }
+            voices.RemoveAt(i);
+            Recycle(v);
+        }
+    }
+
+    private void Recycle(AudioVoice v)
+    {
+        v.Source = null!;
+        v.Clip = null!;
+        v.Id = 0;
+        spare.Push(v);
+    }
+}
