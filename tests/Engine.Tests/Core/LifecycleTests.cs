@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace LittleCarers.Engine.Tests.Core;
 
 [Collection("statics")]
@@ -28,11 +30,25 @@ public class LifecycleTests
     {
         public int Frames;
 
+        protected internal override void OnStart()
+        {
+            StartRoutine(Fails());
+            Invoke(nameof(Fail), 0f);
+        }
+
         protected internal override void OnFrame()
         {
             Frames++;
-            throw new InvalidOperationException("boom");
+            throw new InvalidOperationException("boom in frame");
         }
+
+        private IEnumerator Fails()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom in routine");
+        }
+
+        private void Fail() => throw new InvalidOperationException("boom in call");
     }
 
     [Fact]
@@ -137,7 +153,9 @@ public class LifecycleTests
         lenient.Build(rt => rt.CreateObject("bad").AddComponent<Faulty>());
         lenient.Frames(3);
         Assert.Equal(3, lenient.Get<Faulty>("bad").Frames);
-        Assert.Equal(3, lenient.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("boom")));
+        int Errors(string what) => lenient.Log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains(what));
+        Assert.Equal((3, 1, 1), (Errors("boom in frame"), Errors("boom in routine"), Errors("boom in call")));
+        Assert.Equal(0, lenient.Runtime.Routines.Count);
 
         var strict = new TestHarness();
         strict.Build(rt => rt.CreateObject("bad").AddComponent<Faulty>());
