@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Numerics;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Bench;
+
+/// <summary>2,000 running tweens of every kind and 20 particle effects of 200 live particles each.</summary>
+public static class MotionBench
+{
+    private const int Tweens = 2000;
+    private const int Effects = 20;
+    private const int ParticlesPerEffect = 200;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 3000;
+
+    public static void Run()
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 1 });
+        var effects = new List<ParticleEffect>();
+        rt.Scenes.Register("bench", r =>
+        {
+            var group = r.CreateObject("group");
+            for (var i = 0; i < Tweens; i++)
+            {
+                var o = r.CreateObject("item", i % 2 == 0 ? group.Transform : null);
+                o.AddComponent<SpriteRenderer>();
+            }
+            for (var i = 0; i < Effects; i++)
+            {
+                var fx = r.CreateObject("fx").AddComponent<ParticleEffect>();
+                fx.Rate = ParticlesPerEffect;
+                fx.LifetimeMin = fx.LifetimeMax = 1f;
+                fx.MaxParticles = ParticlesPerEffect;
+                fx.Spread = 360f;
+                fx.Gravity = new Vector2(0, -3);
+                fx.EndSizeFactor = 0f;
+                fx.EndColor = new Color(1, 1, 1, 0);
+                fx.Emitter = EmitterShape.Circle;
+                fx.PlayOnEnable = true;
+                effects.Add(fx);
+            }
+        });
+        rt.Scenes.LoadNow("bench");
+        var objects = rt.Roots.Where(o => o.Name == "item").Concat(rt.Roots.First(o => o.Name == "group").Transform.Children.Select(c => c.SceneObject)).ToList();
+        for (var i = 0; i < objects.Count; i++) Start(rt.Tweens, objects[i], i);
+
+        const float delta = 1f / 60f;
+        rt.StepFrames(WarmupFrames, delta);
+
+        var fastest = double.MaxValue;
+        var watch = new Stopwatch();
+        var total = new Stopwatch();
+        GC.Collect();
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        total.Start();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            watch.Restart();
+            rt.Step(delta);
+            fastest = Math.Min(fastest, watch.Elapsed.TotalMilliseconds);
+        }
+        total.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+
+        if (rt.Tweens.Count != Tweens) throw new InvalidOperationException($"{rt.Tweens.Count} tweens running, expected {Tweens}");
+        var live = effects.Sum(e => e.ParticleCount);
+        Program.Report("motion.tweens", rt.Tweens.Count, "tweens");
+        Program.Report("motion.particles", live, "particles");
+        Program.Report("motion.frame_ms", total.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
+        Program.Report("motion.frame_ms_min", fastest, "ms");
+        Program.Report("motion.alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "B");
+    }
+
+    // Every kind the game uses, all looping so the count stays put.
+    private static void Start(TweenService tweens, SceneObject o, int i)
+    {
+        var args = new TweenArgs { Time = 0.5f + i % 7 * 0.1f, Loop = i % 2 == 0 ? LoopType.PingPong : LoopType.Loop, Ease = (Ease)(i % 33) };
+        switch (i % 6)
+        {
+            case 0: args.Scale = new Vector3(1.2f, 1.2f, 1); tweens.ScaleTo(o, args); break;
+            case 1: args.Position = new Vector3(i % 10, 2, 0); args.IsLocal = true; tweens.MoveTo(o, args); break;
+            case 2: args.Rotation = new Vector3(0, 0, 45); tweens.RotateTo(o, args); break;
+            case 3: args.Color = new Color(1, 0.5f, 0.5f, 0.5f); tweens.ColorTo(o, args); break;
+            case 4: args.Amount = new Vector3(0.1f, 0.1f, 0); tweens.PunchScale(o, args); break;
+            default: args.Amount = new Vector3(0, 0.1f, 0); tweens.ShakePosition(o, args); break;
+        }
+    }
+}
