@@ -1,7 +1,7 @@
 namespace LittleCarers.Engine;
 
 /// <summary>A UI element that draws something: it has a colour and can take presses.</summary>
-public abstract class UIGraphic : UIElement
+public abstract class UIGraphic : UIElement, IColorable
 {
     public Color Color { get; set; } = Color.White;
 

@@ -307,6 +307,11 @@ public class TweenServiceTests
         rt.StepSeconds(0.6f);
         Assert.Equal(0f, child.Color.A);
         Assert.Throws<EngineException>(() => rt.Tweens.ColorTo(rt.CreateObject("bare"), new TweenArgs { Color = Color.Black }));
+
+        var image = rt.CreateObject("panel").AddComponent<UIImage>();
+        rt.Tweens.ColorTo(image.SceneObject, new TweenArgs { Color = new Color(0, 0, 1, 1), Time = 0.5f });
+        rt.StepSeconds(0.6f);
+        Assert.Equal(new Color(0, 0, 1, 1), image.Color);
     }
 
     [Fact]
