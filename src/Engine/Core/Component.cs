@@ -121,7 +121,8 @@ public abstract partial class Component
 
     public static bool operator !=(Component? a, Component? b) => !(a == b);
 
-    public override bool Equals(object? obj) => obj is Component c && this == c;
+    // Identity, so lists and dictionaries never mistake one destroyed entry for another (== treats all destroyed ones as null).
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 }

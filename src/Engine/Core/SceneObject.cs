@@ -160,7 +160,8 @@ public sealed class SceneObject
 
     public static bool operator !=(SceneObject? a, SceneObject? b) => !(a == b);
 
-    public override bool Equals(object? obj) => obj is SceneObject o && this == o;
+    // Identity, so lists and dictionaries never mistake one destroyed entry for another (== treats all destroyed ones as null).
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => InstanceId;
 }

@@ -161,4 +161,20 @@ public class LifecycleTests
         strict.Build(rt => rt.CreateObject("bad").AddComponent<Faulty>());
         Assert.Throws<InvalidOperationException>(() => strict.Frames(1));
     }
+
+    [Fact]
+    public void DestroyedObjects_ReadAsNone_YetCollectionsStillTellThemApart()
+    {
+        var h = new TestHarness();
+        var a = h.Runtime.CreateObject("a");
+        var b = h.Runtime.CreateObject("b");
+        var list = new List<SceneObject> { a, b };
+        h.Runtime.Destroy(a);
+        h.Runtime.Destroy(b);
+        h.Frames(1);
+
+        list.Remove(b);
+        Assert.Same(a, Assert.Single(list));
+        Assert.True(a == null && b == null);
+    }
 }
