@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Content.Scenes;
@@ -44,12 +45,38 @@ public static class DesktopCheckScene
         }
 
         // A star shown only inside a soft round mask.
-        var masked = Sprite("MaskedStar", "common/star", new Vector3(0.5f, -0.8f, 0), scale: 2.5f, order: 2);
+        var masked = Sprite("MaskedStar", "common/star", new Vector3(1.2f, -0.3f, 0), scale: 3f, order: 2);
         masked.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
         var mask = rt.CreateObject("Mask");
-        mask.Transform.LocalPosition = new Vector3(0.9f, -0.4f, 0);
-        mask.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
+        mask.Transform.LocalPosition = new Vector3(1.2f, -0.5f, 0);
+        mask.Transform.LocalScale = new Vector3(3.2f, 3.2f, 1);
         mask.AddComponent<SpriteMask>().Sprite = ArtLibrary.Get("common/particle");
+
+        // A fountain of soft sparks and a few stars over the big star.
+        var sparks = rt.CreateObject("Sparks");
+        sparks.Transform.LocalPosition = new Vector3(-1.2f, -2.8f, 0);
+        var fx = sparks.AddComponent<ParticleEffect>();
+        fx.Rate = 30;
+        fx.LifetimeMin = 0.8f;
+        fx.LifetimeMax = 1.4f;
+        fx.SpeedMin = 2f;
+        fx.SpeedMax = 4f;
+        fx.Spread = 35;
+        fx.Gravity = new Vector2(0, -4);
+        fx.SizeMin = 0.35f;
+        fx.SizeMax = 0.7f;
+        fx.EndSizeFactor = 0.3f;
+        fx.StartColor = Color.FromHex("#FF7AA8");
+        fx.EndColor = Color.FromHex("#FFD54F").WithAlpha(0f);
+        fx.SortingOrder = 3;
+        fx.Seed = 5;
+        fx.PlayOnEnable = true;
+
+        var music = rt.CreateObject("Music").AddComponent<AudioSource>();
+        music.Clip = SoundBank.Get(SoundBank.MusicMenu);
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.PlayOnEnable = true;
 
         var canvas = rt.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -62,6 +89,7 @@ public static class DesktopCheckScene
         label.Color = Color.FromHex("#FF7AA8");
         var image = Ui<UIImage>("Button", new Vector2(560, -300), new Vector2(200, 200));
         image.Sprite = ArtLibrary.Get("common/play");
+        image.SceneObject.AddComponent<AudioSource>();
         var counter = image.SceneObject.AddComponent<TapCounter>();
         counter.Label = label;
         image.SceneObject.AddComponent<Button>().AddBinding(counter, nameof(TapCounter.Count));
@@ -96,6 +124,7 @@ public static class DesktopCheckScene
 
         public void Count()
         {
+            GetComponent<AudioSource>()?.PlayOneShot(SoundBank.Get(SoundBank.Pop));
             Runtime.Prefs.SetInt(TapsKey, Runtime.Prefs.GetInt(TapsKey) + 1);
             Show();
         }

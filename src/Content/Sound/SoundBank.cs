@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using LittleCarers.Engine;
 
 namespace LittleCarers.Content.Sound;
 
@@ -65,6 +66,10 @@ public static class SoundBank
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 
     private static readonly ConcurrentDictionary<string, float[]> Made = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
+
+    /// <summary>The clip of a sound by name, made once; an unknown name throws.</summary>
+    public static AudioClip Get(string name) => Clips.GetOrAdd(name, n => new AudioClip(n, Samples(n), SampleRate));
 
     public static int SampleRate => Synth.DefaultRate;
 
@@ -83,7 +88,7 @@ public static class SoundBank
     }
 
     /// <summary>Makes every sound now (start-up), in parallel.</summary>
-    public static void MakeAll() => Parallel.ForEach(AllNames, n => Samples(n));
+    public static void MakeAll() => Parallel.ForEach(AllNames, n => Get(n));
 
     private static int Stable(string s)
     {

@@ -51,7 +51,12 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         for (var i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            if (it.Renderer.MaskInteraction == MaskInteraction.None)
+            if (it.Particles is { } effect)
+            {
+                drawn += DrawParticles(effect, view);
+                continue;
+            }
+            if (it.Renderer!.MaskInteraction == MaskInteraction.None)
             {
                 DrawSprite(it.Renderer, it.World, view);
                 drawn++;
@@ -59,7 +64,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             }
             // A run of sprites reacting to masks the same way goes through the mask layers together.
             var end = i;
-            while (end + 1 < items.Count && items[end + 1].Renderer.MaskInteraction == it.Renderer.MaskInteraction) end++;
+            while (end + 1 < items.Count && items[end + 1].Renderer?.MaskInteraction == it.Renderer.MaskInteraction) end++;
             drawn += DrawMasked(i, end, view, vp);
             i = end;
         }
@@ -90,7 +95,10 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             switch (c)
             {
                 case SpriteRenderer { Sprite: not null } sr:
-                    items.Add(new DrawItem(sr, world, sr.SortingOrder, world.M43, sequence++));
+                    items.Add(new DrawItem(sr, null, world, sr.SortingOrder, world.M43, sequence++));
+                    break;
+                case ParticleEffect { ParticleCount: > 0 } pe:
+                    items.Add(new DrawItem(null, pe, world, pe.SortingOrder, world.M43, sequence++));
                     break;
                 case SpriteMask { Sprite: not null } m:
                     masks.Add((m, world));
@@ -131,20 +139,20 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         var local = view with { OriginX = 0, OriginY = 0 };
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (var i = first; i <= last; i++) Extend(items[i].Renderer.Sprite!, items[i].World, local, ref min, ref max);
+        for (var i = first; i <= last; i++) Extend(items[i].Renderer!.Sprite!, items[i].World, local, ref min, ref max);
         if (min.X > max.X) return 0;
         maskLayers.BeginContent(new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y));
         var drawn = 0;
         for (var i = first; i <= last; i++)
         {
-            DrawSprite(items[i].Renderer, items[i].World, local);
+            DrawSprite(items[i].Renderer!, items[i].World, local);
             drawn++;
         }
         maskLayers.BeginMask();
         foreach (var (mask, world) in masks)
             if (textures.TryGet(mask.Sprite!, out var tex))
                 DrawPicture(tex, mask.Sprite!, world, local, false, false, new Raylib_cs.Color(255, 255, 255, 255));
-        maskLayers.Compose(items[first].Renderer.MaskInteraction == MaskInteraction.VisibleInsideMask, vp);
+        maskLayers.Compose(items[first].Renderer!.MaskInteraction == MaskInteraction.VisibleInsideMask, vp);
         return drawn;
     }
 
@@ -201,7 +209,8 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         return white;
     }
 
-    private readonly record struct DrawItem(SpriteRenderer Renderer, Matrix4x4 World, int Order, float Z, int Sequence)
+    /// <summary>A sprite or a particle effect to draw, with what orders it.</summary>
+    private readonly record struct DrawItem(SpriteRenderer? Renderer, ParticleEffect? Particles, Matrix4x4 World, int Order, float Z, int Sequence)
     {
         // Drawing order first, then farther (larger z) first, then the order in the scene graph.
         public static int Compare(DrawItem a, DrawItem b)

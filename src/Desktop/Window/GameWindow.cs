@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LittleCarers.Desktop.Audio;
 using LittleCarers.Desktop.CommandLine;
 using LittleCarers.Desktop.Rendering;
 using LittleCarers.Engine;
@@ -24,6 +25,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private readonly RaylibInput input = new();
     private readonly List<string> pendingScreenshots = new();
     private SceneRenderer? renderer;
+    private AudioMirror? sound;
     private FontSet? fonts;
     private bool hadFocus;
 
@@ -31,9 +33,6 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
 
     /// <summary>Called once the window and GPU exist, before the first frame (sound, scene).</summary>
     public event Action<SceneRenderer>? Opened;
-
-    /// <summary>Called every frame with whether the game is paused (sound follows it).</summary>
-    public event Action<bool>? PauseChanged;
 
     /// <summary>Asks for a PNG of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
@@ -61,6 +60,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         fonts = FontSet.Load(log);
         log.Info($"font: {fonts.Description}");
         renderer = new SceneRenderer(textures, fonts);
+        sound = AudioMirror.Open(runtime.Audio, log, options.Mute);
         runtime.Renderer = renderer;
         runtime.Screen.ResolutionRequested += ApplyResolution;
         if (player is null) runtime.Input.Source = input;
@@ -82,7 +82,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             if (nowPaused != paused)
             {
                 paused = nowPaused;
-                PauseChanged?.Invoke(paused);
+                sound?.SetPaused(paused);
                 log.Info(paused ? "paused: the window lost focus" : "resumed");
             }
             UpdateViewport();
@@ -108,6 +108,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             var stepStart = frameClock.Elapsed.TotalMilliseconds;
             runtime.Step(delta);
             var stepMs = frameClock.Elapsed.TotalMilliseconds - stepStart;
+            sound?.Sync();
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
             if (pendingScreenshots.Count > 0 || (last && options.ScreenshotPath is not null)) TakeScreenshots(last);
@@ -188,6 +189,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     {
         runtime.Screen.ResolutionRequested -= ApplyResolution;
         renderer?.Dispose();
+        sound?.Dispose();
         textures.Dispose();
         fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

@@ -39,8 +39,12 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void UnknownName_Throws()
+    public void Clips_AreMadeOnce_WithTheirLength()
     {
-        Assert.Throws<ArgumentException>(() => SoundBank.Samples("trumpet"));
+        var pop = SoundBank.Get(SoundBank.Pop);
+
+        Assert.Same(pop, SoundBank.Get(SoundBank.Pop));
+        Assert.Equal(SoundBank.Samples(SoundBank.Pop).Length / (float)SoundBank.SampleRate, pop.Length, 4);
+        Assert.Throws<ArgumentException>(() => SoundBank.Get("trumpet"));
     }
 }
