@@ -66,4 +66,32 @@ public sealed class InputState
 
     public float GetAxis(string name) => name == "Horizontal" ? Horizontal
         : throw new EngineException($"unknown input axis '{name}'");
+
+    /// <summary>The "Horizontal" axis as the keys give it, −1, 0 or 1.</summary>
+    public float GetAxisRaw(string name) => name == "Horizontal" ? Math.Clamp(now.HorizontalRaw, -1f, 1f)
+        : throw new EngineException($"unknown input axis '{name}'");
+
+    /// <summary>A named button held: "Fire1" is the primary pointer, "Cancel" the back key.</summary>
+    public bool GetButton(string name) => name switch
+    {
+        "Fire1" => PointerHeld,
+        "Cancel" => BackHeld,
+        _ => throw new EngineException($"unknown input button '{name}'"),
+    };
+
+    /// <summary>A named button went down this frame.</summary>
+    public bool GetButtonDown(string name) => name switch
+    {
+        "Fire1" => PointerDown,
+        "Cancel" => BackDown,
+        _ => throw new EngineException($"unknown input button '{name}'"),
+    };
+
+    /// <summary>A named button came up this frame (the back key reports only its press).</summary>
+    public bool GetButtonUp(string name) => name switch
+    {
+        "Fire1" => PointerUp,
+        "Cancel" => false,
+        _ => throw new EngineException($"unknown input button '{name}'"),
+    };
 }

@@ -94,16 +94,15 @@ public sealed partial class PhysicsWorld
         return TopmostAt(new Vector2(w.X, w.Y));
     }
 
-    private static bool IsAbove((int Order, float Z, int Id) a, (int Order, float Z, int Id) b) =>
-        a.Order != b.Order ? a.Order > b.Order : a.Z != b.Z ? a.Z < b.Z : a.Id > b.Id;
+    private static bool IsAbove((int Order, float Z, int Id) a, (int Order, float Z, int Id) b) => Camera.CompareDrawOrder(a, b) > 0;
 
-    // The sprite that shows the collider: on its object, else below it, else above it.
+    // The sprite that shows the collider: on its object, else below it, else above it. Unseen colliders go under.
     private static (int Order, float Z, int Id) DrawKey(Collider c)
     {
         var o = c.SceneObject;
         var r = o.GetComponent<SpriteRenderer>() ?? o.GetComponentInChildren<SpriteRenderer>() ?? o.GetComponentInParent<SpriteRenderer>();
         if (r is null) return (int.MinValue, o.Transform.Position.Z, o.InstanceId);
-        return (r.SortingOrder, r.Transform.Position.Z, r.SceneObject.InstanceId);
+        return Camera.DrawKey(r);
     }
 
     private static bool Accepts(Collider c, int layerMask, bool hitTriggers, SceneObject? ignore)

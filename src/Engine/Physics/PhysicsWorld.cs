@@ -137,13 +137,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Which body each collider moves with: the nearest live rigid body on it or above it.</summary>
     internal void SyncAttachments()
     {
-        if (!attachmentsDirty)
-        {
-            // A collider re-parented away from its body falls back to being found again.
-            foreach (var c in colliders)
-                if (c.Attached is { } a && a.SceneObject != c.SceneObject && !c.Transform.IsChildOf(a.Transform)) { attachmentsDirty = true; break; }
-            if (!attachmentsDirty) return;
-        }
+        if (!attachmentsDirty) return;
         attachmentsDirty = false;
         foreach (var c in colliders)
         {
@@ -165,6 +159,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings the bodies and shapes up to date with the transforms and settings.</summary>
     internal void Sync()
     {
+        // A collider re-parented away from its body is attached again.
+        foreach (var c in colliders)
+            if (c.Attached is { } a && a.SceneObject != c.SceneObject && !c.Transform.IsChildOf(a.Transform)) { attachmentsDirty = true; break; }
         SyncAttachments();
         foreach (var rb in bodies)
         {
@@ -222,19 +219,19 @@ public sealed partial class PhysicsWorld
 
     private static void Rebuild(Collider c, ABody holder, in Pose2 pose, ReadOnlySpan<float> key)
     {
-        if (c.Fixture is not null) c.Fixture.Body?.Remove(c.Fixture);
+        var replacing = c.Fixture is not null;
+        if (replacing) c.Fixture!.Body?.Remove(c.Fixture);
         var shape = c.MakeShape(pose, 1f, out var area);
         c.Area = area;
-        var f = holder.CreateFixture(shape);
-        f.Tag = c;
-        f.IsSensor = c.IsTrigger;
-        f.Friction = c.Friction;
-        f.Restitution = c.Bounciness;
+        // Set up before adding: Aether wakes the body when a sensor flag changes on an attached fixture.
+        var f = new AFixture(shape) { Tag = c, IsSensor = c.IsTrigger, Friction = c.Friction, Restitution = c.Bounciness };
+        holder.Add(f);
         c.Fixture = f;
         c.ShapeKey = key.ToArray();
         c.ShapeDirty = false;
         if (c.Attached is { } rb) rb.MassDirty = true;
-        holder.Awake = true;
+        // A new shape may no longer rest where the old one did; a first one leaves a sleeping body asleep.
+        if (replacing) holder.Awake = true;
     }
 
     private void ApplyGravity()

@@ -145,7 +145,6 @@ public sealed class RigidBody : Component
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
         if (Body is null || bodyType != BodyType.Dynamic) return;
-        Runtime.Physics.Sync();
         if (mode == ForceMode.Impulse) Body.ApplyLinearImpulse(ToAether(force));
         else Body.ApplyForce(ToAether(force));
     }
@@ -154,7 +153,6 @@ public sealed class RigidBody : Component
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode mode = ForceMode.Force)
     {
         if (Body is null || bodyType != BodyType.Dynamic) return;
-        Runtime.Physics.Sync();
         if (mode == ForceMode.Impulse) Body.ApplyLinearImpulse(ToAether(force), ToAether(position));
         else Body.ApplyForce(ToAether(force), ToAether(position));
     }
@@ -163,7 +161,6 @@ public sealed class RigidBody : Component
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
         if (Body is null || bodyType != BodyType.Dynamic) return;
-        Runtime.Physics.Sync();
         if (mode == ForceMode.Impulse) Body.ApplyAngularImpulse(torque);
         else Body.ApplyTorque(torque);
     }

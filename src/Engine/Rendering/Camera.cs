@@ -40,6 +40,21 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToScreen(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 
+    /// <summary>
+    /// The drawing order of sprites, shared by the renderer and the pointer: sorting order, then
+    /// nearer z (smaller) on top, then the later created on top. Negative: a draws before b.
+    /// </summary>
+    public static int CompareDrawOrder(SpriteRenderer a, SpriteRenderer b) => CompareDrawOrder(DrawKey(a), DrawKey(b));
+
+    internal static (int Order, float Z, int Id) DrawKey(SpriteRenderer r) => (r.SortingOrder, r.Transform.Position.Z, r.SceneObject.InstanceId);
+
+    internal static int CompareDrawOrder((int Order, float Z, int Id) a, (int Order, float Z, int Id) b)
+    {
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Id.CompareTo(b.Id);
+    }
+
     protected internal override void OnEnable() => Runtime.AddCamera(this);
 
     protected internal override void OnDisable() => Runtime.RemoveCamera(this);

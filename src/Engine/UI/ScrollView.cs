@@ -125,11 +125,25 @@ public sealed class ScrollView : Component, IPointerTarget
     protected internal override void OnEnable()
     {
         if (View is { } v) v.ClipChildren = true;
-        boundV = VerticalScrollBar;
-        boundH = HorizontalScrollBar;
-        boundV?.AddListener(OnVerticalBar);
-        boundH?.AddListener(OnHorizontalBar);
         SyncBars();
+    }
+
+    // The bars may be assigned after the view is enabled; follow whatever the fields hold now.
+    private void BindBars()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (!ReferenceEquals(boundV, VerticalScrollBar))
+        {
+            boundV?.RemoveListener(OnVerticalBar);
+            boundV = VerticalScrollBar;
+            boundV?.AddListener(OnVerticalBar);
+        }
+        if (!ReferenceEquals(boundH, HorizontalScrollBar))
+        {
+            boundH?.RemoveListener(OnHorizontalBar);
+            boundH = HorizontalScrollBar;
+            boundH?.AddListener(OnHorizontalBar);
+        }
     }
 
     protected internal override void OnDisable()
@@ -157,6 +171,7 @@ public sealed class ScrollView : Component, IPointerTarget
 
     private void SyncBars()
     {
+        BindBars();
         if (!Geometry(out var cMin, out var cMax, out var vMin, out var vMax)) return;
         updatingBars = true;
         try
@@ -180,7 +195,12 @@ public sealed class ScrollView : Component, IPointerTarget
 
     protected internal override void OnLateFrame()
     {
-        if (dragging || !Inertia || velocity == Vector2.Zero) return;
+        if (dragging || !Inertia || velocity == Vector2.Zero)
+        {
+            // Content may have been resized or moved by code.
+            SyncBars();
+            return;
+        }
         var dt = Time.UnscaledDeltaTime;
         velocity *= MathF.Pow(DecelerationRate, dt);
         if (velocity.Length() < 1f) velocity = Vector2.Zero;

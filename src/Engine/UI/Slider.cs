@@ -16,7 +16,7 @@ public sealed class Slider : Component, IPointerTarget
     private List<string> methods = new();
     private List<object?> arguments = new();
 
-    /// <summary>Stretched from the start to the value (its anchors are set).</summary>
+    /// <summary>Stretched exactly over the part from the start to the value (anchors and size are set).</summary>
     public UIElement? FillRect;
 
     /// <summary>Placed at the value.</summary>
@@ -110,6 +110,7 @@ public sealed class Slider : Component, IPointerTarget
             else { if (reversed) min.X = 1f - t; else max.X = t; }
             fill.AnchorMin = min;
             fill.AnchorMax = max;
+            fill.SizeDelta = Vector2.Zero;
             fill.AnchoredPosition = Vector2.Zero;
         }
         if (HandleRect is { } handle)

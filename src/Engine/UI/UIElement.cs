@@ -154,6 +154,25 @@ public class UIElement : Component
         }
     }
 
+    /// <summary>Screen pixels for one of this element's local units (font sizes, outlines).</summary>
+    public float ScreenScale => Vector2.Distance(LocalToScreen(Vector2.Zero), LocalToScreen(Vector2.UnitY));
+
+    /// <summary>The screen rectangle its clipping ancestors leave visible, or null when nothing clips it.</summary>
+    public (Vector2 Min, Vector2 Max)? ClipRect
+    {
+        get
+        {
+            (Vector2 Min, Vector2 Max)? clip = null;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<UIElement>() is not { ClipChildren: true } e) continue;
+                var r = e.ScreenRect;
+                clip = clip is { } c ? (Vector2.Max(c.Min, r.Min), Vector2.Min(c.Max, r.Max)) : r;
+            }
+            return clip;
+        }
+    }
+
     /// <summary>Product of the alphas of the canvas groups above (and on) this element.</summary>
     public float GroupAlpha
     {

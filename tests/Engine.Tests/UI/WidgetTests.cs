@@ -163,4 +163,53 @@ public class WidgetTests
         Assert.Equal(height - barY, corners[2].Y, 2);
         Assert.Equal(new Vector2(width / 2f, height / 2f), canvas.CanvasToScreen(Vector2.Zero));
     }
+
+    [Fact]
+    public void Toggle_FlipsOnClick_ShowingItsGraphic_AndTellsListeners()
+    {
+        var (rt, input, canvas) = Fixture();
+        var o = rt.CreateObject("music", canvas.Transform);
+        o.AddComponent<UIImage>().Size = new Vector2(200, 200);
+        var check = rt.CreateObject("check", o.Transform).AddComponent<UIImage>();
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Graphic = check;
+        var seen = new List<bool>();
+        toggle.AddListener(seen.Add);
+
+        Tap(rt, input, new Vector2(640, 360));
+        Assert.False(toggle.IsOn);
+        Assert.False(check.Enabled);
+        Tap(rt, input, new Vector2(640, 360));
+
+        Assert.True(toggle.IsOn);
+        Assert.True(check.Enabled);
+        Assert.Equal(new[] { false, true }, seen);
+    }
+
+    [Fact]
+    public void Slider_DraggedAlongItsLength_SetsTheValue_AndStretchesItsFill()
+    {
+        var (rt, input, canvas) = Fixture();
+        var o = rt.CreateObject("volume", canvas.Transform);
+        o.AddComponent<UIImage>().Size = new Vector2(1000, 100);
+        var fill = rt.CreateObject("fill", o.Transform).AddComponent<UIImage>();
+        var slider = o.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.MaxValue = 100;
+        var el = o.GetComponent<UIElement>()!;
+
+        input.Press(el.LocalToScreen(new Vector2(-250, 0)));
+        rt.StepFrames(1);
+        Assert.Equal(25f, slider.Value, 2);
+        input.MoveTo(el.LocalToScreen(new Vector2(900, 0)));
+        rt.StepFrames(1);
+        input.Release();
+        rt.StepFrames(1);
+
+        Assert.Equal(100f, slider.Value);
+        Assert.Equal(new Vector2(1000, 100), fill.Size);
+        slider.Value = 50;
+        Assert.Equal(500f, fill.Size.X, 3);
+        Assert.Equal(-250f, fill.Transform.LocalPosition.X, 3);
+    }
 }
