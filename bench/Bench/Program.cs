@@ -8,6 +8,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["motion"] = MotionBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -16,11 +16,10 @@ public sealed class BoxCollider : Collider
 
     internal override int ShapeKeyLength => 8;
 
-    internal override Vector2[] WorldOutline()
+    internal override void WorldOutline(Span<Vector2> pts)
     {
         var m = Transform.LocalToWorld;
         var h = size / 2f;
-        var pts = new Vector2[4];
         ReadOnlySpan<Vector2> corners = [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
         for (var i = 0; i < 4; i++)
         {
@@ -28,12 +27,12 @@ public sealed class BoxCollider : Collider
             var w = Vector3.Transform(new Vector3(c, 0), m);
             pts[i] = new Vector2(w.X, w.Y);
         }
-        return pts;
     }
 
     internal override void WriteShapeKey(in Pose2 bodyPose, Span<float> key)
     {
-        var pts = WorldOutline();
+        Span<Vector2> pts = stackalloc Vector2[4];
+        WorldOutline(pts);
         for (var i = 0; i < 4; i++)
         {
             var l = bodyPose.ToLocal(pts[i]);
@@ -44,7 +43,8 @@ public sealed class BoxCollider : Collider
 
     internal override Shape MakeShape(in Pose2 bodyPose, float density, out float area)
     {
-        var pts = WorldOutline();
+        Span<Vector2> pts = stackalloc Vector2[4];
+        WorldOutline(pts);
         var v = new Vertices(4);
         for (var i = 0; i < 4; i++)
         {

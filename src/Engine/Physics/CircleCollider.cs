@@ -20,10 +20,13 @@ public sealed class CircleCollider : Collider
         return (new Vector2(c.X, c.Y), radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
     }
 
-    internal override Vector2[] WorldOutline()
+    internal override void WorldOutline(Span<Vector2> pts)
     {
         var (c, r) = WorldCircle();
-        return [c + new Vector2(-r, -r), c + new Vector2(r, -r), c + new Vector2(r, r), c + new Vector2(-r, r)];
+        pts[0] = c + new Vector2(-r, -r);
+        pts[1] = c + new Vector2(r, -r);
+        pts[2] = c + new Vector2(r, r);
+        pts[3] = c + new Vector2(-r, r);
     }
 
     internal override void WriteShapeKey(in Pose2 bodyPose, Span<float> key)

@@ -52,7 +52,8 @@ public abstract class Collider : Component
     {
         get
         {
-            var pts = WorldOutline();
+            Span<Vector2> pts = stackalloc Vector2[4];
+            WorldOutline(pts);
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
             foreach (var p in pts)
@@ -78,8 +79,8 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Runtime.Physics.RemoveCollider(this);
 
-    /// <summary>Corners of the shape (or points around it) in world space.</summary>
-    internal abstract Vector2[] WorldOutline();
+    /// <summary>The four corners of the shape (of the square around a circle) in world space.</summary>
+    internal abstract void WorldOutline(Span<Vector2> corners);
 
     /// <summary>The shape in the body's local frame; key holds the numbers it was made from.</summary>
     internal abstract Shape MakeShape(in Pose2 bodyPose, float density, out float area);

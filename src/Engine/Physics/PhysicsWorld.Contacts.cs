@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
-using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 
@@ -18,8 +18,19 @@ public sealed partial class PhysicsWorld
         public bool Trigger;
         public bool Seen;
         public bool Reported;
+        public nkast.Aether.Physics2D.Dynamics.Contacts.Contact? Contact;
         public Vector2 Normal;
-        public Vector2[] Points = Array.Empty<Vector2>();
+        public Vector2 Point0;
+        public Vector2 Point1;
+        public int PointCount;
+
+        // Made only when someone handles collisions, so resting stacks allocate nothing.
+        public Vector2[] Points() => PointCount switch
+        {
+            0 => Array.Empty<Vector2>(),
+            1 => [Point0],
+            _ => [Point0, Point1],
+        };
     }
 
     private readonly Dictionary<long, Pair> pairs = new();
@@ -27,7 +38,7 @@ public sealed partial class PhysicsWorld
     private readonly List<long> ended = new();
     private readonly List<Component> deliverBuffer = new();
     private Collider? queryCollider;
-    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate triggerQuery = null!;
+    private QueryReportFixtureDelegate triggerQuery = null!;
 
     private void InitContacts() => triggerQuery = TriggerCandidate;
 
@@ -58,14 +69,8 @@ public sealed partial class PhysicsWorld
             var b = ColliderOf(contact.FixtureB);
             if (a is null || b is null || a.IsTrigger || b.IsTrigger) continue;
             var p = Touch(a, b, false);
-            contact.GetWorldManifold(out var normal, out var points);
-            var n = contact.Manifold.PointCount;
-            var pts = new Vector2[n];
-            for (var i = 0; i < n; i++) pts[i] = new Vector2(points[i].X, points[i].Y);
-            // Aether's normal points from A to B; keep it from the pair's A.
-            var nn = new Vector2(normal.X, normal.Y);
-            p.Normal = ReferenceEquals(p.A, a) ? nn : -nn;
-            p.Points = pts;
+            // Where they touch is read only if someone handles the collision.
+            p.Contact = contact;
         }
         // Trigger overlaps, tested here so that hand-moved and kinematic bodies count too.
         foreach (var c in colliders)
@@ -78,7 +83,7 @@ public sealed partial class PhysicsWorld
         queryCollider = null;
     }
 
-    private bool TriggerCandidate(AFixture f)
+    private bool TriggerCandidate(Fixture f)
     {
         var self = queryCollider!;
         var other = ColliderOf(f);
@@ -125,10 +130,41 @@ public sealed partial class PhysicsWorld
             return;
         }
         if (!Wants(p.A, collision: true) && !Wants(p.B, collision: true)) return;
-        var va = p.A.Attached?.Body is { } ba && p.Points.Length > 0 ? p.A.Attached.GetPointVelocity(p.Points[0]) : p.A.Attached?.Velocity ?? default;
-        var vb = p.B.Attached?.Body is { } bb && p.Points.Length > 0 ? p.B.Attached.GetPointVelocity(p.Points[0]) : p.B.Attached?.Velocity ?? default;
-        DeliverCollision(p.A, new Collision(p.A, p.B, -p.Normal, p.Points, vb - va), phase);
-        DeliverCollision(p.B, new Collision(p.B, p.A, p.Normal, p.Points, va - vb), phase);
+        ReadManifold(p, phase);
+        var points = p.Points();
+        var va = VelocityAt(p.A, points);
+        var vb = VelocityAt(p.B, points);
+        DeliverCollision(p.A, new Collision(p.A, p.B, -p.Normal, points, vb - va), phase);
+        DeliverCollision(p.B, new Collision(p.B, p.A, p.Normal, points, va - vb), phase);
+    }
+
+    private static void ReadManifold(Pair p, Phase phase)
+    {
+        var contact = p.Contact;
+        p.Contact = null;
+        // An earlier handler may have switched a collider off, and Aether reuses dead contacts.
+        var fa = contact is null ? null : ColliderOf(contact.FixtureA);
+        var fb = contact is null ? null : ColliderOf(contact.FixtureB);
+        var same = (ReferenceEquals(fa, p.A) && ReferenceEquals(fb, p.B)) || (ReferenceEquals(fa, p.B) && ReferenceEquals(fb, p.A));
+        if (phase == Phase.Exit || contact is null || !same)
+        {
+            p.PointCount = 0;
+            return;
+        }
+        contact!.GetWorldManifold(out var normal, out var points);
+        var n = Math.Min(contact.Manifold.PointCount, 2);
+        p.PointCount = n;
+        if (n > 0) p.Point0 = new Vector2(points[0].X, points[0].Y);
+        if (n > 1) p.Point1 = new Vector2(points[1].X, points[1].Y);
+        // Aether's normal points from its fixture A to B; keep it from the pair's A.
+        var nn = new Vector2(normal.X, normal.Y);
+        p.Normal = ReferenceEquals(p.A, fa) ? nn : -nn;
+    }
+
+    private static Vector2 VelocityAt(Collider c, Vector2[] points)
+    {
+        if (c.Attached is not { Body: not null } rb) return Vector2.Zero;
+        return points.Length > 0 ? rb.GetPointVelocity(points[0]) : rb.Velocity;
     }
 
     private static bool Wants(Collider c, bool collision)
@@ -157,34 +193,51 @@ public sealed partial class PhysicsWorld
         return (own, body);
     }
 
+    // The event being handed out; the handlers read it through cached delegates so a step allocates nothing.
+    private Phase deliverPhase;
+    private Collider? deliverOther;
+    private Collision? deliverCollision;
+    private Action<Component>? triggerCall;
+    private Action<Component>? collisionCall;
+
     private void DeliverTrigger(Collider self, Collider other, Phase phase)
     {
         var (own, body) = Receivers(self);
-        DeliverTo(own, c => Call(c, phase, other));
-        DeliverTo(body, c => Call(c, phase, other));
+        deliverPhase = phase;
+        deliverOther = other;
+        triggerCall ??= CallTrigger;
+        DeliverTo(own, triggerCall);
+        DeliverTo(body, triggerCall);
+        deliverOther = null;
+    }
 
-        static void Call(Component c, Phase phase, Collider other)
-        {
-            if (!ContactHandlers.Of(c.GetType()).Trigger) return;
-            if (phase == Phase.Enter) c.OnTriggerEnter(other);
-            else if (phase == Phase.Stay) c.OnTriggerStay(other);
-            else c.OnTriggerExit(other);
-        }
+    private void CallTrigger(Component c)
+    {
+        if (!ContactHandlers.Of(c.GetType()).Trigger) return;
+        var other = deliverOther!;
+        if (deliverPhase == Phase.Enter) c.OnTriggerEnter(other);
+        else if (deliverPhase == Phase.Stay) c.OnTriggerStay(other);
+        else c.OnTriggerExit(other);
     }
 
     private void DeliverCollision(Collider self, Collision collision, Phase phase)
     {
         var (own, body) = Receivers(self);
-        DeliverTo(own, c => Call(c, phase, collision));
-        DeliverTo(body, c => Call(c, phase, collision));
+        deliverPhase = phase;
+        deliverCollision = collision;
+        collisionCall ??= CallCollision;
+        DeliverTo(own, collisionCall);
+        DeliverTo(body, collisionCall);
+        deliverCollision = null;
+    }
 
-        static void Call(Component c, Phase phase, Collision collision)
-        {
-            if (!ContactHandlers.Of(c.GetType()).Collision) return;
-            if (phase == Phase.Enter) c.OnCollisionEnter(collision);
-            else if (phase == Phase.Stay) c.OnCollisionStay(collision);
-            else c.OnCollisionExit(collision);
-        }
+    private void CallCollision(Component c)
+    {
+        if (!ContactHandlers.Of(c.GetType()).Collision) return;
+        var collision = deliverCollision!;
+        if (deliverPhase == Phase.Enter) c.OnCollisionEnter(collision);
+        else if (deliverPhase == Phase.Stay) c.OnCollisionStay(collision);
+        else c.OnCollisionExit(collision);
     }
 
     // Enabled components on active objects only; a handler may add or remove components meanwhile.
