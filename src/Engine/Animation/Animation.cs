@@ -49,6 +49,9 @@ public sealed class Animation : Component, IAnimated
     public void Play(string clipName) =>
         Start(GetClip(clipName) ?? throw new EngineException($"{this}: no clip '{clipName}'"));
 
+    /// <summary>Plays that clip from its start, adding it to the component's clips.</summary>
+    public void Play(AnimationClip clip) => Start(clip ?? throw new EngineException($"{this}: Play with no clip"));
+
     public void Stop() => player?.Stop();
 
     public bool IsPlayingClip(string clipName) => IsPlaying && player!.Clip!.Name == clipName;

@@ -37,6 +37,7 @@ public sealed class AudioSystem
         v.VolumeScale = volumeScale;
         v.Position = position;
         v.IsPaused = false;
+        v.Fresh = true;
         voices.Add(v);
         return v;
     }
@@ -92,15 +93,19 @@ public sealed class AudioSystem
                 Recycle(v);
                 continue;
             }
+            var fresh = v.Fresh;
+            v.Fresh = false;
             if (v.IsPaused) continue;
-            v.Position += realDt * MathF.Max(0f, v.Source.Pitch);
             var length = v.Clip.Length;
+            v.Position = MathF.Min(v.Position + realDt * MathF.Max(0f, v.Source.Pitch), v.Loop ? float.MaxValue : length);
             if (v.Position < length) continue;
             if (v.Loop && length > 0f)
             {
                 v.Position %= length;
                 continue;
             }
+            // A click shorter than a frame still reaches the device: it stays listed one frame.
+            if (fresh) continue;
             voices.RemoveAt(i);
             Recycle(v);
         }

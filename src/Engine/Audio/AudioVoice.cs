@@ -32,4 +32,7 @@ public sealed class AudioVoice
     public float Pitch => Source.Pitch;
 
     internal float VolumeScale;
+
+    // Started since the last clock tick, so not yet seen by the desktop.
+    internal bool Fresh;
 }

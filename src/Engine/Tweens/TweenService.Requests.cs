@@ -74,6 +74,7 @@ public sealed partial class TweenService
     private Tween Make(SceneObject obj, TweenKind kind, TweenArgs a, Vector3 requested, bool by)
     {
         if (obj is null) throw new EngineException($"{kind} tween asked for on no object");
+        if (obj.IsDestroyed) runtime.Log.Warning($"{kind} tween asked for on destroyed '{obj.Name}'; it ends at once");
         if (a.Time < 0f || float.IsNaN(a.Time)) throw new EngineException($"{kind} tween on '{obj.Name}' has a negative time");
         return new Tween(this, obj, kind)
         {

@@ -110,6 +110,11 @@ public sealed partial class TweenService
 
     private Tween Add(Tween tween)
     {
+        if (tween.Object.IsDestroyed)
+        {
+            tween.Stop();
+            return tween;
+        }
         foreach (var t in tweens)
         {
             if (!t.IsRunning || !ReferenceEquals(t.Object, tween.Object) || !t.SameSlot(tween)) continue;

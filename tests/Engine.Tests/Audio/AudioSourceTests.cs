@@ -24,6 +24,17 @@ public class AudioSourceTests
         Assert.Empty(rt.Audio.Voices);
     }
 
+    [Fact]
+    public void ClickShorterThanAFrame_StaysListedForOneFrame_SoTheDeviceHearsIt()
+    {
+        var (rt, src) = NewSource();
+        src.PlayOneShot(AudioClip.Silent("tick", 0.005f));
+        rt.StepFrames(1);
+        Assert.Single(rt.Audio.Voices);
+        rt.StepFrames(1);
+        Assert.Empty(rt.Audio.Voices);
+    }
+
     [Theory]
     [InlineData(2f, 0.5f)]
     [InlineData(0.5f, 2f)]

@@ -199,6 +199,36 @@ public class TweenServiceTests
     }
 
     [Fact]
+    public void Completion_MayChainANewTweenOfTheSameKind()
+    {
+        var rt = NewRuntime();
+        var o = rt.CreateObject("tray");
+        Tween? second = null;
+        rt.Tweens.MoveTo(o, new TweenArgs
+        {
+            Position = new Vector3(-15, 0, 0), Time = 0.5f,
+            OnCompleteAction = () => second = rt.Tweens.MoveTo(o, new TweenArgs { Position = new Vector3(-5, 0, 0), Time = 0.5f }),
+        });
+        rt.StepSeconds(0.5f);
+        Assert.Equal(-15f, o.Transform.Position.X, 3);
+        Assert.True(second!.IsRunning);
+        rt.StepSeconds(0.55f);
+        Assert.Equal(-5f, o.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void RequestOnADestroyedObject_EndsAtOnce()
+    {
+        var rt = NewRuntime();
+        var o = rt.CreateObject("box");
+        rt.DestroyImmediate(o);
+        var t = rt.Tweens.PunchScale(o, new TweenArgs { Amount = Vector3.One });
+        Assert.False(t.IsRunning);
+        rt.StepFrames(2);
+        Assert.Equal(0, rt.Tweens.Count);
+    }
+
+    [Fact]
     public void UnknownMethodName_FailsWhenTheTweenIsAskedFor()
     {
         var rt = NewRuntime();
