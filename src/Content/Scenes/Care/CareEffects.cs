@@ -1,0 +1,147 @@
+using System.Numerics;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Content.Scenes.Care;
+
+/// <summary>The particle effects of the care levels: the touch sparkle, completion bursts and the confetti.</summary>
+public static class CareEffects
+{
+    /// <summary>Effects draw above everything the child drags (held items go to order 50).</summary>
+    public const int EffectOrder = 70;
+
+    private static readonly string[] ConfettiColours = { "#FF7AA8", "#FFD54F", "#6FD6B0", "#6EC6FF", "#B39DDB", "#FF8A65" };
+
+    private static ParticleEffect Make(Runtime rt, string name, SceneObject parent, Vector3 localPosition)
+    {
+        var o = rt.CreateObject(name, parent.Transform);
+        o.Transform.LocalPosition = localPosition;
+        var p = o.AddComponent<ParticleEffect>();
+        p.Looping = false;
+        p.Rate = 0;
+        p.SortingOrder = EffectOrder;
+        return p;
+    }
+
+    /// <summary>A small puff of twinkles where the finger lands.</summary>
+    public static ParticleEffect Sparkle(Runtime rt, string name, SceneObject parent)
+    {
+        var p = Make(rt, name, parent, Vector3.Zero);
+        p.Duration = 0.3f;
+        p.Bursts.Add(new ParticleBurst(0, 8));
+        p.LifetimeMin = 0.35f;
+        p.LifetimeMax = 0.6f;
+        p.SpeedMin = 1.2f;
+        p.SpeedMax = 2.6f;
+        p.Spread = 360;
+        p.SizeMin = 0.22f;
+        p.SizeMax = 0.38f;
+        p.EndSizeFactor = 0.2f;
+        p.AngularVelocityMin = -180;
+        p.AngularVelocityMax = 180;
+        p.Sprite = ArtLibrary.Get("common/sparkle");
+        p.EndColor = Color.White.WithAlpha(0);
+        p.SortingOrder = EffectOrder + 10;
+        return p;
+    }
+
+    /// <summary>Stars bursting out and falling: a finished step.</summary>
+    public static ParticleEffect StarBurst(Runtime rt, string name, SceneObject parent)
+    {
+        var p = Make(rt, name, parent, Vector3.Zero);
+        p.Duration = 0.5f;
+        p.Bursts.Add(new ParticleBurst(0, 14));
+        p.LifetimeMin = 0.7f;
+        p.LifetimeMax = 1.1f;
+        p.SpeedMin = 2.5f;
+        p.SpeedMax = 4.5f;
+        p.Spread = 360;
+        p.Gravity = new Vector2(0, -5);
+        p.SizeMin = 0.3f;
+        p.SizeMax = 0.5f;
+        p.EndSizeFactor = 0.4f;
+        p.AngularVelocityMin = -240;
+        p.AngularVelocityMax = 240;
+        p.Sprite = ArtLibrary.Get("common/star");
+        p.EndColor = Color.White.WithAlpha(0.2f);
+        return p;
+    }
+
+    /// <summary>A soft ring of round sparkles: a smaller success.</summary>
+    public static ParticleEffect SparkleBurst(Runtime rt, string name, SceneObject parent)
+    {
+        var p = Make(rt, name, parent, Vector3.Zero);
+        p.Duration = 0.5f;
+        p.Bursts.Add(new ParticleBurst(0, 18));
+        p.LifetimeMin = 0.5f;
+        p.LifetimeMax = 0.8f;
+        p.SpeedMin = 2f;
+        p.SpeedMax = 3f;
+        p.Spread = 360;
+        p.SizeMin = 0.2f;
+        p.SizeMax = 0.35f;
+        p.EndSizeFactor = 0.1f;
+        p.Sprite = ArtLibrary.Get("common/particle");
+        p.StartColor = Color.FromHex("#FFD54F");
+        p.EndColor = Color.FromHex("#FF7AA8").WithAlpha(0);
+        return p;
+    }
+
+    /// <summary>A pop of confetti in every candy colour.</summary>
+    public static ParticleEffect ConfettiBurst(Runtime rt, string name, SceneObject parent)
+    {
+        var p = Make(rt, name, parent, Vector3.Zero);
+        p.Duration = 0.5f;
+        p.Bursts.Add(new ParticleBurst(0, 24));
+        p.LifetimeMin = 0.9f;
+        p.LifetimeMax = 1.4f;
+        p.SpeedMin = 3f;
+        p.SpeedMax = 5f;
+        p.Direction = 90;
+        p.Spread = 140;
+        p.Gravity = new Vector2(0, -7);
+        p.SizeMin = 0.22f;
+        p.SizeMax = 0.32f;
+        p.RotationMax = 360;
+        p.AngularVelocityMin = -400;
+        p.AngularVelocityMax = 400;
+        p.Sprite = ArtLibrary.Get("common/confetti");
+        p.StartColor = Color.FromHex("#FF7AA8");
+        p.EndColor = Color.FromHex("#B39DDB");
+        return p;
+    }
+
+    /// <summary>
+    /// Confetti drifting down over the whole view while shown: one emitter per colour, each
+    /// starting when the object is shown.
+    /// </summary>
+    public static SceneObject ConfettiRain(Runtime rt, string name, SceneObject parent)
+    {
+        var root = rt.CreateObject(name, parent.Transform);
+        for (var i = 0; i < ConfettiColours.Length; i++)
+        {
+            var p = Make(rt, "rain" + i, root, new Vector3(0, 5.6f, 0));
+            p.Looping = true;
+            p.PlayOnEnable = true;
+            p.Duration = 2f;
+            p.Rate = 7;
+            p.Emitter = EmitterShape.Box;
+            p.EmitterSize = new Vector2(18f, 0.3f);
+            p.Direction = 270;
+            p.Spread = 40;
+            p.SpeedMin = 1.2f;
+            p.SpeedMax = 2.2f;
+            p.Gravity = new Vector2(0, -0.6f);
+            p.LifetimeMin = 5f;
+            p.LifetimeMax = 7f;
+            p.SizeMin = 0.22f;
+            p.SizeMax = 0.34f;
+            p.RotationMax = 360;
+            p.AngularVelocityMin = -200;
+            p.AngularVelocityMax = 200;
+            p.Sprite = ArtLibrary.Get("common/confetti");
+            p.StartColor = Color.FromHex(ConfettiColours[i]);
+            p.EndColor = Color.FromHex(ConfettiColours[i]);
+        }
+        return root;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using LittleCarers.Content.Girls;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Game.Care;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Care;
+
+/// <summary>
+/// The parts every care level shares: camera, room, table, the girl, the status slider, the hand,
+/// the sparkle and bursts, the navigation buttons, confetti, the level-up panel and the sounds.
+/// Each level's own builder calls Build and then the builders of its stages.
+/// </summary>
+public static class CareLevelScene
+{
+    /// <summary>Where the girl stands when a level opens (world units); stages move her from here.</summary>
+    public static readonly Vector3 GirlRest = new(4.9f, -0.6f, 0);
+
+    /// <summary>The figure's frame is 7.6 units tall; this keeps her head clear of the buttons.</summary>
+    public const float GirlScale = 0.95f;
+
+    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_playroom" };
+
+    /// <summary>The girl's layers draw from here (GirlFigure offsets on top), behind the counter.</summary>
+    public const int GirlBaseOrder = -30;
+
+    /// <summary>The counter; anything put on it uses orders from 0 up (held items rise to 50).</summary>
+    public const int TableOrder = -10;
+
+    /// <summary>The pointing hand draws above the effects and everything held.</summary>
+    public const int HandOrder = 90;
+
+    /// <summary>The clip the hand's picture bobs with (its name is the one the drag tool asks for).</summary>
+    public const string HandClip = "hadnIndication";
+
+    public static CareLevelContext Build(Runtime rt, int levelNumber)
+    {
+        var cameraObject = rt.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>().OrthographicSize = 5;
+
+        var manager = rt.CreateObject("GameManager");
+        var level = manager.AddComponent<level3>();
+        var sounds = manager.AddComponent<SoundsManagerr>();
+        var world = rt.CreateObject("World");
+        var canvas = CareUi.Canvas(rt, "Canvas");
+        var ctx = new CareLevelContext(rt, levelNumber, level, world, canvas, sounds);
+
+        BuildRoom(ctx);
+        BuildGirl(ctx);
+        BuildEffects(ctx);
+        BuildSounds(ctx);
+        BuildHud(ctx);
+        BuildLevelUp(ctx);
+
+        var tableItems = rt.CreateObject("tableItems", world.Transform);
+        tableItems.AddComponent<Animation>();
+        level.tableItems = tableItems;
+
+        if (levelNumber <= 4) UnpackingSet.Add(rt, ctx, levelNumber);
+        GirlDressing.Add(rt, ctx);
+        return ctx;
+    }
+
+    private static void BuildRoom(CareLevelContext ctx)
+    {
+        ctx.Sprite("bg", Rooms[ctx.LevelNumber - 1], Vector3.Zero, -100);
+        // The counter runs along the bottom, in front of the girl; the unpacking tray (y ≈ −3) rests on it.
+        ctx.Level.table1 = ctx.Sprite("table1", "care/table", new Vector3(0, -4.45f, 0), TableOrder);
+    }
+
+    private static void BuildGirl(CareLevelContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var girl = rt.CreateObject("girl", ctx.World.Transform);
+        girl.Transform.LocalPosition = GirlRest;
+        girl.Transform.LocalScale = new Vector3(GirlScale, GirlScale, 1);
+        var chosen = Math.Clamp(rt.Prefs.GetInt(PrefKeys.GirlSelected), 0, GirlArt.Count - 1);
+        var parts = GirlFigure.Build(rt, girl.Transform, Vector3.Zero, chosen, GirlBaseOrder);
+        girl.AddComponent<EyeClose>().closeEye = parts.EyeBlink;
+        ctx.Level.girl = girl;
+        ctx.Level.characterAnimator = girl.AddComponent<Animator>();
+        ctx.Girl = girl;
+        ctx.GirlParts = parts;
+    }
+
+    private static void BuildEffects(CareLevelContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var level = ctx.Level;
+
+        // The hand object is placed by the stages; its child shows the picture and bobs.
+        var hand = rt.CreateObject("handIndi", ctx.World.Transform);
+        var handPicture = ctx.Sprite("hand", "common/hand", new Vector3(0.25f, 0.2f, 0), HandOrder, hand);
+        var bob = handPicture.AddComponent<Animation>();
+        bob.AddClip(new AnimationClip(HandClip, AnimationWrap.PingPong)
+            .LocalPosition("", (0f, new Vector3(0.25f, 0.2f, 0)), (0.4f, new Vector3(0.05f, 0f, 0))));
+        bob.Clip = bob.GetClip(HandClip);
+        bob.PlayOnEnable = true;
+        hand.SetActive(false);
+        level.handIndi = hand;
+
+        level.FingerEffect = CareEffects.Sparkle(rt, "FingerEffect", ctx.World).SceneObject;
+        level.explosion = new[]
+        {
+            CareEffects.StarBurst(rt, "explosion0", ctx.World),
+            CareEffects.ConfettiBurst(rt, "explosion1", ctx.World),
+            CareEffects.SparkleBurst(rt, "explosion2", ctx.World),
+        };
+        level.starExp = CareEffects.StarBurst(rt, "starExp", ctx.World);
+        level.clickEffect = CareEffects.SparkleBurst(rt, "clickEffect", ctx.World);
+        var confetti = CareEffects.ConfettiRain(rt, "confetti", ctx.World);
+        confetti.SetActive(false);
+        level.confetti = confetti;
+        level.levelUpParticle = CareEffects.StarBurst(rt, "levelUpParticle", ctx.World);
+    }
+
+    private static void BuildSounds(CareLevelContext ctx)
+    {
+        var level = ctx.Level;
+        level.clickSound = ctx.Sound("clickSound", SoundBank.Click);
+        level.cheerSound = ctx.Sound("cheerSound", SoundBank.Cheer);
+        level.completion = ctx.Sound("completion", SoundBank.Chime);
+        level.rubSound = ctx.Sound("rubSound", SoundBank.Brush, loop: true);
+        level.dragSound = ctx.Sound("dragSound", SoundBank.Drop);
+        level.dragSound2 = ctx.Sound("dragSound2", SoundBank.Pop);
+        level.dragSound3 = ctx.Sound("dragSound3", SoundBank.PopHigh);
+        level.toolInSound = ctx.Sound("toolInSound", SoundBank.Whoosh);
+        level.openSound = ctx.Sound("openSound", SoundBank.Boing);
+        level.levelUpSound = ctx.Sound("levelUpSound", SoundBank.Win);
+
+        var s = ctx.Sounds;
+        s.TouchSound = ctx.Sound("TouchSound", SoundBank.Tap);
+        s.PickSound = ctx.Sound("PickSound", SoundBank.Pop);
+        s.DropSound = ctx.Sound("DropSound", SoundBank.Drop);
+        s.CompletionSound = ctx.Sound("CompletionSound", SoundBank.Chime);
+        s.CoinSound = ctx.Sound("CoinSound", SoundBank.Coin);
+        s.failSound = ctx.Sound("failSound", SoundBank.Fail);
+        s.heartbeat = ctx.Sound("heartbeat", SoundBank.Heartbeat);
+        s.ExpressionSound = new[]
+        {
+            ctx.Sound("expression0", SoundBank.ChirpHappy),
+            ctx.Sound("expression1", SoundBank.ChirpGiggle),
+            ctx.Sound("expression2", SoundBank.ChirpWow),
+            ctx.Sound("expression3", SoundBank.ChirpYum),
+        };
+    }
+
+    private static void BuildHud(CareLevelContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var level = ctx.Level;
+        var canvas = ctx.Canvas;
+
+        var slider = CareUi.ProgressBar(rt, "statusSlider", canvas, new Vector2(0, 445));
+        level.statusSlider = slider;
+
+        CareUi.IconButton(rt, "homeBtn", canvas, "common/home", new Vector2(-850, 435)).AddBinding(level, nameof(level3.GoToSelection), null);
+        CareUi.IconButton(rt, "replayBtn", canvas, "common/replay", new Vector2(-670, 435)).AddBinding(level, nameof(level3.replay), null);
+        CareUi.IconButton(rt, "miniGamesBtn", canvas, "care/btn_minigames", new Vector2(850, 435))
+            .AddBinding(level, nameof(level3.GoToMiniGames), SceneNames.MiniGames);
+
+        var next = CareUi.IconButton(rt, "NextBtn", canvas, "common/next", new Vector2(670, 435));
+        next.AddBinding(level, nameof(level3.nextlevel), NextScene(ctx.LevelNumber));
+        var pulse = next.SceneObject.AddComponent<ScaleHelper2>();
+        pulse.FinalScale = new Vector3(1.2f, 1.2f, 1f);
+        pulse.easeType = Ease.EaseInOutSine;
+        pulse.loopType = LoopType.PingPong;
+        pulse.time = 0.5f;
+        // The pulse invites the child only once the level is done.
+        pulse.Enabled = false;
+        level.NextBtn = next.SceneObject;
+    }
+
+    private static void BuildLevelUp(CareLevelContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var level = ctx.Level;
+        var panel = CareUi.Image(rt, "levelUp", ctx.Canvas, "care/levelup_panel", Vector2.Zero);
+        CareUi.Label(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
+        CareUi.IconButton(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
+        CareUi.IconButton(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);
+        CareUi.IconButton(rt, "next", panel, "common/next", new Vector2(200, -230))
+            .AddBinding(level, nameof(level3.GoToNextLevel), NextScene(ctx.LevelNumber));
+        panel.SetActive(false);
+        level.levelUp = panel;
+    }
+
+    /// <summary>The level after this one; the last level leads back to level selection.</summary>
+    public static string NextScene(int levelNumber) =>
+        levelNumber < SceneNames.CareLevels.Count ? SceneNames.CareLevels[levelNumber] : SceneNames.LevelSelection;
+
+    internal static AudioSource AddSound(Runtime rt, SceneObject owner, string name, string clip, bool loop, float volume) =>
+        CareSounds.Source(rt, owner, name, clip, loop, volume);
+}

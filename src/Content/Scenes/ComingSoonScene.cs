@@ -1,0 +1,41 @@
+using System.Numerics;
+using LittleCarers.Content.Scenes.Care;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes;
+
+/// <summary>A friendly card for the games not in this build, with a way back to the hub.</summary>
+public static class ComingSoonScene
+{
+    [Scene(SceneNames.MathGame, 21)]
+    public static void MathGame(Runtime rt) => Build(rt, "care/coming_soon");
+
+    [Scene(SceneNames.BoxTower, 22)]
+    public static void BoxTower(Runtime rt) => Build(rt, "care/coming_soon");
+
+    [Scene(SceneNames.FlappyBird, 23)]
+    public static void FlappyBird(Runtime rt) => Build(rt, "care/coming_soon");
+
+    [Scene(SceneNames.FruitSlice, 24)]
+    public static void FruitSlice(Runtime rt) => Build(rt, "care/coming_soon");
+
+    [Scene(SceneNames.TruckMenu, 25)]
+    public static void TruckMenu(Runtime rt) => Build(rt, "care/coming_soon");
+
+    public static void Build(Runtime rt, string card)
+    {
+        var cam = rt.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().OrthographicSize = 5;
+        var bg = rt.CreateObject("bg");
+        bg.AddComponent<SpriteRenderer>().Sprite = ArtLibrary.Get("common/background");
+
+        var soon = rt.CreateObject("ComingSoon").AddComponent<ComingSoon>();
+        var canvas = CareUi.Canvas(rt, "Canvas");
+        var panel = CareUi.Image(rt, "card", canvas, card, Vector2.Zero);
+        CareUi.Label(rt, "title", panel, "Coming soon!", new Vector2(0, 255), 80);
+        CareUi.IconButton(rt, "backBtn", canvas, "common/back", new Vector2(-850, 435)).AddBinding(soon, nameof(ComingSoon.GoBack), null);
+    }
+}

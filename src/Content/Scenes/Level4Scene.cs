@@ -1,0 +1,11 @@
+using LittleCarers.Content.Scenes.Care;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Content.Scenes;
+
+/// <summary>Care level 4.</summary>
+public static class Level4Scene
+{
+    [Scene("level4", 14)]
+    public static void Build(Runtime rt) => CareLevelScene.Build(rt, 4);
+}

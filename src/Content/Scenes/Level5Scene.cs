@@ -1,0 +1,11 @@
+using LittleCarers.Content.Scenes.Care;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Content.Scenes;
+
+/// <summary>Care level 5.</summary>
+public static class Level5Scene
+{
+    [Scene("level5", 15)]
+    public static void Build(Runtime rt) => CareLevelScene.Build(rt, 5);
+}

@@ -1,0 +1,11 @@
+using LittleCarers.Content.Scenes.Care;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Content.Scenes;
+
+/// <summary>Care level 6.</summary>
+public static class Level6Scene
+{
+    [Scene("level6", 16)]
+    public static void Build(Runtime rt) => CareLevelScene.Build(rt, 6);
+}
