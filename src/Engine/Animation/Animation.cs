@@ -38,6 +38,10 @@ public sealed class Animation : Component, IAnimated
 
     public AnimationClip? GetClip(string name) => clips.GetValueOrDefault(name);
 
+    /// <summary>Makes the clip of that name the one Play() plays; an unknown name is a mistake.</summary>
+    public void SetClip(string clipName) =>
+        Clip = GetClip(clipName) ?? throw new EngineException($"{this}: no clip '{clipName}'");
+
     /// <summary>Plays the default clip from its start.</summary>
     public void Play()
     {

@@ -58,7 +58,9 @@ public sealed class TweenArgs
     public SceneObject? OnCompleteTarget { get; set; }
     public object? OnCompleteParams { get; set; }
 
-    /// <summary>Code callbacks, for engine and test code that has a delegate at hand.</summary>
+    /// <summary>Code callback every step: the value of a value tween, the progress 0..1 of the others.</summary>
     public Action<float>? OnUpdateAction { get; set; }
+
+    /// <summary>Code callback once when a tween that does not loop ends.</summary>
     public Action? OnCompleteAction { get; set; }
 }

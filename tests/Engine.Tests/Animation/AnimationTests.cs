@@ -31,8 +31,10 @@ public class AnimationTests
             .Sprite("finger", (0f, open), (0.5f, shut))
             .Active("finger/tip", (0f, true), (0.75f, false));
         var anim = hand.AddComponent<LittleCarers.Engine.Animation>();
+        anim.AddClip(new AnimationClip("idle"));
         anim.AddClip(clip);
-        anim.Play("hadnIndication");
+        anim.SetClip("hadnIndication");
+        anim.Play();
         Assert.Same(open, sr.Sprite);
 
         rt.StepFrames(15);
@@ -81,6 +83,7 @@ public class AnimationTests
         anim.AddClip(new AnimationClip("bad").LocalPosition("nobody", (0f, Vector3.Zero)));
         Assert.Throws<EngineException>(() => anim.Play("bad"));
         Assert.Throws<EngineException>(() => anim.Play("missing"));
+        Assert.Throws<EngineException>(() => anim.SetClip("missing"));
     }
 
     [Fact]
