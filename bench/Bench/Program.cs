@@ -7,6 +7,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Cases = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineBench.Run,
+        ["prefs"] = PrefsBench.Run,
         ["motion"] = MotionBench.Run,
         ["physics"] = PhysicsBench.Run,
     };

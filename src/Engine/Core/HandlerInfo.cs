@@ -14,5 +14,5 @@ internal sealed record HandlerInfo(bool Frame, bool Step, bool Late)
         Overrides(type, nameof(Component.OnLateFrame))));
 
     private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType != typeof(Component);
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component);
 }

@@ -34,6 +34,7 @@ public sealed partial class Runtime
         Scenes = new SceneLoader(this);
         Prefs = PreferenceStore.Open(options.DataFolder, Log);
         Prefs.SaveInterval = options.PrefsSaveInterval;
+        Prefs.SaveInBackground = options.PrefsSaveInBackground;
         Physics = new PhysicsWorld(this);
         Pointer = new PointerDispatcher(this);
         Tweens = new TweenService(this);

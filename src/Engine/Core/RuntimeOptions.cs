@@ -15,4 +15,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Least real seconds between two automatic saves of the preference store (writes in between are coalesced).</summary>
     public float PrefsSaveInterval { get; init; } = 0.5f;
+
+    /// <summary>Automatic preference saves write the file off the main thread, so a slow disk never stalls a frame.</summary>
+    public bool PrefsSaveInBackground { get; init; } = true;
 }

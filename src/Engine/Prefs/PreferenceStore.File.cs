@@ -17,6 +17,11 @@ public sealed partial class PreferenceStore
     private byte[]? onDisk;
     private double lastSaveAt = double.NegativeInfinity;
     private bool writeBlocked;
+    private Task<string?>? writing;
+    private bool retryAfterFailure;
+
+    // After a failed save, wait this long before trying again, so a full disk does not flood the log.
+    private const double RetryDelay = 5.0;
 
     /// <summary>The folder the store is saved in; null keeps it in memory.</summary>
     public string? Folder { get; private set; }
@@ -26,6 +31,9 @@ public sealed partial class PreferenceStore
 
     /// <summary>Least real seconds between two automatic saves; writes in between wait for the next one.</summary>
     public float SaveInterval { get; set; } = 0.5f;
+
+    /// <summary>Automatic saves write the file on a worker thread (the values are taken on the main thread).</summary>
+    public bool SaveInBackground { get; set; }
 
     // Test hook: throwing from it stands for the process dying at that point of a save.
     internal Action<SaveStage>? SaveFault;
@@ -41,9 +49,10 @@ public sealed partial class PreferenceStore
         return store;
     }
 
-    /// <summary>Writes the store to its file now if anything changed since the last save.</summary>
+    /// <summary>Writes the store to its file now if anything changed since the last save (after any save still running).</summary>
     public void Save()
     {
+        WaitForSave();
         if (!Dirty) return;
         if (Folder is null)
         {
@@ -51,10 +60,69 @@ public sealed partial class PreferenceStore
             return;
         }
         if (writeBlocked) return;
+        var bytes = Serialize();
+        Dirty = false;
+        var error = Write(bytes);
+        if (error is null) return;
+        Dirty = true;
+        log.Error(error);
+    }
+
+    /// <summary>Waits for a save running in the background, if any, to finish.</summary>
+    public void WaitForSave()
+    {
+        if (writing is null) return;
         try
         {
-            Directory.CreateDirectory(Folder);
-            var bytes = Serialize();
+            writing.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Reported by FinishWrite.
+        }
+        FinishWrite();
+    }
+
+    // Called at the end of every frame: a burst of writes becomes one save per interval, and the
+    // disk work (two flushes to disk, milliseconds) runs off the frame when SaveInBackground is set.
+    internal void SaveIfDue(double realNow)
+    {
+        if (writing is { IsCompleted: true }) FinishWrite();
+        if (retryAfterFailure)
+        {
+            retryAfterFailure = false;
+            lastSaveAt = realNow + RetryDelay;
+        }
+        if (!Dirty || writing is not null || realNow - lastSaveAt < SaveInterval) return;
+        lastSaveAt = realNow;
+        if (!SaveInBackground || Folder is null || writeBlocked)
+        {
+            Save();
+            return;
+        }
+        var bytes = Serialize();
+        Dirty = false;
+        writing = Task.Run(() => Write(bytes));
+    }
+
+    private void FinishWrite()
+    {
+        var task = writing!;
+        writing = null;
+        var error = task.IsFaulted ? $"preferences not saved to {FilePath}: {task.Exception!.InnerException?.Message}" : task.Result;
+        if (error is null) return;
+        // Saved again later; the old file is still whole.
+        Dirty = true;
+        retryAfterFailure = true;
+        log.Error(error);
+    }
+
+    // Writes the previous copy, then the new file; null on success, else what went wrong. Any thread, one at a time.
+    private string? Write(byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder!);
             var path = FilePath!;
             // The copy now on disk becomes the previous copy, then the new one replaces it in one rename.
             if (onDisk is not null)
@@ -64,21 +132,13 @@ public sealed partial class PreferenceStore
             }
             WriteReplacing(path, bytes, SaveFault);
             onDisk = bytes;
-            Dirty = false;
             SaveFault?.Invoke(SaveStage.Replaced);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences not saved to {FilePath}: {e.Message}");
+            return $"preferences not saved to {FilePath}: {e.Message}";
         }
-    }
-
-    // Called at the end of every frame; coalesces a burst of writes into one save per interval.
-    internal void SaveIfDue(double realNow)
-    {
-        if (!Dirty || realNow - lastSaveAt < SaveInterval) return;
-        lastSaveAt = realNow;
-        Save();
     }
 
     // Temporary file, flushed to the disk, then renamed over the target: a reader sees the old or the new file, never a torn one.

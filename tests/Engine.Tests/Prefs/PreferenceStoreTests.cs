@@ -129,14 +129,23 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Runtime_SavesWhatAFrameWrote_AtItsEnd_CoalescingBurstsOfWrites()
+    public void Runtime_SavesWhatAFrameWrote_OffTheFrame_CoalescingBurstsOfWrites()
     {
         var h = new TestHarness(folder);
         var saves = 0;
-        h.Prefs.SaveFault = stage => { if (stage == SaveStage.Replaced) saves++; };
+        using var disk = new ManualResetEventSlim(false);
+        h.Prefs.SaveFault = stage =>
+        {
+            // A slow disk: the first write takes until the test lets it go.
+            if (stage == SaveStage.TempWritten) disk.Wait(TimeSpan.FromSeconds(5));
+            if (stage == SaveStage.Replaced) Interlocked.Increment(ref saves);
+        };
 
         h.Prefs.SetInt("coins", 1);
         h.Frames(1);
+        Assert.Equal(0, Open().GetInt("coins"));
+        disk.Set();
+        h.Prefs.WaitForSave();
         Assert.Equal(1, Open().GetInt("coins"));
         Assert.Equal(1, saves);
 
@@ -146,9 +155,12 @@ public sealed class PreferenceStoreTests : IDisposable
             h.Prefs.SetInt("coins", 2 + i);
             h.Frames(1);
         }
+        h.Prefs.WaitForSave();
         Assert.InRange(saves, 2, 4);
 
         // Unchanged values are not a write; nothing dirty, nothing saved.
+        h.Frames(60);
+        h.Prefs.WaitForSave();
         var before = saves;
         h.Prefs.SetInt("coins", 61);
         h.Frames(60);
@@ -159,6 +171,25 @@ public sealed class PreferenceStoreTests : IDisposable
         h.Prefs.SetInt("coins", 99);
         h.Reopen();
         Assert.Equal(99, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void FailedBackgroundSave_IsLogged_AndTriedAgainLater()
+    {
+        var h = new TestHarness(folder);
+        var fail = true;
+        h.Prefs.SaveFault = stage => { if (fail && stage == SaveStage.TempWritten) throw new IOException("disk full"); };
+        h.Prefs.SetInt("coins", 5);
+        h.Frames(1);
+        h.Prefs.WaitForSave();
+        Assert.Contains(h.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("disk full"));
+        Assert.True(h.Prefs.Dirty);
+
+        fail = false;
+        h.Seconds(6);
+        h.Prefs.WaitForSave();
+        Assert.False(h.Prefs.Dirty);
+        Assert.Equal(5, Open().GetInt("coins"));
     }
 
     private sealed class SimulatedCrash : Exception;
