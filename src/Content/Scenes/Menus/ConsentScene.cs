@@ -1,0 +1,27 @@
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Game.Ads;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>Our consent form, opened only by the ad controller: it tells the parent what the ads are.</summary>
+public static class ConsentScene
+{
+    public const string Message =
+        "Little Carers only shows small cards about its own levels and games. " +
+        "They link nowhere, and nothing about your child leaves this device.";
+
+    [Scene(SceneNames.Consent, 40)]
+    public static void Build(Runtime rt)
+    {
+        MenuKit.Camera(rt);
+        MenuKit.Background(rt, "menus/bg_select");
+        MenuSurvivors.Add(rt);
+        var canvas = MenuKit.Canvas(rt);
+        var form = rt.CreateObject("ConsentForm").AddComponent<ConsentForm>();
+        MenuKit.Image(rt, "Panel", canvas, "menus/consent_panel", new Vector2(0, 20));
+        MenuKit.Text(rt, "Message", canvas, Message, new Vector2(0, -40), new Vector2(900, 300), 46f);
+        MenuKit.Button(rt, "Ok", canvas, "menus/btn_yes", new Vector2(0, -250), new Vector2(180, 180)).AddBinding(form, nameof(ConsentForm.Close));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using LittleCarers.Content.Girls;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>The girl chooser: one beating portrait button per girl, named by her index.</summary>
+public static class GirlSelectionScene
+{
+    public const float PortraitSize = 340f;
+    public const float Spacing = 420f;
+
+    [Scene(SceneNames.GirlSelection, 1)]
+    public static void Build(Runtime rt)
+    {
+        MenuKit.Camera(rt);
+        MenuKit.Background(rt, "menus/bg_girls");
+        MenuSurvivors.Add(rt);
+
+        var canvas = MenuKit.Canvas(rt);
+        var chooser = rt.CreateObject("girlSelection").AddComponent<girlSelection>();
+        chooser.SoundOn = ArtLibrary.Get("common/sound_on");
+        chooser.SoundOff = ArtLibrary.Get("common/sound_off");
+        chooser.completion = MenuKit.Sound(rt, chooser.SceneObject, "completion", SoundBank.Cheer, 0.8f);
+        chooser.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
+        chooser.FingerEffect = MenuKit.FingerSparkle(rt);
+
+        var girls = MenuKit.Group(rt, "Girls", canvas, new Vector2(0, -30), new Vector2(Spacing * GirlArt.Count, 480));
+        var portraits = GirlArt.Portraits;
+        for (var g = 0; g < GirlArt.Count; g++)
+        {
+            var x = (g - (GirlArt.Count - 1) / 2f) * Spacing;
+            var b = MenuKit.Button(rt, g.ToString(System.Globalization.CultureInfo.InvariantCulture), girls, "girls/girl0_portrait", new Vector2(x, 0), new Vector2(PortraitSize, PortraitSize));
+            b.GetComponent<UIImage>()!.Sprite = portraits[g];
+            b.AddBinding(chooser, nameof(girlSelection.girlClick));
+            var beat = b.SceneObject.AddComponent<HeartBeatAnimationEffect>();
+            beat.delay = g * 0.2f;
+        }
+
+        var ring = MenuKit.Image(rt, "circle2", canvas, "menus/girl_ring", Vector2.Zero);
+        ring.GetComponent<UIImage>()!.RaycastTarget = false;
+        ring.SetActive(false);
+        chooser.circle2 = ring;
+
+        MenuKit.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(chooser, nameof(girlSelection.GoToMain));
+        MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(chooser, nameof(girlSelection.SoundSwitch));
+        for (var i = 0; i < 3; i++)
+            MenuKit.Image(rt, "Star", canvas, "common/star", new Vector2(-140 + i * 140, 380), new Vector2(110, 110)).GetComponent<UIImage>()!.RaycastTarget = false;
+    }
+}

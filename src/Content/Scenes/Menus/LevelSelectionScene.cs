@@ -1,0 +1,88 @@
+using System.Numerics;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>Level selection "level0" and the mini-games hub "miniGames": a group of numbered buttons, each naming its scene.</summary>
+public static class LevelSelectionScene
+{
+    public static readonly Vector2 CardSize = new(340, 312);
+
+    private static readonly Vector2[] LevelSlots =
+    {
+        new(-420, 175), new(0, 175), new(420, 175),
+        new(-420, -185), new(0, -185), new(420, -185),
+    };
+
+    private static readonly Vector2[] GameSlots =
+    {
+        new(-420, 175), new(0, 175), new(420, 175),
+        new(-210, -185), new(210, -185),
+    };
+
+    [Scene(SceneNames.LevelSelection, 10)]
+    public static void BuildLevels(Runtime rt)
+    {
+        var (canvas, selection) = Common(rt, "menus/bg_select");
+        var logo = MenuKit.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 452), new Vector2(560, 133));
+        logo.GetComponent<UIImage>()!.RaycastTarget = false;
+
+        var levels = MenuKit.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
+        for (var i = 0; i < SceneNames.CareLevels.Count; i++)
+            MenuKit.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize)
+                .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
+
+        MenuKit.Button(rt, "MiniGames", canvas, "menus/btn_games", new Vector2(780, -360), new Vector2(230, 230))
+            .AddBinding(selection, nameof(levelSelection.GoToMiniGames), SceneNames.MiniGames);
+
+        // Back and the girl chooser are numbered buttons of their own little group.
+        var nav = MenuKit.Group(rt, "Nav", canvas, new Vector2(-730, 420), new Vector2(360, 180));
+        MenuKit.Button(rt, "0", nav, "common/back", new Vector2(-90, 0)).AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.MainScene);
+        MenuKit.Button(rt, "1", nav, "girls/girl0_portrait", new Vector2(90, 0), new Vector2(170, 170))
+            .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.GirlSelection);
+    }
+
+    [Scene(SceneNames.MiniGames, 20)]
+    public static void BuildHub(Runtime rt)
+    {
+        var (canvas, selection) = Common(rt, "menus/bg_hub");
+        for (var i = 0; i < 3; i++)
+            MenuKit.Image(rt, "Star", canvas, "common/star", new Vector2(-150 + i * 150, 440), new Vector2(120, 120)).GetComponent<UIImage>()!.RaycastTarget = false;
+
+        string[] games = { SceneNames.MathGame, SceneNames.BoxTower, SceneNames.FlappyBird, SceneNames.FruitSlice, SceneNames.TruckMenu };
+        string[] art = { "menus/game_quiz", "menus/game_tower", "menus/game_bird", "menus/game_fruit", "menus/game_truck" };
+        var group = MenuKit.Group(rt, "Games", canvas, new Vector2(0, -70), new Vector2(1200, 700));
+        for (var i = 0; i < games.Length; i++)
+            MenuKit.Button(rt, Index(i), group, art[i], GameSlots[i], CardSize)
+                .AddBinding(selection, nameof(levelSelection.levelSelect), games[i]);
+
+        MenuKit.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(selection, nameof(levelSelection.GoToSelection));
+    }
+
+    private static (SceneObject Canvas, levelSelection Selection) Common(Runtime rt, string background)
+    {
+        MenuKit.Camera(rt);
+        MenuKit.Background(rt, background);
+        MenuSurvivors.Add(rt);
+        var canvas = MenuKit.Canvas(rt);
+
+        var selection = rt.CreateObject("levelSelection").AddComponent<levelSelection>();
+        selection.SoundOn = ArtLibrary.Get("common/sound_on");
+        selection.SoundOff = ArtLibrary.Get("common/sound_off");
+        selection.clickSound = MenuKit.Sound(rt, selection.SceneObject, "clickSound", SoundBank.Pop);
+        selection.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
+        selection.FingerEffect = MenuKit.FingerSparkle(rt);
+
+        var ring = MenuKit.Image(rt, "circle2", canvas, "menus/ring", Vector2.Zero);
+        ring.GetComponent<UIImage>()!.RaycastTarget = false;
+        ring.SetActive(false);
+        selection.circle2 = ring;
+
+        MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(selection, nameof(levelSelection.SoundSwitch));
+        return (canvas, selection);
+    }
+
+    private static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>
+/// Small builders the menu scenes share. The menus' canvas sits in front of the camera, so a
+/// widget's world position is a place in the world: bursts and sparkles can be put on a button.
+/// Widget positions are canvas units from the centre of the 1920 × 1080 canvas.
+/// </summary>
+public static class MenuKit
+{
+    public const float IconButtonSize = 150f;
+
+    /// <summary>Bursts and sparkles draw over the background pictures.</summary>
+    public const int EffectOrder = 20;
+
+    public static readonly Color Outline = Color.FromHex("#5A3A4A");
+
+    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
+
+    public static AudioClip Clip(string name) =>
+        Clips.GetOrAdd(name, n => new AudioClip(n, SoundBank.Samples(n), SoundBank.SampleRate));
+
+    public static Camera Camera(Runtime rt)
+    {
+        var o = rt.CreateObject("Main Camera");
+        o.Tag = "MainCamera";
+        o.Transform.LocalPosition = new Vector3(0, 0, -10);
+        return o.AddComponent<Camera>();
+    }
+
+    /// <summary>A full-view picture behind everything (world space, under the canvas).</summary>
+    public static SceneObject Background(Runtime rt, string art)
+    {
+        var o = rt.CreateObject("Background");
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.Sprite = ArtLibrary.Get(art);
+        sr.SortingOrder = -100;
+        return o;
+    }
+
+    public static SceneObject Canvas(Runtime rt, string name = "Canvas")
+    {
+        var o = rt.CreateObject(name);
+        var c = o.AddComponent<Canvas>();
+        c.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        return o;
+    }
+
+    /// <summary>An empty rectangle that groups widgets.</summary>
+    public static SceneObject Group(Runtime rt, string name, SceneObject parent, Vector2 at, Vector2 size)
+    {
+        var o = rt.CreateObject(name, parent.Transform);
+        o.AddComponent<UIElement>().SizeDelta = size;
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        return o;
+    }
+
+    public static SceneObject Image(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null)
+    {
+        var o = rt.CreateObject(name, parent.Transform);
+        var img = o.AddComponent<UIImage>();
+        img.Sprite = ArtLibrary.Get(art);
+        if (size is { } s) img.Size = s;
+        else img.SetNativeSize();
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        return o;
+    }
+
+    public static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null) =>
+        Image(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize)).AddComponent<Button>();
+
+    public static UIText Text(Runtime rt, string name, SceneObject parent, string text, Vector2 at, Vector2 size, float fontSize)
+    {
+        var o = rt.CreateObject(name, parent.Transform);
+        var t = o.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = fontSize;
+        t.Bold = true;
+        t.Color = Outline;
+        t.Size = size;
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        return t;
+    }
+
+    public static AudioSource Sound(Runtime rt, SceneObject owner, string name, string clip, float volume = 1f)
+    {
+        var o = rt.CreateObject(name, owner.Transform);
+        var s = o.AddComponent<AudioSource>();
+        s.Clip = Clip(clip);
+        s.Volume = volume;
+        return s;
+    }
+
+    private static ParticleEffect Effect(Runtime rt, string name, Transform? parent)
+    {
+        var o = rt.CreateObject(name, parent);
+        var p = o.AddComponent<ParticleEffect>();
+        p.Looping = false;
+        p.Rate = 0;
+        p.SortingOrder = EffectOrder;
+        return p;
+    }
+
+    /// <summary>The twinkle under the finger.</summary>
+    public static SceneObject FingerSparkle(Runtime rt)
+    {
+        var p = Effect(rt, "FingerEffect", null);
+        p.Duration = 0.3f;
+        p.Bursts.Add(new ParticleBurst(0, 8));
+        p.LifetimeMin = 0.35f;
+        p.LifetimeMax = 0.6f;
+        p.SpeedMin = 1.2f;
+        p.SpeedMax = 2.6f;
+        p.Spread = 360;
+        p.SizeMin = 0.22f;
+        p.SizeMax = 0.38f;
+        p.EndSizeFactor = 0.2f;
+        p.AngularVelocityMin = -180;
+        p.AngularVelocityMax = 180;
+        p.Sprite = ArtLibrary.Get("common/sparkle");
+        p.EndColor = Color.White.WithAlpha(0);
+        p.SortingOrder = EffectOrder + 5;
+        return p.SceneObject;
+    }
+
+    /// <summary>Stars bursting out of a pressed button.</summary>
+    public static ParticleEffect StarBurst(Runtime rt, string name, Transform? parent = null)
+    {
+        var p = Effect(rt, name, parent);
+        p.Duration = 0.5f;
+        p.Bursts.Add(new ParticleBurst(0, 16));
+        p.LifetimeMin = 0.6f;
+        p.LifetimeMax = 1.0f;
+        p.SpeedMin = 2.5f;
+        p.SpeedMax = 5f;
+        p.Spread = 360;
+        p.Gravity = new Vector2(0, -5);
+        p.SizeMin = 0.3f;
+        p.SizeMax = 0.55f;
+        p.EndSizeFactor = 0.4f;
+        p.AngularVelocityMin = -240;
+        p.AngularVelocityMax = 240;
+        p.Sprite = ArtLibrary.Get("common/star");
+        p.EndColor = Color.White.WithAlpha(0.2f);
+        return p;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Engine.Ads;
+using LittleCarers.Game.Ads;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>
+/// The objects that live for the whole run: the exit panel with the music, and the ad controller
+/// with our house ads. Every scene a run can open with holds a copy; later copies remove themselves.
+/// </summary>
+public static class MenuSurvivors
+{
+    /// <summary>Above the game's canvases, below the house ads.</summary>
+    public const int ExitPanelOrder = 500;
+
+    public static void Add(Runtime rt)
+    {
+        ExitPanel(rt);
+        AdController(rt);
+    }
+
+    public static ExitPanel ExitPanel(Runtime rt)
+    {
+        var root = rt.CreateObject("ExitPanel");
+        root.AddComponent<Canvas>().SortingOrder = ExitPanelOrder;
+        var panel = root.AddComponent<ExitPanel>();
+
+        var dialog = rt.CreateObject("Dialog", root.Transform);
+        dialog.AddComponent<UIElement>().SizeDelta = new Vector2(900, 620);
+        dialog.Transform.LocalPosition = Game.Shell.ExitPanel.Hidden;
+        // A shade over the whole game while asking, so nothing under the dialog takes a press.
+        var shade = rt.CreateObject("Shade", dialog.Transform);
+        var shadeImage = shade.AddComponent<UIImage>();
+        shadeImage.Color = new Color(0.2f, 0.1f, 0.15f, 0.55f);
+        shadeImage.SizeDelta = new Vector2(Engine.Canvas.ReferenceWidth * 2, Engine.Canvas.ReferenceHeight * 2);
+        shade.SetActive(false);
+        panel.shade = shade;
+        MenuKit.Image(rt, "Panel", dialog, "menus/exit_panel", Vector2.Zero);
+        MenuKit.Button(rt, "No", dialog, "menus/btn_no", new Vector2(-170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.No));
+        MenuKit.Button(rt, "Quit", dialog, "menus/btn_yes", new Vector2(170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.ExitApplication));
+
+        var music = rt.CreateObject("Music", root.Transform);
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = MenuKit.Clip(SoundBank.MusicMenu);
+        source.Loop = true;
+        source.Volume = 0.45f;
+        source.PlayOnEnable = true;
+        return panel;
+    }
+
+    public static AdController AdController(Runtime rt)
+    {
+        HouseAdCatalog.Install(rt);
+        var o = rt.CreateObject("AdController");
+        return o.AddComponent<AdController>();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Game.Shell;
+
+/// <summary>
+/// Lives across scenes with the background music: the back key opens the exit dialog (child 0),
+/// and the music (child 1) plays unless "bgsound" is 1.
+/// </summary>
+public class ExitPanel : Component
+{
+    public static readonly Vector3 Shown = Vector3.Zero;
+    public static readonly Vector3 Hidden = new(1700, 0, 0);
+
+    private static ExitPanel? instance;
+
+    /// <summary>Optional shade inside the dialog, shown only while the dialog is, so the game under it cannot be pressed.</summary>
+    public SceneObject? shade;
+
+    /// <summary>The live panel of the running game (one of an earlier run does not count).</summary>
+    public static ExitPanel? Instance
+    {
+        get => instance is { } i && !i.IsDestroyed && Engine.Runtime.HasCurrent && ReferenceEquals(i.Runtime, Engine.Runtime.Current) ? i : null;
+        private set => instance = value;
+    }
+
+    private Transform Dialog => Transform.GetChild(0);
+
+    protected override void OnCreate()
+    {
+        if (Instance is { } other && other != this)
+        {
+            // Off first, so its music never plays for a frame.
+            SceneObject.SetActive(false);
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        Runtime.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Runtime.Input.BackDown) Place(Shown);
+        Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1);
+    }
+
+    /// <summary>The "no" button: the dialog goes off screen again.</summary>
+    public void No() => Place(Hidden);
+
+    public void ExitApplication() => Runtime.Device.Quit();
+
+    /// <summary>True while the exit dialog is on screen.</summary>
+    public bool IsDialogShown => Dialog.LocalPosition == Shown;
+
+    private void Place(Vector3 at)
+    {
+        var dialog = Dialog.SceneObject;
+        dialog.SetActive(true);
+        dialog.Transform.LocalPosition = at;
+        if (shade is not null && shade != null) shade.SetActive(at == Shown);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Game.Shell;
+
+/// <summary>The girl chooser: the picked girl is stored in "girlSelected" and level selection follows.</summary>
+public class girlSelection : Component
+{
+    public static girlSelection? instance;
+
+    public ParticleEffect? clickEffect;
+    public SceneObject? circle2;
+    public AudioSource? completion;
+    public int current;
+    public bool isSound;
+    public Sprite? SoundOn, SoundOff;
+    public Vector3 point;
+    public SceneObject? FingerEffect;
+
+    // Declared for scene data; not used.
+    public AudioSource? decApplySound, clickSound, bgSound;
+    public ParticleEffect[] explosion = [];
+    public SceneObject? circle1, Next;
+    public ParticleEffect? applyEffect;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnFrame()
+    {
+        if (MenuTouchSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
+    }
+
+    public void girlClick()
+    {
+        var button = Runtime.UI.CurrentSelection;
+        if (button is null || button == null) return;
+        if (!int.TryParse(button.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var girl))
+        {
+            Runtime.Log.Warning($"girl button '{button.Name}' is not named with its index");
+            return;
+        }
+        var beat = button.GetComponent<HeartBeatAnimationEffect>();
+        if (beat is not null) beat.Enabled = false;
+        current = girl;
+        Runtime.Prefs.SetInt(PrefKeys.GirlSelected, girl);
+
+        if (clickEffect is not null && clickEffect != null)
+        {
+            clickEffect.Transform.Position = button.Transform.Position;
+            clickEffect.Play();
+        }
+        if (circle2 is not null && circle2 != null)
+        {
+            circle2.SetActive(true);
+            circle2.Transform.SetParent(button.Transform);
+            circle2.Transform.Position = button.Transform.Position;
+            circle2.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0f);
+        }
+        Runtime.Tweens.PunchScale(button, new TweenArgs { Amount = new Vector3(0.1f, 0.4f, 0.1f), Time = 1f });
+        completion?.Play();
+        Invoke(nameof(GoToNext), 1f);
+    }
+
+    public void GoToNext() => Runtime.Scenes.Load(SceneNames.LevelSelection);
+
+    public void GoToMain() => Runtime.Scenes.Load(SceneNames.MainScene);
+
+    public void SoundSwitch() => isSound = MenuSoundSwitch.Press(Runtime, isSound, SoundOn, SoundOff);
+}

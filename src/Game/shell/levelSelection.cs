@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Game.Ads;
+
+namespace LittleCarers.Game.Shell;
+
+/// <summary>
+/// Level selection ("level0") and the mini-games hub ("miniGames"): a press marks the button with
+/// the ring and a burst, bounces its group and loads the button's scene a second later.
+/// </summary>
+public class levelSelection : Component
+{
+    public static levelSelection? instance;
+
+    public AudioSource? clickSound;
+    public ParticleEffect? clickEffect;
+    public SceneObject? circle2;
+    public int current;
+    public string LevelName = "";
+    public bool isSound;
+    public Sprite? SoundOn, SoundOff;
+    public Vector3 point;
+    public SceneObject? FingerEffect;
+
+    // Declared for scene data; not used.
+    public AudioSource? decApplySound, completion, bgSound;
+    public ParticleEffect[] explosion = [];
+    public SceneObject? circle1, Next;
+    public ParticleEffect? applyEffect;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        Runtime.Prefs.SetInt(PrefKeys.BgSound, Runtime.Scenes.ActiveSceneName == SceneNames.MiniGames ? 1 : 0);
+        // The care level's home button left the flag; the ad controller lives in the start scene.
+        if (InterstitialFlag.TryConsume(Runtime.Prefs, AdController.Instance is not null))
+            AdController.Instance!.ShowInterstitialAd();
+    }
+
+    protected override void OnFrame()
+    {
+        if (MenuTouchSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
+    }
+
+    public void levelSelect(string levelSelected)
+    {
+        LevelName = levelSelected;
+        var button = Runtime.UI.CurrentSelection;
+        if (button is null || button == null) return;
+        current = int.TryParse(button.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
+
+        if (clickEffect is not null && clickEffect != null)
+        {
+            clickEffect.Transform.Position = button.Transform.Position;
+            clickEffect.Play();
+        }
+        var group = button.Transform.Parent;
+        if (circle2 is not null && circle2 != null && group is not null)
+        {
+            circle2.SetActive(true);
+            circle2.Transform.SetParent(group);
+            circle2.Transform.LocalPosition = button.Transform.LocalPosition + new Vector3(0, -80, 0);
+            circle2.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
+        }
+        if (group is not null)
+            Runtime.Tweens.PunchScale(group.SceneObject, new TweenArgs { Amount = new Vector3(0.1f, 0.4f, 0.1f), Time = 1f });
+        clickSound?.Play();
+        StartRoutine(loadNextLevel());
+    }
+
+    private IEnumerator loadNextLevel()
+    {
+        yield return Wait.Seconds(1f);
+        if (LevelName is SceneNames.BoxTower or SceneNames.MathGame) Runtime.Prefs.SetInt(PrefKeys.BgSound, 1);
+        Runtime.Scenes.Load(LevelName);
+    }
+
+    public void GoToNext() => Runtime.Scenes.Load(LevelName);
+
+    public void GoToMiniGames(string levelName) => HubTrip.GoToHub(Runtime, levelName);
+
+    public void GoToSelection() => HubTrip.BackFromHub(Runtime);
+
+    public void SoundSwitch() => isSound = MenuSoundSwitch.Press(Runtime, isSound, SoundOn, SoundOff);
+}
