@@ -1,0 +1,177 @@
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Engine.Ads;
+using LittleCarers.Game.Ads;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Game.Tests.Shell;
+
+[Collection("statics")]
+public class MenuScenesTests
+{
+    private static readonly string[] AllTargets =
+    {
+        "level1", "level2", "level3", "level4", "level5", "level6",
+        "MathGame", "GamePlayIceBox", "FlappyBird", "FruitSlice", "TruckMenu",
+    };
+
+    [Theory]
+    [InlineData("level0")]
+    [InlineData("girlSelection")]
+    public void SoundSwitch_PressedTwice_Writes1Then0_AndSwapsTheIcon(string scene)
+    {
+        var h = MenuHarness.Open(scene);
+        var icon = h.Get<UIImage>("Canvas/Sound");
+        Assert.Equal("common/sound_on", icon.Sprite!.Name);
+
+        h.Tap("Canvas/Sound");
+        Assert.Equal(1, h.Prefs.GetInt("bgsound"));
+        Assert.Equal("common/sound_off", icon.Sprite!.Name);
+        h.Tap("Canvas/Sound");
+        Assert.Equal(0, h.Prefs.GetInt("bgsound"));
+        Assert.Equal("common/sound_on", icon.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData("level0", "Canvas/Levels", "4", "level5")]
+    [InlineData("miniGames", "Canvas/Games", "1", "GamePlayIceBox")]
+    public void PressedButton_GetsTheRingEightyUnitsBelow_InItsGroup_AndItsSceneASecondLater(string scene, string group, string button, string target)
+    {
+        var h = MenuHarness.Open(scene, AllTargets);
+        var pressed = h.Find($"{group}/{button}");
+        h.Tap(pressed);
+
+        var ring = h.Find("Canvas/" + group.Split('/')[1] + "/circle2");
+        Assert.True(ring.ActiveSelf);
+        Assert.Equal(pressed.Transform.LocalPosition + new Vector3(0, -80, 0), ring.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0.6f), ring.Transform.LocalScale);
+        Assert.Equal(scene, h.Runtime.Scenes.ActiveSceneName);
+
+        h.Seconds(1f);
+        Assert.Equal(target, h.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TowerButton_SilencesTheMenuMusic_ACareLevelButtonDoesNot()
+    {
+        var h = MenuHarness.Open("miniGames", AllTargets);
+        Assert.Equal(1, h.Prefs.GetInt("bgsound"));
+        h.Prefs.SetInt("bgsound", 0);
+        h.Tap("Canvas/Games/1");
+        h.Seconds(1f);
+        Assert.Equal(1, h.Prefs.GetInt("bgsound"));
+
+        var l = MenuHarness.Open("level0", AllTargets);
+        l.Tap("Canvas/Levels/0");
+        l.Seconds(1f);
+        Assert.Equal("level1", l.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(0, l.Prefs.GetInt("bgsound"));
+    }
+
+    [Fact]
+    public void HubBackButton_ResumesLevel4AtTheToyPlay()
+    {
+        var h = MenuHarness.Open("miniGames", AllTargets);
+        h.Prefs.SetString("homeLevel", "level4");
+        h.Tap("Canvas/Back");
+        Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1, h.Prefs.GetInt("isPlaying"));
+    }
+
+    [Fact]
+    public void HubBackButton_AfterComingFromLevelSelection_SimplyLoadsIt()
+    {
+        var h = MenuHarness.Open("level0", AllTargets);
+        h.Tap("Canvas/MiniGames");
+        Assert.Equal("miniGames", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("level0", h.Prefs.GetString("homeLevel"));
+        h.Frames(2);
+        Assert.False(h.Find("ExitPanel/Music").ActiveSelf);
+
+        h.Tap("Canvas/Back");
+        Assert.Equal("level0", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(0, h.Prefs.GetInt("isPlaying"));
+        h.Frames(1);
+        Assert.True(h.Find("ExitPanel/Music").ActiveSelf);
+    }
+
+    [Fact]
+    public void LaterScenes_ExitPanelAndAdControllerCopies_RemoveThemselves_AndTheMusicPlaysOn()
+    {
+        var h = MenuHarness.Open("level0", AllTargets);
+        var panel = ExitPanel.Instance;
+        var ads = AdController.Instance;
+        var music = h.Get<AudioSource>("ExitPanel/Music");
+        Assert.True(music.IsPlaying);
+
+        h.Runtime.Scenes.LoadNow("girlSelection");
+        h.Frames(3);
+        Assert.Same(panel, ExitPanel.Instance);
+        Assert.Same(ads, AdController.Instance);
+        Assert.Single(h.Runtime.Roots, r => r.Name == "ExitPanel");
+        Assert.Single(h.Runtime.Roots, r => r.Name == "AdController");
+        Assert.Same(music, h.Get<AudioSource>("ExitPanel/Music"));
+        Assert.True(music.IsPlaying);
+        Assert.Equal(1, h.Log.Count("Initialization complete."));
+    }
+
+    [Fact]
+    public void BackKey_ShowsTheExitDialog_NoHidesIt_QuitEndsTheGame()
+    {
+        var h = MenuHarness.Open("level0");
+        var dialog = h.Find("ExitPanel/Dialog");
+        Assert.Equal(ExitPanel.Hidden, dialog.Transform.LocalPosition);
+
+        h.PressBack();
+        Assert.Equal(Vector3.Zero, dialog.Transform.LocalPosition);
+        h.PressBack();
+        Assert.Equal(Vector3.Zero, dialog.Transform.LocalPosition);
+        h.Tap("ExitPanel/Dialog/No");
+        Assert.Equal(ExitPanel.Hidden, dialog.Transform.LocalPosition);
+        Assert.False(h.Device.QuitRequested);
+
+        h.PressBack();
+        h.Tap("ExitPanel/Dialog/Quit");
+        Assert.True(h.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void ExitDialog_WhileShown_KeepsPressesFromTheMenuUnderIt()
+    {
+        var h = MenuHarness.Open("level0", AllTargets);
+        h.PressBack();
+        h.Tap("Canvas/Levels/0");
+        Assert.False(h.Find("Canvas/circle2").ActiveSelf);
+        h.Seconds(1f);
+        Assert.Equal("level0", h.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void GirlChooser_StoresThePickedGirl_RingsHer_AndGoesToLevelSelection()
+    {
+        var h = MenuHarness.Open("girlSelection");
+        var girl = h.Find("Canvas/Girls/2");
+        h.Tap(girl);
+        Assert.Equal(2, h.Prefs.GetInt("girlSelected"));
+        Assert.False(girl.GetComponent<HeartBeatAnimationEffect>()!.Enabled);
+        var ring = h.Find("Canvas/Girls/2/circle2");
+        Assert.Equal(new Vector3(0.6f, 0.6f, 0f), ring.Transform.LocalScale);
+        Assert.True(Vector3.Distance(girl.Transform.Position, ring.Transform.Position) < 1e-4f);
+
+        h.Seconds(1f);
+        Assert.Equal("level0", h.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void InterstitialFlag_IsConsumedByLevelSelection_ShowingOneHouseAd()
+    {
+        var h = MenuHarness.Open("level0");
+        h.Prefs.SetInt("showIntAd", 1);
+        h.Runtime.Scenes.LoadNow("level0");
+        h.Frames(3);
+        Assert.Equal(0, h.Prefs.GetInt("showIntAd"));
+        Assert.Equal(1, h.Log.Count("Interstitial ad is shown"));
+        var overlay = Assert.IsType<HouseAdOverlay>(h.Runtime.Ads.Presenter);
+        Assert.NotNull(overlay.CardObject);
+    }
+}
