@@ -12,13 +12,16 @@ public sealed partial class TestHarness
     private readonly List<(string Name, SceneBuilder Build)> scenes = new();
     private readonly int seed;
     private readonly bool strict;
+    private readonly bool backgroundSaves;
 
     /// <param name="dataFolder">Folder for the preference file; null keeps preferences in memory.</param>
     /// <param name="strict">Handler faults are rethrown (the default), not only logged.</param>
-    public TestHarness(string? dataFolder = null, int seed = 1, bool strict = true)
+    /// <param name="backgroundSaves">Automatic preference saves on a worker thread as in the game; off by default so the file is written when a frame ends.</param>
+    public TestHarness(string? dataFolder = null, int seed = 1, bool strict = true, bool backgroundSaves = false)
     {
         this.seed = seed;
         this.strict = strict;
+        this.backgroundSaves = backgroundSaves;
         DataFolder = dataFolder;
         Log = new RecordingLog();
         Device = new RecordingDevice();
@@ -29,6 +32,7 @@ public sealed partial class TestHarness
             Device = Device,
             RandomSeed = seed,
             StrictHandlers = strict,
+            PrefsSaveInBackground = backgroundSaves,
         });
     }
 
@@ -97,7 +101,7 @@ public sealed partial class TestHarness
     public TestHarness Reopen()
     {
         Runtime.Shutdown();
-        var next = new TestHarness(DataFolder, seed, strict);
+        var next = new TestHarness(DataFolder, seed, strict, backgroundSaves);
         foreach (var (name, build) in scenes) next.Scene(name, build);
         return next;
     }

@@ -131,7 +131,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Runtime_SavesWhatAFrameWrote_OffTheFrame_CoalescingBurstsOfWrites()
     {
-        var h = new TestHarness(folder);
+        var h = new TestHarness(folder, backgroundSaves: true);
         var saves = 0;
         using var disk = new ManualResetEventSlim(false);
         h.Prefs.SaveFault = stage =>
@@ -176,7 +176,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void FailedBackgroundSave_IsLogged_AndTriedAgainLater()
     {
-        var h = new TestHarness(folder);
+        var h = new TestHarness(folder, backgroundSaves: true);
         var fail = true;
         h.Prefs.SaveFault = stage => { if (fail && stage == SaveStage.TempWritten) throw new IOException("disk full"); };
         h.Prefs.SetInt("coins", 5);
