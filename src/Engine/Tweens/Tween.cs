@@ -279,9 +279,9 @@ public sealed class Tween
         && other.Ease == Ease && other.Loop == Loop && other.IsLocal == IsLocal
         && other.OnUpdate?.Name == OnUpdate?.Name && other.OnComplete?.Name == OnComplete?.Name;
 
-    /// <summary>Whether the two drive the same thing, so the newer one takes over.</summary>
+    /// <summary>Whether the two drive the same thing, so the newer one takes over; value tweens by their update method's name.</summary>
     internal bool SameSlot(Tween other) =>
-        other.Kind == Kind && (Kind != TweenKind.Value || (other.OnUpdate?.Name == OnUpdate?.Name && other.OnUpdateAction == OnUpdateAction));
+        other.Kind == Kind && (Kind != TweenKind.Value || other.OnUpdate?.Name == OnUpdate?.Name);
 
     private struct ColorTarget
     {
