@@ -10,6 +10,8 @@ public static class Program
         ["prefs"] = PrefsBench.Run,
         ["motion"] = MotionBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["art"] = ArtBench.Run,
+        ["sound"] = SoundBench.Run,
     };
 
     public static int Main(string[] args)

@@ -90,7 +90,19 @@ public static class Program
             sounds.Wait();
             runtime.Scenes.LoadNow(scene);
         };
-        var code = window.Run(player, () => device.QuitRequested);
+        int code;
+        try
+        {
+            code = window.Run(player, () => device.QuitRequested);
+        }
+        catch (EngineException e)
+        {
+            // A mistake in scene data (an unknown picture, a bad binding): say which, not a stack dump.
+            console.Error($"stopped: {e.Message}");
+            Console.Error.WriteLine($"{Name}: stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
+            log.Error(e.ToString());
+            return 1;
+        }
         if (options.Stats)
             foreach (var line in window.Stats.Lines()) Console.WriteLine(line);
         return code;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -10,9 +11,9 @@ namespace LittleCarers.Desktop.Art;
 /// </summary>
 public sealed class ArtCache
 {
-    // Bumped when the rasteriser's output changes, so old files stop matching.
-    private const string Version = "1";
-    private static readonly byte[] Magic = "LCRGBA1\n"u8.ToArray();
+    // Bumped when the rasteriser's output or the file layout changes, so old files stop matching.
+    private const string Version = "2";
+    private static readonly byte[] Magic = "LCRGBA2\n"u8.ToArray();
     private readonly string? folder;
 
     /// <summary>A cache in that folder; null rasterises every time.</summary>
@@ -34,7 +35,7 @@ public sealed class ArtCache
             Misses++;
             return SvgRasterizer.Rasterize(svg, width, height);
         }
-        var path = Path.Combine(folder, Key(svg, width, height) + ".rgba");
+        var path = Path.Combine(folder, Key(svg, width, height) + ".px");
         if (TryRead(path, width, height) is { } cached)
         {
             Hits++;
@@ -52,20 +53,25 @@ public sealed class ArtCache
         return Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant();
     }
 
+    // A file: magic, width and height (little-endian), then the pixels deflated (flat art packs tightly).
     private static RasterImage? TryRead(string path, int width, int height)
     {
         try
         {
             if (!File.Exists(path)) return null;
-            var data = File.ReadAllBytes(path);
-            var header = Magic.Length + 8;
-            if (data.Length != header + width * height * 4 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-            var w = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Magic.Length));
-            var h = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(Magic.Length + 4));
+            using var f = File.OpenRead(path);
+            Span<byte> header = stackalloc byte[Magic.Length + 8];
+            if (f.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) != header.Length) return null;
+            if (!header[..Magic.Length].SequenceEqual(Magic)) return null;
+            var w = BinaryPrimitives.ReadInt32LittleEndian(header[Magic.Length..]);
+            var h = BinaryPrimitives.ReadInt32LittleEndian(header[(Magic.Length + 4)..]);
             if (w != width || h != height) return null;
-            return new RasterImage(w, h, data[header..]);
+            var pixels = new byte[width * height * 4];
+            using var z = new ZLibStream(f, CompressionMode.Decompress);
+            if (z.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) != pixels.Length || z.ReadByte() != -1) return null;
+            return new RasterImage(w, h, pixels);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return null;
         }
@@ -85,7 +91,8 @@ public sealed class ArtCache
                 BinaryPrimitives.WriteInt32LittleEndian(size, image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(size[4..], image.Height);
                 f.Write(size);
-                f.Write(image.Pixels);
+                using var z = new ZLibStream(f, CompressionLevel.Fastest);
+                z.Write(image.Pixels);
             }
             File.Move(temp, path, overwrite: true);
         }
