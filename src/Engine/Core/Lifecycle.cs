@@ -156,7 +156,6 @@ public sealed class Lifecycle
     internal void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        o.DestroyPending = true;
         var children = o.Transform.Children;
         while (children.Count > 0)
             DestroyNow(children[^1].SceneObject);

@@ -21,6 +21,7 @@ public sealed partial class Runtime
 
     [ThreadStatic] private static Runtime? current;
 
+    /// <summary>A runtime with headless defaults for everything the options leave out; it becomes the current one.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
@@ -221,6 +222,8 @@ public sealed partial class Runtime
     /// <summary>Makes a new object, under a parent or at the root.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
+        if (parent is not null && parent.SceneObject.IsDestroyed)
+            throw new EngineException($"cannot make '{name}' under destroyed '{parent.SceneObject.Name}'");
         var o = new SceneObject(this, name);
         if (parent is null) roots.Add(o);
         else parent.AddChildInternal(o.Transform);
@@ -228,7 +231,7 @@ public sealed partial class Runtime
         return o;
     }
 
-    /// <summary>Marks a root object (or the root of the given one) to stay when another scene loads.</summary>
+    /// <summary>Marks an object to stay when another scene loads; a child is first made a root, keeping its world place.</summary>
     public void DontDestroyOnLoad(SceneObject o)
     {
         if (o.Transform.Parent is not null) o.Transform.SetParent(null);
@@ -239,7 +242,6 @@ public sealed partial class Runtime
     public void Destroy(SceneObject? o, float delay = 0f)
     {
         if (o is null || o.IsDestroyed) return;
-        o.DestroyPending = true;
         pendingDestroys.Add((o, Time.GameSeconds + Math.Max(0f, delay)));
     }
 

@@ -27,8 +27,6 @@ public sealed class SceneObject
     /// <summary>Set for root objects that stay when another scene loads.</summary>
     public bool SurvivesLoads { get; internal set; }
 
-    internal bool DestroyPending { get; set; }
-
     // Waiting, in the lifecycle's list, for the build it was made in to finish.
     internal bool DeferredActivation { get; set; }
 
