@@ -77,7 +77,9 @@ public sealed partial class PhysicsWorld
         {
             if (!c.IsTrigger || c.Fixture is null) continue;
             queryCollider = c;
-            c.Fixture.GetAABB(out var box, 0);
+            // From the shape where its body is now: the fixture's stored box can lag behind a moved body.
+            c.Fixture.Body.GetTransform(out ATransform xf);
+            c.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
             world.QueryAABB(triggerQuery, ref box);
         }
         queryCollider = null;

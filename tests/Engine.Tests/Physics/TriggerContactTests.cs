@@ -77,4 +77,23 @@ public class TriggerContactTests
         Assert.Empty(toolLog.Calls);
         Assert.Empty(targetLog.Calls);
     }
+
+    [Fact]
+    public void FallingTrigger_PassesThroughTheFloor_ReportingItOnTheWay()
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        var floor = rt.CreateObject("floor");
+        floor.Transform.Position = new Vector3(0, -2, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector2(10, 1);
+        var drop = rt.CreateObject("drop");
+        drop.AddComponent<RigidBody>();
+        drop.AddComponent<CircleCollider>().IsTrigger = true;
+        var log = drop.AddComponent<ContactLog>();
+
+        rt.StepSeconds(1.5f);
+
+        Assert.True(drop.Transform.Position.Y < -4f, $"stopped at {drop.Transform.Position.Y}");
+        Assert.Equal("enter floor", log.Calls[0]);
+        Assert.Equal("exit floor", log.Calls[^1]);
+    }
 }

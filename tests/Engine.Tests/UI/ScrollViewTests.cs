@@ -115,4 +115,28 @@ public class ScrollViewTests
         g.Rt.StepFrames(1);
         Assert.Equal(0, g.Counter.Clicks);
     }
+
+    [Fact]
+    public void AFlick_GlidesOnAfterRelease_SlowingToAStopInsideTheEdges()
+    {
+        var g = Build();
+        var at = g.Content.LocalToScreen(new Vector2(250, -300));
+        g.Input.Press(at);
+        g.Rt.StepFrames(1);
+        for (var i = 1; i <= 4; i++)
+        {
+            g.Input.MoveTo(at + new Vector2(0, 15 * i));
+            g.Rt.StepFrames(1);
+        }
+        g.Input.Release();
+        g.Rt.StepFrames(1);
+        var atRelease = g.Content.Transform.LocalPosition.Y;
+        g.Rt.StepFrames(10);
+        var gliding = g.Content.Transform.LocalPosition.Y;
+        g.Rt.StepSeconds(5f);
+
+        Assert.True(gliding > atRelease, $"{gliding} after {atRelease}");
+        Assert.Equal(Vector2.Zero, g.View.Velocity);
+        Assert.InRange(g.Content.Transform.LocalPosition.Y, 200f, 800f);
+    }
 }
