@@ -34,9 +34,9 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     public void Render(Runtime runtime)
     {
         clock.Restart();
-        Raylib.ClearBackground(Bars);
         var vp = Viewport;
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, QuadDrawer.Straight(Background(runtime).WithAlpha(1f)));
+        // One clear in the camera's colour; the bars are drawn over it at the end (software GL pays per pixel filled).
+        Raylib.ClearBackground(QuadDrawer.Straight(Background(runtime).WithAlpha(1f)));
         var view = MainView(runtime, vp);
 
         items.Clear();

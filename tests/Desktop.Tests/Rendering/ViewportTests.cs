@@ -1,0 +1,39 @@
+using System.Numerics;
+using LittleCarers.Desktop.Rendering;
+
+namespace LittleCarers.Desktop.Tests.Rendering;
+
+public sealed class ViewportTests
+{
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    // Too wide: bars left and right.
+    [InlineData(2560, 1080, 320, 0, 1920, 1080)]
+    // Too tall: bars above and below.
+    [InlineData(1280, 1024, 0, 152, 1280, 720)]
+    public void Window_KeepsA16By9AreaInTheMiddle(int w, int h, int x, int y, int vw, int vh)
+    {
+        Assert.Equal(new Viewport(x, y, vw, vh), Viewport.Fit(w, h));
+    }
+
+    [Fact]
+    public void WindowPixels_BecomeScreenPixelsFromTheViewportsBottomLeft()
+    {
+        var vp = Viewport.Fit(1280, 1024);
+
+        Assert.Equal(new Vector2(0, 0), vp.WindowToScreen(new Vector2(0, 152 + 720)));
+        Assert.Equal(new Vector2(1280, 720), vp.WindowToScreen(new Vector2(1280, 152)));
+        Assert.Equal(new Vector2(100, 200), vp.WindowToScreen(vp.ScreenToWindow(new Vector2(100, 200))));
+    }
+
+    [Fact]
+    public void Text_BreaksBetweenWords_AtTheWidth_AndAtItsOwnBreaks()
+    {
+        // Every character 10 pixels wide.
+        var lines = TextLayout.Lines("tap the big star\nwell done", 100, s => s.Length * 10f);
+
+        Assert.Equal(new[] { "tap the", "big star", "well done" }, lines);
+        Assert.Equal(new[] { "averyveryverylongword" }, TextLayout.Lines("averyveryverylongword", 50, s => s.Length * 10f));
+    }
+}
