@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Game.Care;
+
+/// <summary>
+/// Makes a care-level object touchable: it follows the finger, glides back when let go, and
+/// tells the level controller which tool met which target, by object names and tags.
+/// </summary>
+public partial class level3DragTool : Component
+{
+    /// <summary>Glide home speed in world units per frame (per frame, not per second).</summary>
+    public const float GlideStep = 0.3f;
+
+    /// <summary>Drawing order of a held object, above everything resting in the level.</summary>
+    public const int HeldOrder = 50;
+
+    public bool isStop;
+    public bool isDone;
+    public int itemOrder;
+    public Vector3 startPos;
+    public SceneObject? dragged;
+    public Sprite? tempSprite;
+
+    private static level3? Level => level3.instance;
+
+    protected override void OnCreate() => startPos = Transform.Position;
+
+    protected override void OnPointerDown()
+    {
+        isDone = false;
+        startPos = Transform.Position;
+        SetPulse(SceneObject, false);
+        var l = Level;
+        if (l is null) return;
+        l.clickSound?.Play();
+        PressRows(l);
+    }
+
+    protected override void OnPointerDrag()
+    {
+        isDone = false;
+        if (isStop) return;
+        var camera = Runtime.MainCamera;
+        if (camera is null) return;
+        var world = camera.ScreenToWorld(Runtime.Input.PointerPosition);
+        var (x, y) = (world.X, world.Y);
+        var own = Transform.Position;
+        if (Name is "btnJuicer" or "bp2" or "oxyBtn") (x, y) = (own.X, own.Y);
+        if (Name == "stetho2")
+        {
+            x = Math.Clamp(x, -5.56f, -4.46f);
+            y = Math.Clamp(y, -1.37f, -0.88f);
+        }
+        Transform.Position = new Vector3(x, y, own.Z);
+        if (GetComponent<Animator>() is { } animator) animator.Enabled = false;
+        SetPulse(SceneObject, false);
+    }
+
+    protected override void OnPointerUp()
+    {
+        if (isStop) return;
+        if (Level is { } l) ReleaseRows(l);
+        isDone = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isDone) return;
+        var here = Transform.Position;
+        if (Vector3.Distance(here, startPos) > GlideStep)
+        {
+            Transform.Position = MathF2.MoveTowards(here, startPos, GlideStep);
+            return;
+        }
+        // Set outright, so a parent's matrix round trip cannot leave it a hair short.
+        Transform.Position = startPos;
+        isDone = false;
+        if (Tag == "ribbon") Transform.LocalPosition = Vector3.Zero;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Level is { } l) DropRows(l, other);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (Level is { } l) ContactRows(l, other);
+    }
+
+    /// <summary>Shows the hand over this object again 0.3 s after it was let go away from its target.</summary>
+    public IEnumerator handIndication(SceneObject target)
+    {
+        yield return Wait.Seconds(0.3f);
+        var hand = Level?.handIndi;
+        if (hand is null) yield break;
+        hand.SetActive(true);
+        if (HandAnimation(hand) is { } anim && anim.GetClip(HandClip) is not null) anim.Play(HandClip);
+        hand.Transform.Position = target.Transform.Position + new Vector3(0f, 1f, 0f);
+    }
+
+    /// <summary>The hand's pointing clip.</summary>
+    public const string HandClip = "hadnIndication";
+
+    private static Animation? HandAnimation(SceneObject hand) =>
+        hand.Transform.ChildCount > 0 ? hand.Transform.GetChild(0).SceneObject.GetComponent<Animation>() : null;
+
+    private void PointBack() => StartRoutine(handIndication(SceneObject));
+
+    private static void ShowHand(level3 l, SceneObject? at, float dx, float dy)
+    {
+        if (l.handIndi is not { } hand) return;
+        hand.SetActive(true);
+        if (at is not null) hand.Transform.Position = at.Transform.Position + new Vector3(dx, dy, 0f);
+    }
+
+    private static void MoveHand(level3 l, SceneObject? at, float dx, float dy)
+    {
+        if (l.handIndi is { } hand && at is not null) hand.Transform.Position = at.Transform.Position + new Vector3(dx, dy, 0f);
+    }
+
+    private static void HideHand(level3 l) => l.handIndi?.SetActive(false);
+
+    private static void SetCollider(SceneObject? o, bool on)
+    {
+        if (o?.GetComponent<Collider>() is { } c) c.Enabled = on;
+    }
+
+    private static void SetPulse(SceneObject? o, bool on)
+    {
+        if (o?.GetComponent<ScaleHelper2>() is { } pulse) pulse.Enabled = on;
+    }
+
+    private void RaiseOrder()
+    {
+        if (GetComponent<SpriteRenderer>() is not { } r) return;
+        itemOrder = r.SortingOrder;
+        r.SortingOrder = HeldOrder;
+    }
+
+    private void RestoreOrder()
+    {
+        if (GetComponent<SpriteRenderer>() is { } r) r.SortingOrder = itemOrder;
+    }
+
+    private void Grow(float by)
+    {
+        var s = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(s.X + by, s.Y + by, s.Z);
+    }
+
+    /// <summary>The entry a name-indexed object stands for, or null when its name is not an index into the array.</summary>
+    private SceneObject? Indexed(SceneObject?[]? array)
+    {
+        if (array is null || !int.TryParse(Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            || n >= array.Length)
+        {
+            Runtime.Log.Warning($"'{Name}' ({Tag}) is not an index of its target list; its target stays as it is");
+            return null;
+        }
+        return array[n];
+    }
+
+    private static SceneObject? At(SceneObject?[]? array, int index) =>
+        array is not null && index >= 0 && index < array.Length ? array[index] : null;
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using LittleCarers.Content.Scenes;
+using LittleCarers.Engine;
+using LittleCarers.Game.Care;
+
+namespace LittleCarers.Game.Tests.Care;
+
+/// <summary>A care level run headless, touched through the pointer the way a child would.</summary>
+internal sealed class UnpackingPlay
+{
+    private UnpackingPlay(Runtime rt, ManualInput input, RecordingLog log)
+    {
+        Rt = rt;
+        Input = input;
+        Log = log;
+    }
+
+    public Runtime Rt { get; }
+    public ManualInput Input { get; }
+    public RecordingLog Log { get; }
+    public level3 L => level3.instance!;
+
+    /// <summary>Loads a scene of the game by name.</summary>
+    public static UnpackingPlay Load(string scene) => Start(rt =>
+    {
+        SceneRegistry.RegisterAll(rt);
+        rt.Scenes.LoadNow(scene);
+    });
+
+    /// <summary>Builds a scene of its own under a name, for fixtures that need a particular scene name.</summary>
+    public static UnpackingPlay Build(string sceneName, SceneBuilder build) => Start(rt =>
+    {
+        rt.Scenes.Register(sceneName, build);
+        rt.Scenes.LoadNow(sceneName);
+    });
+
+    private static UnpackingPlay Start(Action<Runtime> load)
+    {
+        var log = new RecordingLog();
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 7, Log = log });
+        var input = new ManualInput();
+        rt.Input.Source = input;
+        load(rt);
+        rt.StepFrames(1);
+        return new UnpackingPlay(rt, input, log);
+    }
+
+    public Vector2 ScreenOf(SceneObject o) => ScreenOf(o.Transform.Position);
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var s = Rt.MainCamera!.WorldToScreen(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Steps frames until the condition holds; false when it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> done, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            Rt.StepFrames(1);
+        }
+        return done();
+    }
+
+    public void Tap(SceneObject o)
+    {
+        Input.Press(ScreenOf(o));
+        Rt.StepFrames(1);
+        Input.Release();
+        Rt.StepFrames(1);
+    }
+
+    /// <summary>Presses the object, moves the finger to the world point over some frames and lifts it.</summary>
+    public void Drag(SceneObject o, Vector3 to, int frames = 20)
+    {
+        Press(o);
+        MoveTo(o.Transform.Position, to, frames);
+        Release();
+    }
+
+    public void Drag(SceneObject o, SceneObject onto, int frames = 20) => Drag(o, onto.Transform.Position, frames);
+
+    public void Press(SceneObject o)
+    {
+        Input.Press(ScreenOf(o));
+        Rt.StepFrames(1);
+    }
+
+    public void MoveTo(Vector3 from, Vector3 to, int frames)
+    {
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.MoveTo(ScreenOf(Vector3.Lerp(from, to, i / (float)frames)));
+            Rt.StepFrames(1);
+        }
+    }
+
+    public void Release()
+    {
+        Input.Release();
+        Rt.StepFrames(1);
+    }
+
+    public static bool Offered(SceneObject o) =>
+        o.ActiveInHierarchy && o.GetComponent<Collider>()!.Enabled && !o.GetComponent<level3DragTool>()!.isStop;
+
+    public static bool Near(Vector3 a, Vector3 b, float eps = 1e-3f) => Vector3.Distance(a, b) <= eps;
+}
