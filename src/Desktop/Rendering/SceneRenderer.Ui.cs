@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LittleCarers.Engine;
 using Raylib_cs;
 
@@ -133,22 +134,37 @@ public sealed partial class SceneRenderer
         var pixelsPerUnit = height / size.Y;
         var fontPx = text.FontSize * pixelsPerUnit;
         if (fontPx < 1f) return;
-        var lines = TextLayout.Lines(text.Text, text.Wrap ? width : float.PositiveInfinity, s => fonts.Measure(s, fontPx).X);
+        var lines = LinesOf(text, text.Wrap ? width : float.PositiveInfinity, fontPx);
         var lineHeight = fontPx * TextLayout.LineSpacing;
-        var blockHeight = lines.Count * lineHeight;
+        var blockHeight = lines.Lines.Count * lineHeight;
         var (hAlign, vAlign) = TextLayout.Split(text.Alignment);
         var top = vAlign switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
         var rotation = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
         var tint = QuadDrawer.Straight(color);
         SetBlend(BlendMode.Alpha);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.Lines.Count; i++)
         {
-            var lineWidth = fonts.Measure(lines[i], fontPx).X;
+            var lineWidth = lines.Widths[i];
             var left = hAlign switch { 0 => 0f, 1 => (width - lineWidth) / 2, _ => width - lineWidth };
             // The line's offset from the rectangle's top-left corner, turned with the rectangle.
             var origin = new Vector2(-left, -(top + i * lineHeight + (lineHeight - fontPx) / 2));
-            Raylib.DrawTextPro(fonts.Font, lines[i], tl, origin, rotation, fontPx, FontSet.Spacing(fontPx), tint);
+            Raylib.DrawTextPro(fonts.Font, lines.Lines[i], tl, origin, rotation, fontPx, FontSet.Spacing(fontPx), tint);
         }
+    }
+
+    // Laid-out lines of each text, kept while its string, width and size stay the same.
+    private readonly ConditionalWeakTable<UIText, LaidOutText> layouts = new();
+
+    private sealed record LaidOutText(string Text, float Width, float FontPx, List<string> Lines, float[] Widths);
+
+    private LaidOutText LinesOf(UIText text, float width, float fontPx)
+    {
+        if (layouts.TryGetValue(text, out var l) && l.Text == text.Text && MathF.Abs(l.Width - width) < 0.5f && MathF.Abs(l.FontPx - fontPx) < 0.05f)
+            return l;
+        var lines = TextLayout.Lines(text.Text, width, s => fonts.Measure(s, fontPx).X);
+        l = new LaidOutText(text.Text, width, fontPx, lines, lines.Select(s => fonts.Measure(s, fontPx).X).ToArray());
+        layouts.AddOrUpdate(text, l);
+        return l;
     }
 
     private bool PushClip(UIElement el, Viewport vp)

@@ -42,7 +42,8 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         items.Clear();
         masks.Clear();
         sequence = 0;
-        foreach (var root in runtime.Roots) Collect(root, Matrix4x4.Identity);
+        var roots = runtime.Roots;
+        for (var k = 0; k < roots.Count; k++) Collect(roots[k], Matrix4x4.Identity);
         items.Sort(DrawItem.Compare);
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -89,8 +90,11 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var world = o.Transform.LocalMatrix * parent;
-        foreach (var c in o.Components)
+        // Index loops: the lists are interfaces, and foreach would allocate an enumerator per object per frame.
+        var components = o.Components;
+        for (var k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
@@ -105,7 +109,8 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
                     break;
             }
         }
-        foreach (var child in o.Transform.Children) Collect(child.SceneObject, world);
+        var children = o.Transform.Children;
+        for (var k = 0; k < children.Count; k++) Collect(children[k].SceneObject, world);
     }
 
     private void DrawSprite(SpriteRenderer sr, Matrix4x4 world, WorldView view)
