@@ -109,8 +109,7 @@ public sealed class Button : Component, IPointerTarget
             ButtonState.Disabled => DisabledTrigger,
             _ => NormalTrigger,
         };
-        foreach (var c in SceneObject.Components)
-            if (c.IsActiveAndEnabled && MethodLookup.TryMethod(c.GetType(), "SetTrigger", 1) is not null)
-                Runtime.Guard(c, x => MethodLookup.Call(x, "SetTrigger", trigger));
+        if (GetComponent<Animator>() is { IsActiveAndEnabled: true } animator)
+            Runtime.Guard(animator, a => ((Animator)a).SetTrigger(trigger));
     }
 }

@@ -212,4 +212,95 @@ public class WidgetTests
         Assert.Equal(500f, fill.Size.X, 3);
         Assert.Equal(-250f, fill.Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void CopiedButton_CallsTheCopyOfItsTarget_NotTheTemplates()
+    {
+        var (rt, input, canvas) = Fixture();
+        var template = rt.CreateObject("card", canvas.Transform);
+        var templateMenu = template.AddComponent<Menu>();
+        template.AddComponent<UIImage>().Size = new Vector2(200, 200);
+        template.AddComponent<Button>().AddBinding(templateMenu, nameof(Menu.Ping));
+        template.SetActive(false);
+
+        var copy = rt.Instantiate(template, canvas.Transform);
+        copy.SetActive(true);
+        Tap(rt, input, new Vector2(640, 360));
+
+        Assert.Equal(new[] { "ping" }, copy.GetComponent<Menu>()!.Calls);
+        Assert.Empty(templateMenu.Calls);
+    }
+
+    [Fact]
+    public void CopiedCollider_KeepsItsShapeAndTriggerFlag()
+    {
+        var (rt, _, _) = Fixture();
+        var template = rt.CreateObject("piece");
+        var box = template.AddComponent<BoxCollider>();
+        box.Size = new Vector2(3, 1);
+        box.IsTrigger = true;
+        var copy = rt.Instantiate(template);
+        copy.Transform.Position = new Vector3(10, 0, 0);
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.True(copied.IsTrigger);
+        Assert.Same(copied, rt.Physics.OverlapPoint(new Vector2(11.4f, 0)));
+        Assert.Null(rt.Physics.OverlapPoint(new Vector2(10, 0.6f)));
+    }
+
+    private sealed class Pedal : Component
+    {
+        public readonly List<string> Calls = new();
+        public void Down(string which) => Calls.Add("down " + which);
+        public void Up(string which) => Calls.Add("up " + which);
+    }
+
+    [Fact]
+    public void PointerTrigger_CallsItsDownBindingOnPress_AndItsUpBindingOnRelease()
+    {
+        var (rt, input, canvas) = Fixture();
+        var o = rt.CreateObject("gas", canvas.Transform);
+        o.AddComponent<UIImage>().Size = new Vector2(300, 300);
+        var pedal = rt.CreateObject("truck").AddComponent<Pedal>();
+        var trigger = o.AddComponent<PointerTrigger>();
+        trigger.AddBinding(PointerTriggerKind.Down, pedal, nameof(Pedal.Down), "gas");
+        trigger.AddBinding(PointerTriggerKind.Up, pedal, nameof(Pedal.Up), "gas");
+
+        input.Press(new Vector2(640, 360));
+        rt.StepFrames(3);
+        Assert.Equal(new[] { "down gas" }, pedal.Calls);
+        input.MoveTo(new Vector2(10, 10));
+        rt.StepFrames(1);
+        input.Release();
+        rt.StepFrames(1);
+        Assert.Equal(new[] { "down gas", "up gas" }, pedal.Calls);
+    }
+
+    [Fact]
+    public void AnimatedButton_SetsItsAnimatorsTriggerForEachState()
+    {
+        var (rt, input, canvas) = Fixture();
+        var b = NewButton(rt, canvas, "answer", Vector2.Zero);
+        b.Transition = ButtonTransition.Animation;
+        var animator = b.SceneObject.AddComponent<Animator>();
+        animator.AddState("Normal", null);
+        animator.AddState("Pressed", null);
+        animator.AddState("Highlighted", null);
+        animator.AddTransition(new AnimatorTransition(Animator.AnyState, "Pressed", "Pressed"));
+        animator.AddTransition(new AnimatorTransition(Animator.AnyState, "Highlighted", "Highlighted"));
+        animator.AddTransition(new AnimatorTransition(Animator.AnyState, "Normal", "Normal"));
+
+        input.MoveTo(new Vector2(640, 360));
+        rt.StepFrames(1);
+        var hovering = animator.CurrentState;
+        input.Press(new Vector2(640, 360));
+        rt.StepFrames(1);
+        var held = animator.CurrentState;
+        input.Release();
+        input.MoveTo(new Vector2(5, 5));
+        rt.StepFrames(1);
+
+        Assert.Equal("Highlighted", hovering);
+        Assert.Equal("Pressed", held);
+        Assert.Equal("Normal", animator.CurrentState);
+    }
 }
