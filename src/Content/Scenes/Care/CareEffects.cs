@@ -27,17 +27,18 @@ public static class CareEffects
     {
         var p = Make(rt, name, parent, Vector3.Zero);
         p.Duration = 0.3f;
-        p.Bursts.Add(new ParticleBurst(0, 8));
-        p.LifetimeMin = 0.35f;
-        p.LifetimeMax = 0.6f;
-        p.SpeedMin = 1.2f;
-        p.SpeedMax = 2.6f;
+        p.Bursts.Add(new ParticleBurst(0, 10));
+        p.LifetimeMin = 0.4f;
+        p.LifetimeMax = 0.7f;
+        p.SpeedMin = 1.8f;
+        p.SpeedMax = 3.2f;
         p.Spread = 360;
-        p.SizeMin = 0.22f;
-        p.SizeMax = 0.38f;
-        p.EndSizeFactor = 0.2f;
-        p.AngularVelocityMin = -180;
-        p.AngularVelocityMax = 180;
+        p.SizeMin = 0.45f;
+        p.SizeMax = 0.75f;
+        p.EndSizeFactor = 0.25f;
+        p.RotationMax = 90;
+        p.AngularVelocityMin = -220;
+        p.AngularVelocityMax = 220;
         p.Sprite = ArtLibrary.Get("common/sparkle");
         p.EndColor = Color.White.WithAlpha(0);
         p.SortingOrder = EffectOrder + 10;

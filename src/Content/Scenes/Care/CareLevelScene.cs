@@ -31,6 +31,10 @@ public static class CareLevelScene
     /// <summary>The pointing hand draws above the effects and everything held.</summary>
     public const int HandOrder = 90;
 
+    // The bob of the hand's picture, local to the hand object: the fingertip dips towards the target.
+    private static readonly Vector3 HandUp = new(0.35f, 0.1f, 0);
+    private static readonly Vector3 HandDown = new(0.3f, -0.2f, 0);
+
     /// <summary>The clip the hand's picture bobs with (its name is the one the drag tool asks for).</summary>
     public const string HandClip = "hadnIndication";
 
@@ -91,12 +95,13 @@ public static class CareLevelScene
         var rt = ctx.Runtime;
         var level = ctx.Level;
 
-        // The hand object is placed by the stages; its child shows the picture and bobs.
+        // The hand object is placed by the stages above what to use; its child shows the picture,
+        // finger down, and bobs towards the target.
         var hand = rt.CreateObject("handIndi", ctx.World.Transform);
-        var handPicture = ctx.Sprite("hand", "common/hand", new Vector3(0.25f, 0.2f, 0), HandOrder, hand);
+        var handPicture = ctx.Sprite("hand", "common/hand", HandUp, HandOrder, hand);
+        handPicture.GetComponent<SpriteRenderer>()!.FlipY = true;
         var bob = handPicture.AddComponent<Animation>();
-        bob.AddClip(new AnimationClip(HandClip, AnimationWrap.PingPong)
-            .LocalPosition("", (0f, new Vector3(0.25f, 0.2f, 0)), (0.4f, new Vector3(0.05f, 0f, 0))));
+        bob.AddClip(new AnimationClip(HandClip, AnimationWrap.PingPong).LocalPosition("", (0f, HandUp), (0.4f, HandDown)));
         bob.Clip = bob.GetClip(HandClip);
         bob.PlayOnEnable = true;
         hand.SetActive(false);
