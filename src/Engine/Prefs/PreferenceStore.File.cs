@@ -100,7 +100,12 @@ public sealed partial class PreferenceStore
             Save();
             return;
         }
-        var bytes = Serialize();
+        StartWrite(Serialize());
+    }
+
+    // Its own method: a lambda capturing a local would allocate its closure on every call of SaveIfDue.
+    private void StartWrite(byte[] bytes)
+    {
         Dirty = false;
         writing = Task.Run(() => Write(bytes));
     }
