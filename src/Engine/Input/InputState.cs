@@ -45,6 +45,9 @@ public sealed class InputState
     public bool BackHeld => now.BackHeld;
     public bool AnyKeyHeld => now.AnyKeyHeld;
 
+    /// <summary>A key went down this frame after none was held.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>The smoothed "Horizontal" axis.</summary>
     public float Horizontal { get; private set; }
 
@@ -54,8 +57,10 @@ public sealed class InputState
     internal void Sample(float unscaledDelta)
     {
         heldBefore = now.PointerHeld;
+        var keyBefore = now.AnyKeyHeld;
         now.BackDown = false;
         Source?.Sample(now);
+        AnyKeyDown = now.AnyKeyHeld && !keyBefore;
         PointerDown = now.PointerHeld && !heldBefore;
         PointerUp = !now.PointerHeld && heldBefore;
         // Moves towards the raw axis at 3 units a second, snapping through zero when reversing.

@@ -169,7 +169,8 @@ public sealed partial class PhysicsWorld
             if (!pose.Near(rb.LastPose))
             {
                 rb.Body!.SetTransform(RigidBody.ToAether(pose.Position), pose.Angle);
-                rb.Body.Awake = true;
+                // A dynamic body put somewhere new must settle again; a kinematic one stays as it was told.
+                if (rb.BodyType == BodyType.Dynamic) rb.Body.Awake = true;
                 rb.LastPose = pose;
             }
         }

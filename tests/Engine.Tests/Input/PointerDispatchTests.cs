@@ -107,4 +107,47 @@ public class PointerDispatchTests
         Assert.Equal(new[] { "down" }, piece.Calls);
         Assert.Null(rt.Pointer.Held);
     }
+
+    private sealed class DragTool : Component
+    {
+        public readonly List<string> Touched = new();
+
+        protected internal override void OnPointerDrag()
+        {
+            var p = Runtime.Pointer.WorldPosition;
+            Transform.Position = new Vector3(p, Transform.Position.Z);
+        }
+
+        protected internal override void OnTriggerEnter(Collider other) => Touched.Add(other.Name);
+    }
+
+    [Fact]
+    public void ToolDraggedByTheFinger_OntoATarget_TouchesIt_ThenStaysWhereItWasLet_Go()
+    {
+        var (rt, input, cam) = Fixture();
+        var tool = rt.CreateObject("spoon");
+        tool.Transform.Position = new Vector3(-4, -2, 0);
+        tool.AddComponent<SpriteRenderer>();
+        tool.AddComponent<BoxCollider>();
+        tool.AddComponent<RigidBody>().BodyType = BodyType.Kinematic;
+        var drag = tool.AddComponent<DragTool>();
+        var mouth = rt.CreateObject("dummyMouth");
+        mouth.Transform.Position = new Vector3(3, 2, 0);
+        mouth.AddComponent<BoxCollider>().IsTrigger = true;
+
+        input.Press(Screen(cam, -4, -2));
+        rt.StepFrames(1);
+        for (var i = 1; i <= 20; i++)
+        {
+            input.MoveTo(Screen(cam, -4 + 7 * i / 20f, -2 + 4 * i / 20f));
+            rt.StepFrames(1);
+        }
+        rt.StepFrames(3);
+        input.Release();
+        rt.StepFrames(3);
+
+        Assert.Equal(new[] { "dummyMouth" }, drag.Touched);
+        Assert.Equal(3f, tool.Transform.Position.X, 3);
+        Assert.Equal(2f, tool.Transform.Position.Y, 3);
+    }
 }
