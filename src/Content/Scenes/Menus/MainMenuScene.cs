@@ -1,0 +1,65 @@
+using System.Numerics;
+using LittleCarers.Content.Girls;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>The main menu: logo, two girls waving the child in, and the big play button.</summary>
+public static class MainMenuScene
+{
+    public static readonly Vector2 PlayRest = new(0, -190);
+    public static readonly Vector2 PlayStart = new(0, -760);
+
+    [Scene(SceneNames.MainScene, 0)]
+    public static void Build(Runtime rt)
+    {
+        MenuKit.Camera(rt);
+        MenuKit.Background(rt, "menus/bg_main");
+        MenuSurvivors.Add(rt);
+
+        var world = rt.CreateObject("Girls");
+        Girl(rt, world, 1, new Vector3(-6.2f, -1.7f, 0));
+        Girl(rt, world, 2, new Vector3(6.0f, -1.7f, 0));
+
+        var canvas = MenuKit.Canvas(rt);
+        var menu = rt.CreateObject("MainController").AddComponent<MainController>();
+        menu.SoundOn = ArtLibrary.Get("common/sound_on");
+        menu.SoundOff = ArtLibrary.Get("common/sound_off");
+        menu.clickSOund = MenuKit.Sound(rt, menu.SceneObject, "clickSOund", SoundBank.Chime);
+
+        var logo = MenuKit.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 250), new Vector2(1111, 264));
+        logo.GetComponent<UIImage>()!.RaycastTarget = false;
+        var beat = logo.AddComponent<HeartBeatAnimationEffect>();
+        beat.intensity = 1.04f;
+        beat.animSpeed = 0.6f;
+        beat.delay = 1.5f;
+
+        var rest = MenuKit.Group(rt, "playBtnPos", canvas, PlayRest, Vector2.Zero);
+        menu.playBtnPos = rest;
+        menu.playPart = MenuKit.StarBurst(rt, "playPart", rest.Transform);
+
+        var play = MenuKit.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300));
+        play.AddBinding(menu, nameof(MainController.ToSelection));
+        var pulse = play.SceneObject.AddComponent<ScaleHelper2>();
+        pulse.FinalScale = new Vector3(1.12f, 1.12f, 1f);
+        pulse.easeType = Ease.EaseInOutSine;
+        pulse.loopType = LoopType.PingPong;
+        pulse.time = 0.7f;
+        menu.PlayButton = play.SceneObject;
+
+        MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
+        MenuKit.Button(rt, "RateUs", canvas, "menus/btn_rate", new Vector2(460, 420)).AddBinding(menu, nameof(MainController.RateUs));
+        MenuKit.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(640, 420)).AddBinding(menu, nameof(MainController.MoreGame));
+    }
+
+    private static void Girl(Runtime rt, SceneObject parent, int girl, Vector3 at)
+    {
+        var holder = rt.CreateObject("Girl" + girl, parent.Transform);
+        holder.Transform.LocalPosition = at;
+        holder.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        var parts = GirlFigure.Build(rt, holder.Transform, Vector3.Zero, Math.Min(girl, GirlArt.Count - 1));
+        parts.Body.AddComponent<EyeClose>().closeEye = parts.EyeBlink;
+    }
+}
