@@ -1,4 +1,6 @@
+using LittleCarers.Content.Girls;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes.Care;
 
@@ -10,7 +12,20 @@ public static class GirlDressing
 {
     public static void Add(Runtime rt, CareLevelContext ctx)
     {
-        _ = rt;
-        _ = ctx;
+        if (ctx.GirlParts is not { } parts) return;
+        var manager = rt.CreateObject("girlManager", ctx.World.Transform).AddComponent<girlManager>();
+        manager.body = parts.Body;
+        manager.dressG = parts.DressG;
+        manager.eyeBlink = parts.EyeBlink;
+        manager.eyeBlink2 = parts.EyeBlink2;
+        manager.hairG = parts.HairG;
+        manager.lensG = parts.LensG;
+        manager.lips = parts.Lips;
+        manager.bodySprites = GirlArt.BodySprites;
+        manager.dressSprites = GirlArt.DressSprites;
+        manager.eyeBlinkSprites = GirlArt.EyeBlinkSprites;
+        manager.hairSprites = GirlArt.HairSprites;
+        manager.lensSprite = GirlArt.LensSprites;
+        manager.lipsSprites = GirlArt.LipsSprites;
     }
 }
