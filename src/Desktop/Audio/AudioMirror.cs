@@ -33,6 +33,7 @@ public sealed class AudioMirror : IDisposable
             log.Info("sound: off (--mute)");
             return null;
         }
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -39,7 +39,8 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
 
     public static void Configure()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warnings repeat what the log says in the game's words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
     }
 
