@@ -25,7 +25,8 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private readonly RaylibInput input = new();
     private readonly List<string> pendingScreenshots = new();
     private SceneRenderer? renderer;
-    private AudioMirror? sound;
+    private RaylibSoundDevice? soundDevice;
+    private VoiceMirror? sound;
     private FontSet? fonts;
     private bool hadFocus;
 
@@ -61,7 +62,8 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         fonts = FontSet.Load(log);
         log.Info($"font: {fonts.Description}");
         renderer = new SceneRenderer(textures, fonts);
-        sound = AudioMirror.Open(runtime.Audio, log, options.Mute);
+        soundDevice = RaylibSoundDevice.TryOpen(log, options.Mute);
+        if (soundDevice is not null) sound = new VoiceMirror(runtime.Audio, soundDevice);
         runtime.Renderer = renderer;
         runtime.Screen.ResolutionRequested += ApplyResolution;
         if (player is null) runtime.Input.Source = input;
@@ -190,7 +192,8 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     {
         runtime.Screen.ResolutionRequested -= ApplyResolution;
         renderer?.Dispose();
-        sound?.Dispose();
+        sound?.Clear();
+        soundDevice?.Dispose();
         textures.Dispose();
         fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

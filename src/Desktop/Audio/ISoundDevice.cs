@@ -1,0 +1,21 @@
+using LittleCarers.Engine;
+
+namespace LittleCarers.Desktop.Audio;
+
+/// <summary>What the voice mirror needs of a sound device: one playback per handle.</summary>
+public interface ISoundDevice
+{
+    /// <summary>A new playback of a clip, stopped; the device keeps one copy of each clip's samples.</summary>
+    int Open(AudioClip clip);
+
+    void Play(int handle);
+    void Stop(int handle);
+    void Pause(int handle);
+    void Resume(int handle);
+    bool IsPlaying(int handle);
+    void SetVolume(int handle, float volume);
+    void SetPitch(int handle, float pitch);
+
+    /// <summary>Frees a playback (the clip's samples stay for the next one).</summary>
+    void Close(int handle);
+}
