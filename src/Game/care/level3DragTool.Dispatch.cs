@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Game.Care;
@@ -8,8 +6,6 @@ namespace LittleCarers.Game.Care;
 // as the dragged one, so a target that is also a tool ("plate") never fires a row by being touched.
 public partial class level3DragTool
 {
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
-
     private void DropRows(level3 l, Collider other)
     {
         var o = other.SceneObject;
@@ -63,28 +59,20 @@ public partial class level3DragTool
     /// <summary>
     /// Calls a stage method of the level controller by name, starting it as a routine when it is one.
     /// Arguments are objects; a parameter typed as a component gets that component of the object.
-    /// A stage that is not part of this build is logged once and skipped.
+    /// A stage that is not part of this build is logged once by the level and skipped.
     /// </summary>
     internal static void CallStage(level3 l, string method, params SceneObject[] args)
     {
         var m = MethodLookup.TryMethod(l.GetType(), method, args.Length);
         if (m is null)
         {
-            lock (ReportedMissing)
-                if (ReportedMissing.Add(method)) l.Runtime.Log.Warning($"the level has no step '{method}' in this build; that touch does nothing");
+            l.StartStage(method, args);
             return;
         }
         var ps = m.GetParameters();
         var values = new object?[args.Length];
         for (var i = 0; i < args.Length; i++) values[i] = Adapt(args[i], ps[i].ParameterType);
-        // Routines are started by name where the engine can, so a stage can stop them by name.
-        if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && (values.Length == 0 || (values.Length == 1 && values[0] is not null)))
-        {
-            l.StartRoutine(method, values.Length == 1 ? values[0] : null);
-            return;
-        }
-        var result = m.Invoke(l, BindingFlags.DoNotWrapExceptions, null, values, null);
-        if (result is IEnumerator routine) l.StartRoutine(routine);
+        l.StartStage(method, values);
     }
 
     private static object? Adapt(SceneObject o, Type type)

@@ -112,7 +112,7 @@ public class DragToolTests
         p.Release();
         p.Press(button);
         p.Release();
-        Assert.Equal(1, p.Log.Messages.Count(m => m.Contains("'JuiceWorkingFun'")));
+        Assert.Equal(1, p.Log.Messages.Count(m => m.Contains("JuiceWorkingFun", StringComparison.Ordinal)));
 
         p.Press(chest);
         p.MoveTo(chest.Transform.Position, new Vector3(3f, 4f, 0f), 6);
