@@ -82,4 +82,53 @@ public class TweenDecorationTests
         h.Frames(32);
         Assert.Equal(rest, pupil.Transform.LocalPosition);
     }
+    [Fact]
+    public void Bob_HopsEverySecondSecond_AndStopsWhenDisabled()
+    {
+        var h = new TestHarness();
+        ShakePosition bob = null!;
+        h.Build(rt =>
+        {
+            var o = rt.CreateObject("toy");
+            o.Transform.LocalPosition = new Vector3(1, 2, 0);
+            bob = o.AddComponent<ShakePosition>();
+        });
+        var toy = h.Find("toy").Transform;
+        h.Seconds(0.5f);
+        Assert.NotEqual(2f, toy.LocalPosition.Y);
+        h.Seconds(0.7f);
+        Assert.Equal(2f, toy.LocalPosition.Y, 4);
+        h.Seconds(1f);
+        Assert.NotEqual(2f, toy.LocalPosition.Y);
+
+        bob.Enabled = false;
+        Assert.False(bob.isRunning);
+        var frozen = toy.LocalPosition;
+        h.Seconds(4f);
+        Assert.Equal(frozen, toy.LocalPosition);
+    }
+
+    [Fact]
+    public void Slide_IsLinearWhateverItsEase_AndSwayWaitsForItsDelay()
+    {
+        var h = new TestHarness();
+        h.Build(rt =>
+        {
+            var cloud = rt.CreateObject("cloud").AddComponent<MoveHelperGen>();
+            cloud.FinalScale = new Vector3(4, 0, 0);
+            cloud.easeType = Ease.EaseInCubic;
+            cloud.time = 2f;
+            var flag = rt.CreateObject("flag").AddComponent<RotateHelper>();
+            flag.FinalScale = new Vector3(0, 0, 30);
+            flag.time = 1f;
+            flag.delay = 0.5f;
+        });
+        h.Seconds(0.45f);
+        Assert.Equal(0f, h.Find("flag").Transform.LocalEulerAngles.Z, 3);
+        h.Seconds(0.55f);
+        Assert.Equal(2f, h.Find("cloud").Transform.LocalPosition.X, 1);
+        h.Seconds(1.1f);
+        Assert.Equal(4f, h.Find("cloud").Transform.LocalPosition.X, 3);
+        Assert.Equal(30f, h.Find("flag").Transform.LocalEulerAngles.Z, 2);
+    }
 }
