@@ -87,7 +87,7 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         backdrop.AnchoredPosition = Vector2.Zero;
 
         var panel = Panel("Panel", card.Transform, Vector2.Zero, new Vector2(1120, 860), Style.CardColor, Style.CardPanel);
-        var stage = Panel("Stage", panel.Transform, new Vector2(0, 70), new Vector2(960, 560), ad.Background, null);
+        var stage = Panel("Stage", panel.Transform, new Vector2(0, 70), new Vector2(960, 560), ad.Background, Style.CardPanel);
         stage.AddComponent<Button>().AddListener(listener.CardClicked);
         var picture = Image("Picture", stage.Transform, Vector2.Zero, new Vector2(900, 520), ad.Picture, Color.White);
         picture.GetComponent<UIImage>()!.PreserveAspect = true;

@@ -9,8 +9,8 @@ namespace LittleCarers.Content.Scenes.Menus;
 /// <summary>The girl chooser: one beating portrait button per girl, named by her index.</summary>
 public static class GirlSelectionScene
 {
-    public const float PortraitSize = 340f;
-    public const float Spacing = 420f;
+    public const float PortraitSize = 400f;
+    public const float Spacing = 450f;
 
     [Scene(SceneNames.GirlSelection, 1)]
     public static void Build(Runtime rt)
@@ -27,7 +27,7 @@ public static class GirlSelectionScene
         chooser.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
         chooser.FingerEffect = MenuKit.FingerSparkle(rt);
 
-        var girls = MenuKit.Group(rt, "Girls", canvas, new Vector2(0, -30), new Vector2(Spacing * GirlArt.Count, 480));
+        var girls = MenuKit.Group(rt, "Girls", canvas, new Vector2(0, -60), new Vector2(Spacing * GirlArt.Count, 520));
         var portraits = GirlArt.Portraits;
         for (var g = 0; g < GirlArt.Count; g++)
         {
