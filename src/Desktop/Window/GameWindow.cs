@@ -87,6 +87,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 paused = nowPaused;
                 sound?.SetPaused(paused);
                 log.Info(paused ? "paused: the window lost focus" : "resumed");
+                runtime.Ads.ReportAppState(paused ? Engine.Ads.AppState.Background : Engine.Ads.AppState.Foreground);
             }
             UpdateViewport();
             Raylib.BeginDrawing();
