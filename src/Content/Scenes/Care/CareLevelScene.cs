@@ -20,6 +20,12 @@ public static class CareLevelScene
     /// <summary>The figure's frame is 7.6 units tall; this keeps her head clear of the buttons.</summary>
     public const float GirlScale = 0.95f;
 
+    /// <summary>How far below the figure's centre her feet are (world units, unscaled).</summary>
+    public const float FeetDepth = 3.4f;
+
+    /// <summary>The girl's resting state: she breathes gently until a stage plays another state.</summary>
+    public const string BreatheState = "girlBreathe";
+
     private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_playroom" };
 
     /// <summary>The girl's layers draw from here (GirlFigure offsets on top), behind the counter.</summary>
@@ -81,11 +87,20 @@ public static class CareLevelScene
         var girl = rt.CreateObject("girl", ctx.World.Transform);
         girl.Transform.LocalPosition = GirlRest;
         girl.Transform.LocalScale = new Vector3(GirlScale, GirlScale, 1);
+        // The layers hang under a "figure" whose origin is at her feet, so her idle breathing
+        // grows her up from the floor; stages move and scale the girl root itself.
+        var figure = rt.CreateObject("figure", girl.Transform);
+        figure.Transform.LocalPosition = new Vector3(0, -FeetDepth, 0);
         var chosen = Math.Clamp(rt.Prefs.GetInt(PrefKeys.GirlSelected), 0, GirlArt.Count - 1);
-        var parts = GirlFigure.Build(rt, girl.Transform, Vector3.Zero, chosen, GirlBaseOrder);
+        var parts = GirlFigure.Build(rt, figure.Transform, new Vector3(0, FeetDepth, 0), chosen, GirlBaseOrder);
         girl.AddComponent<EyeClose>().closeEye = parts.EyeBlink;
+
+        var animator = girl.AddComponent<Animator>();
+        var breathe = new AnimationClip(BreatheState, AnimationWrap.PingPong)
+            .LocalScale("figure", (0f, Vector3.One), (1.1f, new Vector3(1.012f, 1.025f, 1f)));
+        animator.AddState(BreatheState, breathe, loop: true);
         ctx.Level.girl = girl;
-        ctx.Level.characterAnimator = girl.AddComponent<Animator>();
+        ctx.Level.characterAnimator = animator;
         ctx.Girl = girl;
         ctx.GirlParts = parts;
     }
