@@ -239,4 +239,40 @@ public class AdNetworkTests
         Assert.Contains(screen.InspectorLines!, l => l.Contains("ChildDirected", StringComparison.Ordinal));
         Assert.Contains("Rewarded: failed: offline", screen.InspectorLines!);
     }
+
+    [Fact]
+    public void HouseBanner_IsMarkedAd_OpensFullScreenWhenPressed_AndCanBeClosedAfterItsDelay()
+    {
+        var (rt, ads, _) = Make();
+        ads.Presenter = null!;
+        ads.Lockstep = true;
+        var banner = ads.CreateBanner("unit", AdSize.AnchoredAdaptive(rt.Screen), AdPosition.Top);
+        var events = new List<string>();
+        banner.Clicked += () => events.Add("clicked");
+        banner.Opened += () => events.Add("opened");
+        banner.Closed += () => events.Add("closed");
+        banner.Load(new AdRequest());
+        banner.Show();
+        rt.StepFrames(3);
+
+        var overlay = Assert.IsType<HouseAdOverlay>(ads.Presenter);
+        var strip = overlay.BannerObject!;
+        Assert.Equal("Ad", strip.Transform.Find("AdBadge/Label")!.SceneObject.GetComponent<UIText>()!.Text);
+        var (min, max) = strip.GetComponent<UIElement>()!.ScreenRect;
+        Assert.Equal(rt.Screen.Height, max.Y, 1f);
+
+        banner.ReportPressed();
+        Assert.NotNull(overlay.CardObject);
+        rt.StepSeconds(HouseAdOverlay.CloseDelay);
+        overlay.CardCloseButton!.Click();
+        rt.StepFrames(2);
+        Assert.Equal(new[] { "clicked", "opened", "closed" }, events);
+
+        var close = strip.Transform.Find("Close")!.SceneObject.GetComponent<Button>()!;
+        Assert.True(close.Interactable);
+        close.Click();
+        rt.StepFrames(1);
+        Assert.False(banner.IsVisible);
+        Assert.Null(overlay.BannerObject);
+    }
 }

@@ -174,4 +174,19 @@ public class MenuScenesTests
         var overlay = Assert.IsType<HouseAdOverlay>(h.Runtime.Ads.Presenter);
         Assert.NotNull(overlay.CardObject);
     }
+
+    [Fact]
+    public void ConsentScene_OpenedByTheAdController_LeadsBackToTheMainMenu()
+    {
+        var h = MenuHarness.Open("MainScene");
+        h.Prefs.SetInt("appOpenAd", 5);
+        AdController.Instance!.setAdOpenBoolOn();
+        Assert.Equal(0, h.Prefs.GetInt("appOpenAd"));
+
+        AdController.Instance!.LoadUmpScene();
+        h.Frames(2);
+        Assert.Equal(SceneNames.Consent, h.Runtime.Scenes.ActiveSceneName);
+        h.Tap("Canvas/Ok");
+        Assert.Equal("MainScene", h.Runtime.Scenes.ActiveSceneName);
+    }
 }
