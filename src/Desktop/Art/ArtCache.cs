@@ -22,8 +22,14 @@ public sealed class ArtCache
         this.folder = folder;
     }
 
-    public int Hits { get; private set; }
-    public int Misses { get; private set; }
+    private int hits;
+    private int misses;
+
+    /// <summary>Pictures served from disk (Get is safe from several threads at once).</summary>
+    public int Hits => hits;
+
+    /// <summary>Pictures rasterised.</summary>
+    public int Misses => misses;
 
     public string? Folder => folder;
 
@@ -32,16 +38,16 @@ public sealed class ArtCache
     {
         if (folder is null)
         {
-            Misses++;
+            Interlocked.Increment(ref misses);
             return SvgRasterizer.Rasterize(svg, width, height);
         }
         var path = Path.Combine(folder, Key(svg, width, height) + ".px");
         if (TryRead(path, width, height) is { } cached)
         {
-            Hits++;
+            Interlocked.Increment(ref hits);
             return cached;
         }
-        Misses++;
+        Interlocked.Increment(ref misses);
         var image = SvgRasterizer.Rasterize(svg, width, height);
         TryWrite(path, image);
         return image;
@@ -83,7 +89,7 @@ public sealed class ArtCache
         {
             Directory.CreateDirectory(folder!);
             // Written beside and renamed, so a crash mid-write never leaves a half file under the real name.
-            var temp = path + "." + Environment.ProcessId + ".tmp";
+            var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
                 f.Write(Magic);

@@ -44,13 +44,16 @@ public sealed class TextureAtlas : IDisposable
     {
         int w = image.Width, h = image.Height, ow = w + 2 * Margin, oh = h + 2 * Margin;
         var o = new byte[ow * oh * 4];
+        var src = image.Pixels;
         for (var y = 0; y < oh; y++)
         {
             var sy = Math.Clamp(y - Margin, 0, h - 1);
-            for (var x = 0; x < ow; x++)
+            var row = y * ow * 4;
+            Buffer.BlockCopy(src, sy * w * 4, o, row + Margin * 4, w * 4);
+            for (var m = 0; m < Margin; m++)
             {
-                var sx = Math.Clamp(x - Margin, 0, w - 1);
-                Buffer.BlockCopy(image.Pixels, (sy * w + sx) * 4, o, (y * ow + x) * 4, 4);
+                Buffer.BlockCopy(src, sy * w * 4, o, row + m * 4, 4);
+                Buffer.BlockCopy(src, (sy * w + w - 1) * 4, o, row + (Margin + w + m) * 4, 4);
             }
         }
         return o;

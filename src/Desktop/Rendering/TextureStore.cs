@@ -27,37 +27,73 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     {
         if (regions.TryGetValue(sprite.Name, out region)) return true;
         if (missing.Contains(sprite.Name)) return false;
+        var image = Raster(sprite);
+        return image is not null && Add(sprite.Name, image, out region);
+    }
+
+    /// <summary>
+    /// Makes the textures of these sprites now, so the first frame that shows them does not:
+    /// the pictures are read (or rasterised) in parallel, then uploaded here on the GL thread.
+    /// </summary>
+    public void Preload(IEnumerable<Sprite> sprites)
+    {
+        var wanted = sprites.Where(s => !regions.ContainsKey(s.Name) && !missing.Contains(s.Name))
+            .DistinctBy(s => s.Name).ToList();
+        if (wanted.Count == 0) return;
+        var images = new RasterImage?[wanted.Count];
+        Parallel.For(0, wanted.Count, i => images[i] = Raster(wanted[i]));
+        for (var i = 0; i < wanted.Count; i++)
+            if (images[i] is { } image) Add(wanted[i].Name, image, out _);
+    }
+
+    // Safe on any thread: the cache and the picture library are.
+    private RasterImage? Raster(Sprite sprite)
+    {
         if (!ArtLibrary.Has(sprite.Name))
         {
-            missing.Add(sprite.Name);
+            lock (missing) missing.Add(sprite.Name);
             log.Warning($"no picture '{sprite.Name}' to draw");
-            return false;
+            return null;
         }
         try
         {
-            var image = cache.Get(ArtLibrary.ReadSvg(sprite.Name), sprite.Width, sprite.Height);
-            if (TextureAtlas.Fits(image.Width, image.Height)) region = atlas.Add(image);
-            else
-            {
-                var texture = Upload(image);
-                own.Add(texture);
-                region = new TextureRegion(texture, 0, 0, 1, 1);
-            }
-            regions[sprite.Name] = region;
-            return true;
+            return cache.Get(ArtLibrary.ReadSvg(sprite.Name), sprite.Width, sprite.Height);
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or System.Xml.XmlException)
         {
-            missing.Add(sprite.Name);
+            lock (missing) missing.Add(sprite.Name);
             log.Error($"picture '{sprite.Name}' cannot be drawn: {e.Message}");
-            return false;
+            return null;
         }
     }
 
-    /// <summary>Makes the textures of these sprites now, so the first frame that shows them does not.</summary>
-    public void Preload(IEnumerable<Sprite> sprites)
+    private bool Add(string name, RasterImage image, out TextureRegion region)
     {
-        foreach (var s in sprites) TryGet(s, out _);
+        if (TextureAtlas.Fits(image.Width, image.Height)) region = atlas.Add(image);
+        else
+        {
+            var texture = Upload(image);
+            own.Add(texture);
+            region = new TextureRegion(texture, 0, 0, 1, 1);
+        }
+        regions[name] = region;
+        return true;
+    }
+
+    /// <summary>Every picture the objects of a runtime show or may show once activated.</summary>
+    public static IEnumerable<Sprite> SpritesOf(Runtime runtime)
+    {
+        foreach (var root in runtime.Roots.ToList())
+        {
+            foreach (var sr in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (sr.Sprite is { } s) yield return s;
+            foreach (var img in root.GetComponentsInChildren<UIImage>(includeInactive: true))
+                if (img.Sprite is { } s) yield return s;
+            foreach (var m in root.GetComponentsInChildren<SpriteMask>(includeInactive: true))
+                if (m.Sprite is { } s) yield return s;
+            foreach (var p in root.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+                if (p.Sprite is { } s) yield return s;
+        }
     }
 
     public static unsafe Texture2D Upload(RasterImage image)

@@ -66,6 +66,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         if (soundDevice is not null) sound = new VoiceMirror(runtime.Audio, soundDevice);
         runtime.Renderer = renderer;
         runtime.Screen.ResolutionRequested += ApplyResolution;
+        runtime.Scenes.SceneLoaded += PreloadScene;
         if (player is null) runtime.Input.Source = input;
         UpdateViewport();
         Opened?.Invoke(renderer);
@@ -126,6 +127,15 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         if (options.ScreenshotPath is not null && !File.Exists(options.ScreenshotPath)) FinalScreenshot();
         runtime.Prefs.Save();
         return exitCode;
+    }
+
+    // Pictures of objects that start hidden are made at the load, not mid-play when they first show.
+    private void PreloadScene(string scene)
+    {
+        var clock = Stopwatch.StartNew();
+        var before = textures.Count;
+        textures.Preload(TextureStore.SpritesOf(runtime));
+        log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms");
     }
 
     private void FinalScreenshot()
@@ -192,6 +202,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     public void Dispose()
     {
         runtime.Screen.ResolutionRequested -= ApplyResolution;
+        runtime.Scenes.SceneLoaded -= PreloadScene;
         renderer?.Dispose();
         sound?.Clear();
         soundDevice?.Dispose();
