@@ -211,7 +211,4 @@ public static class CareLevelScene
     /// <summary>The level after this one; the last level leads back to level selection.</summary>
     public static string NextScene(int levelNumber) =>
         levelNumber < SceneNames.CareLevels.Count ? SceneNames.CareLevels[levelNumber] : SceneNames.LevelSelection;
-
-    internal static AudioSource AddSound(Runtime rt, SceneObject owner, string name, string clip, bool loop, float volume) =>
-        CareSounds.Source(rt, owner, name, clip, loop, volume);
 }
