@@ -59,6 +59,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(1, runtime.Time.TargetFrameRate));
         Raylib.SetWindowMinSize(320, 180);
+        SetIcon();
         fonts = FontSet.Load(log);
         log.Info($"font: {fonts.Description}");
         renderer = new SceneRenderer(textures, fonts);
@@ -136,6 +137,25 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         var before = textures.Count;
         textures.Preload(TextureStore.SpritesOf(runtime));
         log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms");
+    }
+
+    // The play button as the window's icon; Raylib wants straight (not premultiplied) alpha here.
+    private unsafe void SetIcon()
+    {
+        const string picture = "common/play";
+        if (!Content.ArtLibrary.Has(picture)) return;
+        var image = Art.SvgRasterizer.Rasterize(Content.ArtLibrary.ReadSvg(picture), 64, 64);
+        var px = image.Pixels;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            var a = px[i + 3];
+            if (a is 0 or 255) continue;
+            for (var c = 0; c < 3; c++) px[i + c] = (byte)Math.Min(255, px[i + c] * 255 / a);
+        }
+        fixed (byte* data = px)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = 64, Height = 64, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     private void FinalScreenshot()
