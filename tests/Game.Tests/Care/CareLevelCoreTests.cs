@@ -169,13 +169,16 @@ public class CareLevelCoreTests
         h.Seconds(0.2f);
         Assert.Equal(0, h.Prefs.GetInt("isPlaying"));
         Assert.False(Level.table1!.ActiveSelf);
-        if (!Level.HasStage("playGirlCome")) Assert.Equal(1, h.Log.Count("stage playGirlCome is not built yet"));
+        var toyPlayMissing = h.Log.Count("stage playGirlCome is not built yet");
+        if (!Level.HasStage("playGirlCome")) Assert.Equal(1, toyPlayMissing);
 
         new Finger(h).TapWidget("Canvas/replayBtn");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
         h.Seconds(0.2f);
         Assert.True(Level.table1!.ActiveSelf);
-        Assert.Equal(1, h.Log.Count("stage playGirlCome is not built yet") + (Level.HasStage("playGirlCome") ? 1 : 0));
+        Assert.Equal(toyPlayMissing, h.Log.Count("stage playGirlCome is not built yet"));
+        h.Seconds(1f);
+        Assert.Equal(-5.62f, Level.box!.Transform.LocalPosition.X, 2);
     }
 
     [Fact]
