@@ -165,6 +165,19 @@ public class UnpackingTests
         }
     }
 
+    [Fact]
+    public void Silhouette_KeepsEveryShape_InOneFlatColour()
+    {
+        var svg = Content.ArtLibrary.ReadSvg("unpack/level1/teapot" + Content.ArtLibrary.SilhouetteSuffix);
+        var root = System.Xml.Linq.XElement.Parse(svg);
+        var original = System.Xml.Linq.XElement.Parse(Content.ArtLibrary.ReadSvg("unpack/level1/teapot"));
+        Assert.Equal(original.Descendants().Count() + 1, root.Descendants().Count());
+        var paints = root.Descendants().SelectMany(e => new[] { (string?)e.Attribute("fill"), (string?)e.Attribute("stroke") })
+            .Where(v => v is not null && v != "none").Distinct().ToArray();
+        Assert.Equal(new[] { "#5A3A4A" }, paints);
+        Assert.Equal(Content.ArtLibrary.SizeOf(original.ToString()), Content.ArtLibrary.SizeOf(svg));
+    }
+
     /// <summary>Runs the level through the box and the tray until the shelf phase offers its first pair.</summary>
     internal static UnpackingPlay ShelfPhase(string scene)
     {

@@ -115,7 +115,7 @@ public static class UnpackingSet
             var slot = Picture(rt, "slot" + k, tray.Transform, ItemArt(scene, art[k]), 6);
             slot.Tag = "Finish";
             slot.GetComponent<SpriteRenderer>()!.Color = SlotTint;
-            slot.Transform.LocalPosition = new Vector3(Spread(at, round, round > 4 ? 1.2f : 1.4f), -0.12f, 0f);
+            slot.Transform.LocalPosition = new Vector3(Spread(at, round, round > 4 ? 1.1f : 1.4f), -0.12f, 0f);
             slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
             slot.Transform.LocalEulerAngles = new Vector3(0f, 0f, k % 3 == 1 ? -6f : k % 3 == 2 ? 5f : 0f);
             Target(slot);
