@@ -6,7 +6,8 @@ namespace LittleCarers.Engine.Ads;
 /// Draws house ads as ordinary UI on a canvas that survives scene loads and sits above every other:
 /// a banner strip at the top and full-screen cards. Each is marked "Ad" and has a close button
 /// that wakes up after <see cref="CloseDelay"/> seconds of real time (the game may be paused).
-/// A card covers the screen, so nothing under it can be pressed until it is closed.
+/// A card covers the screen, so nothing under it can be pressed until it is closed; a banner is
+/// hidden when its scene is left.
 /// </summary>
 public sealed class HouseAdOverlay : Component, IAdPresenter
 {
@@ -50,6 +51,16 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         return overlay;
     }
 
+    protected internal override void OnCreate() => Runtime.Scenes.SceneUnloading += HideBanners;
+
+    protected internal override void OnDestroy() => Runtime.Scenes.SceneUnloading -= HideBanners;
+
+    // A banner belongs to the scene that asked for it: left on, it would cover the next menu's buttons.
+    private void HideBanners(string scene)
+    {
+        foreach (var banner in banners.Keys.ToArray()) banner.Hide();
+    }
+
     public void ShowBanner(BannerAd banner)
     {
         if (banners.ContainsKey(banner) || banner.HouseAd is not { } ad) return;
@@ -61,6 +72,14 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         el.SizeDelta = new Vector2(0, BannerHeight);
         el.AnchoredPosition = Vector2.Zero;
         strip.AddComponent<Button>().AddListener(banner.ReportPressed);
+        var edge = Image("Edge", strip.Transform, Vector2.Zero, Vector2.Zero, null, Style.TextColor);
+        var edgeRect = edge.GetComponent<UIImage>()!;
+        edgeRect.RaycastTarget = false;
+        edgeRect.AnchorMin = Vector2.Zero;
+        edgeRect.AnchorMax = new Vector2(1, 0);
+        edgeRect.Pivot = new Vector2(0.5f, 0);
+        edgeRect.SizeDelta = new Vector2(0, 6);
+        edgeRect.AnchoredPosition = Vector2.Zero;
         var picture = Image("Picture", strip.Transform, new Vector2(-700, -BannerHeight / 2), new Vector2(110, 110), ad.Picture, Color.White);
         picture.GetComponent<UIImage>()!.PreserveAspect = true;
         Text("Caption", strip.Transform, new Vector2(40, -BannerHeight / 2), new Vector2(1200, 100), ad.Caption, 56f);
@@ -76,7 +95,17 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         shown.Strip.SetActive(false);
     }
 
-    public void ShowCard(HouseAd ad, IAdCardListener listener)
+    public void ShowCard(HouseAd ad, IAdCardListener listener) => BuildCard(ad.Picture, ad.Caption, ad.Background, listener);
+
+    public void ShowInspector(IReadOnlyList<string> lines)
+    {
+        var stage = BuildCard(null, "Ad inspector", Style.CardColor, new InspectorListener());
+        var t = Text("Lines", stage.Transform, Vector2.Zero, new Vector2(920, 540), string.Join("\n", lines), 34f);
+        t.GetComponent<UIText>()!.Alignment = TextAlignment.UpperLeft;
+    }
+
+    // The dimmed screen, the card with its picture stage, caption, badge and sleeping close button.
+    private SceneObject BuildCard(Sprite? picture, string caption, Color background, IAdCardListener listener)
     {
         if (card is not null) throw new InvalidOperationException("a card is already on screen");
         card = Panel("Card", Transform, Vector2.Zero, Vector2.Zero, Style.Dim, null);
@@ -87,27 +116,17 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         backdrop.AnchoredPosition = Vector2.Zero;
 
         var panel = Panel("Panel", card.Transform, Vector2.Zero, new Vector2(1120, 860), Style.CardColor, Style.CardPanel);
-        var stage = Panel("Stage", panel.Transform, new Vector2(0, 70), new Vector2(960, 560), ad.Background, Style.CardPanel);
+        var stage = Panel("Stage", panel.Transform, new Vector2(0, 70), new Vector2(960, 560), background, Style.CardPanel);
         stage.AddComponent<Button>().AddListener(listener.CardClicked);
-        var picture = Image("Picture", stage.Transform, Vector2.Zero, new Vector2(900, 520), ad.Picture, Color.White);
-        picture.GetComponent<UIImage>()!.PreserveAspect = true;
-        Text("Caption", panel.Transform, new Vector2(0, -320), new Vector2(1000, 120), ad.Caption, 68f);
+        if (picture is not null)
+            Image("Picture", stage.Transform, Vector2.Zero, new Vector2(900, 520), picture, Color.White).GetComponent<UIImage>()!.PreserveAspect = true;
+        Text("Caption", panel.Transform, new Vector2(0, -320), new Vector2(1000, 120), caption, 68f);
         Badge(panel.Transform, new Vector2(-470, 375));
         cardClose = CloseButton(panel.Transform, new Vector2(500, 370), 130f, CloseCard);
         cardListener = listener;
         cardShownAt = Time.RealTime;
         cardWatched = false;
-    }
-
-    public void ShowInspector(IReadOnlyList<string> lines)
-    {
-        var picture = Style.CloseIcon ?? new Sprite("ad-inspector", 1, 1);
-        var page = new HouseAd("ad-inspector", picture, "Ad inspector", Style.CardColor);
-        ShowCard(page, new InspectorListener());
-        var stage = card!.Transform.Find("Panel/Stage")!;
-        stage.Find("Picture")!.SceneObject.SetActive(false);
-        var t = Text("Lines", stage, Vector2.Zero, new Vector2(920, 540), string.Join("\n", lines), 34f);
-        t.GetComponent<UIText>()!.Alignment = TextAlignment.UpperLeft;
+        return stage;
     }
 
     protected internal override void OnFrame()

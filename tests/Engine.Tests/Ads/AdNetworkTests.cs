@@ -275,4 +275,26 @@ public class AdNetworkTests
         Assert.False(banner.IsVisible);
         Assert.Null(overlay.BannerObject);
     }
+
+    [Fact]
+    public void HouseBanner_IsHiddenWhenItsSceneIsLeft()
+    {
+        var (rt, ads, _) = Make();
+        ads.Presenter = null!;
+        ads.Lockstep = true;
+        rt.Scenes.Register("bird", r => r.CreateObject("bird"));
+        rt.Scenes.Register("hub", r => r.CreateObject("hub"));
+        rt.Scenes.LoadNow("bird");
+        var banner = ads.CreateBanner("unit", AdSize.AnchoredAdaptive(rt.Screen), AdPosition.Top);
+        banner.Load(new AdRequest());
+        banner.Show();
+        rt.StepFrames(3);
+        Assert.True(banner.IsVisible);
+
+        rt.Scenes.LoadNow("hub");
+        Assert.False(banner.IsVisible);
+        Assert.Null(((HouseAdOverlay)ads.Presenter).BannerObject);
+        banner.Show();
+        Assert.True(banner.IsVisible);
+    }
 }
