@@ -78,6 +78,23 @@ public static class DesktopCheckScene
         music.Volume = 0.5f;
         music.PlayOnEnable = true;
 
+        // A label on a canvas in the world, beside the hand, drawn among the sprites.
+        var worldCanvas = rt.CreateObject("WorldCanvas");
+        worldCanvas.Transform.LocalPosition = new Vector3(3.4f, 0.1f, 0);
+        worldCanvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        var wc = worldCanvas.AddComponent<Canvas>();
+        wc.RenderMode = CanvasRenderMode.WorldSpace;
+        wc.SortingOrder = 6;
+        wc.Size = new Vector2(320, 90);
+        var bubble = rt.CreateObject("Bubble", worldCanvas.Transform).AddComponent<UIImage>();
+        bubble.Size = new Vector2(320, 90);
+        bubble.Color = Color.FromHex("#FFFFFFCC");
+        var hint = rt.CreateObject("Hint", worldCanvas.Transform).AddComponent<UIText>();
+        hint.Size = new Vector2(320, 90);
+        hint.Text = "tap the button";
+        hint.FontSize = 44;
+        hint.Color = Color.FromHex("#5A3A4A");
+
         var canvas = rt.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var title = Ui<UIText>("Title", new Vector2(0, 170), new Vector2(1400, 140));

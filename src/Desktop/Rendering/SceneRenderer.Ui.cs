@@ -26,9 +26,18 @@ public sealed partial class SceneRenderer
         ui.Refresh();
         clips.Clear();
         SetBlend(BlendMode.AlphaPremultiply);
-        foreach (var canvas in ui.RootCanvasesInDrawOrder()) DrawTree(canvas.Transform, vp);
+        foreach (var canvas in ui.RootCanvasesInDrawOrder())
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace) DrawTree(canvas.Transform, vp);
         SetBlend(BlendMode.Alpha);
         Raylib.EndBlendMode();
+    }
+
+    private void DrawWorldCanvas(Runtime runtime, Canvas canvas, Viewport vp)
+    {
+        runtime.UI.Refresh();
+        clips.Clear();
+        DrawTree(canvas.Transform, vp);
+        SetBlend(BlendMode.AlphaPremultiply);
     }
 
     private void SetBlend(BlendMode mode)

@@ -52,6 +52,11 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         for (var i = 0; i < items.Count; i++)
         {
             var it = items[i];
+            if (it.WorldCanvas is { } canvas)
+            {
+                DrawWorldCanvas(runtime, canvas, vp);
+                continue;
+            }
             if (it.Particles is { } effect)
             {
                 drawn += DrawParticles(effect, view);
@@ -99,10 +104,14 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             switch (c)
             {
                 case SpriteRenderer { Sprite: not null } sr:
-                    items.Add(new DrawItem(sr, null, world, sr.SortingOrder, world.M43, sequence++));
+                    items.Add(new DrawItem(sr, null, null, world, sr.SortingOrder, world.M43, sequence++));
                     break;
                 case ParticleEffect { ParticleCount: > 0 } pe:
-                    items.Add(new DrawItem(null, pe, world, pe.SortingOrder, world.M43, sequence++));
+                    items.Add(new DrawItem(null, pe, null, world, pe.SortingOrder, world.M43, sequence++));
+                    break;
+                // A canvas in the world sorts among the sprites by its own order.
+                case Canvas { RenderMode: CanvasRenderMode.WorldSpace, IsRoot: true } wc:
+                    items.Add(new DrawItem(null, null, wc, world, wc.SortingOrder, world.M43, sequence++));
                     break;
                 case SpriteMask { Sprite: not null } m:
                     masks.Add((m, world));
@@ -215,7 +224,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     }
 
     /// <summary>A sprite or a particle effect to draw, with what orders it.</summary>
-    private readonly record struct DrawItem(SpriteRenderer? Renderer, ParticleEffect? Particles, Matrix4x4 World, int Order, float Z, int Sequence)
+    private readonly record struct DrawItem(SpriteRenderer? Renderer, ParticleEffect? Particles, Canvas? WorldCanvas, Matrix4x4 World, int Order, float Z, int Sequence)
     {
         // Drawing order first, then farther (larger z) first, then the order in the scene graph.
         public static int Compare(DrawItem a, DrawItem b)
