@@ -58,6 +58,6 @@ public class ExitPanel : Component
         var dialog = Dialog.SceneObject;
         dialog.SetActive(true);
         dialog.Transform.LocalPosition = at;
-        if (shade is not null && shade != null) shade.SetActive(at == Shown);
+        if (shade is { IsDestroyed: false }) shade.SetActive(at == Shown);
     }
 }

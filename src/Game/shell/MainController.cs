@@ -34,7 +34,7 @@ public class MainController : Component
     public void ToSelection()
     {
         var button = Runtime.UI.CurrentSelection;
-        if (button is not null && button != null)
+        if (button is { IsDestroyed: false })
         {
             // Removed at once, so its pause of the button's tweens comes before the punch starts.
             Destroy(button.GetComponent<ScaleHelper2>());

@@ -12,7 +12,7 @@ public static class MenuTouchSparkle
         if (!rt.Input.PointerDown || rt.MainCamera is not { } camera) return null;
         var world = camera.ScreenToWorld(rt.Input.PointerPosition);
         var point = new Vector3(world.X, world.Y, 0);
-        if (fingerEffect is not null && fingerEffect != null)
+        if (fingerEffect is { IsDestroyed: false })
         {
             fingerEffect.Transform.Position = point;
             fingerEffect.GetComponent<ParticleEffect>()?.Play();

@@ -35,7 +35,7 @@ public class girlManager : Component
 
     private void Apply(SceneObject? part, Sprite[] table, int g)
     {
-        if (part is null || part == null) return;
+        if (part is not { IsDestroyed: false }) return;
         if ((uint)g >= (uint)table.Length)
         {
             Runtime.Log.Warning($"girl {g} has no picture for '{part.Name}'; it stays as it is");

@@ -34,7 +34,7 @@ public class girlSelection : Component
     public void girlClick()
     {
         var button = Runtime.UI.CurrentSelection;
-        if (button is null || button == null) return;
+        if (button is not { IsDestroyed: false }) return;
         if (!int.TryParse(button.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var girl))
         {
             Runtime.Log.Warning($"girl button '{button.Name}' is not named with its index");
@@ -45,12 +45,12 @@ public class girlSelection : Component
         current = girl;
         Runtime.Prefs.SetInt(PrefKeys.GirlSelected, girl);
 
-        if (clickEffect is not null && clickEffect != null)
+        if (clickEffect is { IsDestroyed: false })
         {
             clickEffect.Transform.Position = button.Transform.Position;
             clickEffect.Play();
         }
-        if (circle2 is not null && circle2 != null)
+        if (circle2 is { IsDestroyed: false })
         {
             circle2.SetActive(true);
             circle2.Transform.SetParent(button.Transform);

@@ -48,16 +48,16 @@ public class levelSelection : Component
     {
         LevelName = levelSelected;
         var button = Runtime.UI.CurrentSelection;
-        if (button is null || button == null) return;
+        if (button is not { IsDestroyed: false }) return;
         current = int.TryParse(button.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
 
-        if (clickEffect is not null && clickEffect != null)
+        if (clickEffect is { IsDestroyed: false })
         {
             clickEffect.Transform.Position = button.Transform.Position;
             clickEffect.Play();
         }
         var group = button.Transform.Parent;
-        if (circle2 is not null && circle2 != null && group is not null)
+        if (circle2 is { IsDestroyed: false } && group is not null)
         {
             circle2.SetActive(true);
             circle2.Transform.SetParent(group);
