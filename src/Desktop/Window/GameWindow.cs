@@ -121,12 +121,11 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             Raylib.EndDrawing();
             Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
             if (frames == 1) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            if (runtime.Prefs.Dirty && frames % 60 == 0) runtime.Prefs.Save();
             if (last) break;
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
         if (options.ScreenshotPath is not null && !File.Exists(options.ScreenshotPath)) FinalScreenshot();
-        runtime.Prefs.Save();
+        runtime.Shutdown();
         return exitCode;
     }
 
