@@ -91,8 +91,11 @@ public class UnpackingTests
         PlaceShelfItem(p, 1);
         // The second of the pair offers the next pair at once, without a sound or a wait.
         Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.itemS[2]) && UnpackingPlay.Offered(l.itemS[3]), 20));
+        Assert.False(l.completion!.IsPlaying);
         PlaceShelfItem(p, 2);
         PlaceShelfItem(p, 3);
+        // A finished group of four: the completion sound, then the last pair a second later.
+        Assert.True(p.StepUntil(() => l.completion.IsPlaying, 30));
         Assert.False(UnpackingPlay.Offered(l.itemS[4]));
         Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.itemS[4]) && UnpackingPlay.Offered(l.itemS[5]), 90));
         p.Rt.StepFrames(15);
