@@ -29,7 +29,7 @@ public static class MainMenuScene
         menu.SoundOff = ArtLibrary.Get("common/sound_off");
         menu.clickSOund = MenuKit.Sound(rt, menu.SceneObject, "clickSOund", SoundBank.Chime);
 
-        var logo = MenuKit.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 250), new Vector2(1111, 264));
+        var logo = MenuKit.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 240), new Vector2(960, 228));
         logo.GetComponent<UIImage>()!.RaycastTarget = false;
         var beat = logo.AddComponent<HeartBeatAnimationEffect>();
         beat.intensity = 1.04f;
@@ -50,8 +50,8 @@ public static class MainMenuScene
         menu.PlayButton = play.SceneObject;
 
         MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
-        MenuKit.Button(rt, "RateUs", canvas, "menus/btn_rate", new Vector2(460, 420)).AddBinding(menu, nameof(MainController.RateUs));
-        MenuKit.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(640, 420)).AddBinding(menu, nameof(MainController.MoreGame));
+        MenuKit.Button(rt, "RateUs", canvas, "menus/btn_rate", new Vector2(515, 425), new Vector2(130, 130)).AddBinding(menu, nameof(MainController.RateUs));
+        MenuKit.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130)).AddBinding(menu, nameof(MainController.MoreGame));
     }
 
     private static void Girl(Runtime rt, SceneObject parent, int girl, Vector3 at)
