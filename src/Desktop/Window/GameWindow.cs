@@ -48,6 +48,13 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     /// <summary>Runs until the window closes, the game quits, the frame limit or the script ends. Returns the exit code.</summary>
     public int Run(ScriptPlayer? player, Func<bool> quitRequested)
     {
+        // Raylib carries on after GLFW finds no display and crashes, so ask first. Its GLFW speaks
+        // X11 only; Wayland desktops provide one through XWayland.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            log.Error("no X display to open the window on (DISPLAY is not set; without a desktop use xvfb-run)");
+            return 1;
+        }
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
