@@ -76,6 +76,9 @@ public class MenuScenesTests
         h.Tap("Canvas/Back");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1, h.Prefs.GetInt("isPlaying"));
+        // The level takes the flag a tenth of a second after it opens and starts at the toy play.
+        h.Seconds(0.2f);
+        Assert.Equal(0, h.Prefs.GetInt("isPlaying"));
     }
 
     [Fact]
