@@ -5,8 +5,11 @@ namespace LittleCarers.Desktop.Audio;
 /// <summary>What the voice mirror needs of a sound device: one playback per handle.</summary>
 public interface ISoundDevice
 {
-    /// <summary>A new playback of a clip, stopped; the device keeps one copy of each clip's samples.</summary>
-    int Open(AudioClip clip);
+    /// <summary>A new playback of a clip, stopped; the device keeps one copy of each clip's samples. A looping one runs into its start without a gap.</summary>
+    int Open(AudioClip clip, bool loop);
+
+    /// <summary>Feeds streamed playbacks; called once a frame.</summary>
+    void Update();
 
     void Play(int handle);
     void Stop(int handle);

@@ -33,6 +33,7 @@ public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
     public void Sync()
     {
         if (paused) return;
+        device.Update();
         seen.Clear();
         var voices = audio.Voices;
         for (var i = 0; i < voices.Count; i++)
@@ -42,7 +43,7 @@ public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
             if (!playing.TryGetValue(v.Id, out var h))
             {
                 if (v.IsPaused || v.Clip.Samples.Length == 0) continue;
-                h = device.Open(v.Clip);
+                h = device.Open(v.Clip, v.Loop);
                 playing[v.Id] = h;
                 Apply(h, v);
                 device.Play(h);

@@ -21,7 +21,9 @@ public sealed class VoiceMirrorTests
         public int Closed;
         private int next;
 
-        int ISoundDevice.Open(AudioClip clip)
+        public void Update() { }
+
+        int ISoundDevice.Open(AudioClip clip, bool loop)
         {
             Open[++next] = new Playback { Clip = clip };
             return next;
@@ -133,5 +135,19 @@ public sealed class VoiceMirrorTests
         Assert.True(device.Only.Paused);
         mirror.SetPaused(false);
         Assert.True(device.Only.Playing);
+    }
+
+    [Fact]
+    public void LoopingTunes_StreamFromA16BitWav_OfTheClip()
+    {
+        var clip = new AudioClip("tune", new[] { 0f, 1f, -1f, 0.5f, 2f }, 22050);
+
+        var wav = RaylibSoundDevice.Wav(clip);
+
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(wav, 8, 4));
+        Assert.Equal(22050, BitConverter.ToInt32(wav, 24));
+        Assert.Equal(10, BitConverter.ToInt32(wav, 40));
+        Assert.Equal(new short[] { 0, 32767, -32767, 16384, 32767 }, Enumerable.Range(0, 5).Select(i => BitConverter.ToInt16(wav, 44 + i * 2)));
     }
 }
