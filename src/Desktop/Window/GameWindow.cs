@@ -64,7 +64,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
         // Escape is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(1, runtime.Time.TargetFrameRate));
+        var targetFps = ApplyFrameRate(0);
         Raylib.SetWindowMinSize(320, 180);
         SetIcon();
         fonts = FontSet.Load(log);
@@ -86,6 +86,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frameClock.Restart();
+            targetFps = ApplyFrameRate(targetFps);
             HandleKeys();
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
@@ -194,6 +195,14 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // The game may ask for another frame rate; 0 or less means the default 60.
+    private int ApplyFrameRate(int current)
+    {
+        var wanted = runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : 60;
+        if (wanted != current) Raylib.SetTargetFPS(wanted);
+        return wanted;
     }
 
     private void HandleKeys()
