@@ -37,6 +37,8 @@ public static class DesktopCheckScene
         tinted.GetComponent<SpriteRenderer>()!.Color = Color.FromHex("#6FD6B0");
         var hand = Sprite("Hand", "common/hand", new Vector3(3.4f, -1.5f, 0), order: 5);
         hand.GetComponent<SpriteRenderer>()!.FlipX = true;
+        // A mirror made by a negative scale must show as well as one made by a flip.
+        Sprite("MirroredSparkle", "common/sparkle", new Vector3(-6.8f, 1.0f, 0), scale: -0.6f);
         for (var i = 0; i < 12; i++)
         {
             var c = Sprite("Confetti", "common/confetti", new Vector3(-7f + i * 0.5f, -3.6f + (i % 3) * 0.3f, 0));

@@ -35,6 +35,9 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     {
         clock.Restart();
         var vp = Viewport;
+        // Mirrored sprites (a flip, a negative scale) turn their quads around: nothing is culled in 2D.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         // One clear in the camera's colour; the bars are drawn over it at the end (software GL pays per pixel filled).
         Raylib.ClearBackground(QuadDrawer.Straight(Background(runtime).WithAlpha(1f)));
         var view = MainView(runtime, vp);
@@ -129,7 +132,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         DrawPicture(tex, sprite, world, view, sr.FlipX, sr.FlipY, QuadDrawer.Premultiplied(sr.Color));
     }
 
-    /// <summary>A sprite's picture placed by a world matrix, its pivot at the object's origin.</summary>
+    /// <summary>A sprite's picture placed by a world matrix, its pivot at the object's origin; a flip mirrors it about the pivot.</summary>
     private static void DrawPicture(TextureRegion tex, Sprite sprite, Matrix4x4 world, WorldView view, bool flipX, bool flipY, Raylib_cs.Color color)
     {
         var size = sprite.Size;
@@ -137,13 +140,13 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         var bottom = -sprite.Pivot.Y * size.Y;
         var right = left + size.X;
         var top = bottom + size.Y;
+        float fx = flipX ? -1 : 1, fy = flipY ? -1 : 1;
         Vector2 P(float x, float y)
         {
-            var w = Vector3.Transform(new Vector3(x, y, 0), world);
+            var w = Vector3.Transform(new Vector3(x * fx, y * fy, 0), world);
             return view.ToPixels(w.X, w.Y);
         }
-        float u0 = flipX ? tex.U1 : tex.U0, u1 = flipX ? tex.U0 : tex.U1, v0 = flipY ? tex.V1 : tex.V0, v1 = flipY ? tex.V0 : tex.V1;
-        QuadDrawer.Draw(tex.Texture, P(left, top), P(left, bottom), P(right, bottom), P(right, top), u0, v0, u1, v1, color);
+        QuadDrawer.Draw(tex.Texture, P(left, top), P(left, bottom), P(right, bottom), P(right, top), tex.U0, tex.V0, tex.U1, tex.V1, color);
     }
 
     private int DrawMasked(int first, int last, WorldView view, Viewport vp)
