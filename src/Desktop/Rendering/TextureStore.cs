@@ -59,7 +59,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         {
             return cache.Get(ArtLibrary.ReadSvg(sprite.Name), sprite.Width, sprite.Height);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or System.Xml.XmlException)
+        // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
+        catch (Exception e)
         {
             lock (missing) missing.Add(sprite.Name);
             log.Error($"picture '{sprite.Name}' cannot be drawn: {e.Message}");
