@@ -21,6 +21,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     public const float MaxFrameDelta = 0.1f;
 
     private const float FixedDelta = 1f / 60f;
+    private const int PausedFrameRate = 10;
 
     private readonly RaylibInput input = new();
     private readonly List<string> pendingScreenshots = new();
@@ -64,7 +65,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
         // Escape is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var targetFps = ApplyFrameRate(0);
+        var targetFps = ApplyFrameRate(0, paused: false);
         Raylib.SetWindowMinSize(320, 180);
         SetIcon();
         fonts = FontSet.Load(log);
@@ -86,7 +87,6 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frameClock.Restart();
-            targetFps = ApplyFrameRate(targetFps);
             HandleKeys();
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
@@ -99,6 +99,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 log.Info(paused ? "paused: the window lost focus" : "resumed");
                 runtime.Ads.ReportAppState(paused ? Engine.Ads.AppState.Background : Engine.Ads.AppState.Foreground);
             }
+            targetFps = ApplyFrameRate(targetFps, paused);
             UpdateViewport();
             Raylib.BeginDrawing();
             if (paused)
@@ -197,10 +198,10 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
     }
 
-    // The game may ask for another frame rate; 0 or less means the default 60.
-    private int ApplyFrameRate(int current)
+    // The game may ask for another frame rate (0 or less: the default 60); a paused window only keeps its picture up.
+    private int ApplyFrameRate(int current, bool paused)
     {
-        var wanted = runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : 60;
+        var wanted = paused ? PausedFrameRate : runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : 60;
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
     }
