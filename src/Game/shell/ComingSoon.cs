@@ -7,8 +7,12 @@ public class ComingSoon : Component
 {
     public string backScene = SceneNames.MiniGames;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName} is coming soon; showing its card");
+        // The back key leaves the card; it must not also ask to quit over the hub it returns to.
+        if (ExitPanel.Instance is { } panel) panel.backKeyOwner = this;
+    }
 
     protected override void OnFrame()
     {

@@ -17,6 +17,9 @@ public class ExitPanel : Component
     /// <summary>Optional shade inside the dialog, shown only while the dialog is, so the game under it cannot be pressed.</summary>
     public SceneObject? shade;
 
+    /// <summary>A scene component that answers the back key itself (a coming-soon card goes back to the hub); while it lives the dialog stays away.</summary>
+    public Component? backKeyOwner;
+
     /// <summary>The live panel of the running game (one of an earlier run does not count).</summary>
     public static ExitPanel? Instance
     {
@@ -41,7 +44,7 @@ public class ExitPanel : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.BackDown) Place(Shown);
+        if (Runtime.Input.BackDown && backKeyOwner is not { IsDestroyed: false }) Place(Shown);
         Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1);
     }
 
