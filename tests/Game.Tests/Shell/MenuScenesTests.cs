@@ -163,6 +163,29 @@ public class MenuScenesTests
 
         h.Seconds(1f);
         Assert.Equal("level0", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("girls/girl2_portrait", h.Get<UIImage>("Canvas/Nav/1").Sprite!.Name);
+    }
+
+    [Fact]
+    public void BackKey_OnAComingSoonCard_ReturnsToTheHub_WithoutAskingToQuit()
+    {
+        var h = MenuHarness.Open("miniGames");
+        h.Tap("Canvas/Games/0");
+        h.Seconds(1.1f);
+        Assert.Equal("MathGame", h.Runtime.Scenes.ActiveSceneName);
+
+        h.PressBack();
+        h.Frames(2);
+        Assert.Equal("miniGames", h.Runtime.Scenes.ActiveSceneName);
+        Assert.False(ExitPanel.Instance!.IsDialogShown);
+        h.Tap("Canvas/Games/1");
+        h.Seconds(1.1f);
+        Assert.Equal("GamePlayIceBox", h.Runtime.Scenes.ActiveSceneName);
+
+        h.Tap("Canvas/backBtn");
+        h.Frames(2);
+        h.PressBack();
+        Assert.True(ExitPanel.Instance!.IsDialogShown);
     }
 
     [Fact]

@@ -40,7 +40,10 @@ public static class LevelSelectionScene
         // Back and the girl chooser are numbered buttons of their own little group.
         var nav = MenuKit.Group(rt, "Nav", canvas, new Vector2(-730, 420), new Vector2(360, 180));
         MenuKit.Button(rt, "0", nav, "common/back", new Vector2(-90, 0)).AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.MainScene);
-        MenuKit.Button(rt, "1", nav, "girls/girl0_portrait", new Vector2(90, 0), new Vector2(170, 170))
+        // The chooser's button wears the girl the child picked, so she sees who she plays with.
+        var girl = rt.Prefs.GetInt(PrefKeys.GirlSelected);
+        if ((uint)girl >= Girls.GirlArt.Count) girl = 0;
+        MenuKit.Button(rt, "1", nav, $"girls/girl{girl}_portrait", new Vector2(90, 0), new Vector2(170, 170))
             .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.GirlSelection);
     }
 
