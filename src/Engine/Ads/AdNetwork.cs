@@ -188,6 +188,9 @@ public sealed class AdNetwork
         if (!idle) throw new TimeoutException("the ad network did not answer in time");
     }
 
+    /// <summary>True while a full-screen ad card covers the game.</summary>
+    public bool IsShowingCard => !CanShowCard;
+
     internal bool CanShowCard
     {
         get

@@ -44,7 +44,8 @@ public class ExitPanel : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.BackDown && backKeyOwner is not { IsDestroyed: false }) Place(Shown);
+        // Under a full-screen ad the dialog would be hidden, yet waiting for the child when the ad closes.
+        if (Runtime.Input.BackDown && backKeyOwner is not { IsDestroyed: false } && !Runtime.Ads.IsShowingCard) Place(Shown);
         Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1);
     }
 

@@ -199,6 +199,15 @@ public class MenuScenesTests
         Assert.Equal(1, h.Log.Count("Interstitial ad is shown"));
         var overlay = Assert.IsType<HouseAdOverlay>(h.Runtime.Ads.Presenter);
         Assert.NotNull(overlay.CardObject);
+
+        // The back key under the card leaves no exit dialog waiting behind it.
+        h.PressBack();
+        Assert.False(ExitPanel.Instance!.IsDialogShown);
+        h.Seconds(HouseAdOverlay.CloseDelay + 0.2f);
+        h.Tap(overlay.CardCloseButton!.SceneObject);
+        Assert.Null(overlay.CardObject);
+        h.PressBack();
+        Assert.True(ExitPanel.Instance!.IsDialogShown);
     }
 
     [Fact]
