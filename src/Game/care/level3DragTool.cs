@@ -99,7 +99,9 @@ public partial class level3DragTool : Component
         if (hand is null) yield break;
         hand.SetActive(true);
         if (HandAnimation(hand) is { } anim && anim.GetClip(HandClip) is not null) anim.Play(HandClip);
-        hand.Transform.Position = target.Transform.Position + new Vector3(0f, 1f, 0f);
+        // A tool let go far away is still gliding home now: point where it lands, not at the empty spot it passes.
+        var at = target == SceneObject ? startPos : target.Transform.Position;
+        hand.Transform.Position = at + new Vector3(0f, 1f, 0f);
     }
 
     /// <summary>The hand's pointing clip.</summary>

@@ -32,7 +32,7 @@ public class DragToolTests
         Assert.False(l.itemShadow[0].ActiveSelf);
         Assert.Equal(order, item.GetComponent<SpriteRenderer>()!.SortingOrder);
         // Straight back at 0.3 a frame, landing exactly where the press began; the hand shows
-        // over the item 0.3 s after the release.
+        // 0.3 s after the release over the place the item glides to (it is still on its way).
         var last = Vector3.Distance(item.Transform.Position, pressedAt);
         var handFrame = -1;
         for (var frame = 1; item.GetComponent<level3DragTool>()!.isDone && frame < 100; frame++)
@@ -45,7 +45,8 @@ public class DragToolTests
             if (handFrame < 0 && l.handIndi.ActiveSelf)
             {
                 handFrame = frame;
-                Assert.True(UnpackingPlay.Near(item.Transform.Position + new Vector3(0f, 1f, 0f), l.handIndi.Transform.Position));
+                Assert.True(d > 0f, "the item should still be gliding when the hand shows");
+                Assert.True(UnpackingPlay.Near(pressedAt + new Vector3(0f, 1f, 0f), l.handIndi.Transform.Position));
             }
         }
         Assert.Equal(pressedAt, item.Transform.Position);
