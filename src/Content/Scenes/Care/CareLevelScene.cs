@@ -34,6 +34,9 @@ public static class CareLevelScene
     /// <summary>The counter; anything put on it uses orders from 0 up (held items rise to 50).</summary>
     public const int TableOrder = -10;
 
+    /// <summary>Bursts and confetti draw above everything the child drags; the touch sparkle above them.</summary>
+    public const int EffectOrder = 70;
+
     /// <summary>The pointing hand draws above the effects and everything held.</summary>
     public const int HandOrder = 90;
 
@@ -122,19 +125,19 @@ public static class CareLevelScene
         hand.SetActive(false);
         level.handIndi = hand;
 
-        level.FingerEffect = CareEffects.Sparkle(rt, "FingerEffect", ctx.World).SceneObject;
+        level.FingerEffect = ParticlePresets.Sparkle(rt, "FingerEffect", ctx.World.Transform, EffectOrder + 10).SceneObject;
         level.explosion = new[]
         {
-            CareEffects.StarBurst(rt, "explosion0", ctx.World),
-            CareEffects.ConfettiBurst(rt, "explosion1", ctx.World),
-            CareEffects.SparkleBurst(rt, "explosion2", ctx.World),
+            ParticlePresets.StarBurst(rt, "explosion0", ctx.World.Transform, EffectOrder),
+            ParticlePresets.ConfettiBurst(rt, "explosion1", ctx.World.Transform, EffectOrder),
+            ParticlePresets.SparkleBurst(rt, "explosion2", ctx.World.Transform, EffectOrder),
         };
-        level.starExp = CareEffects.StarBurst(rt, "starExp", ctx.World);
-        level.clickEffect = CareEffects.SparkleBurst(rt, "clickEffect", ctx.World);
-        var confetti = CareEffects.ConfettiRain(rt, "confetti", ctx.World);
+        level.starExp = ParticlePresets.StarBurst(rt, "starExp", ctx.World.Transform, EffectOrder);
+        level.clickEffect = ParticlePresets.SparkleBurst(rt, "clickEffect", ctx.World.Transform, EffectOrder);
+        var confetti = ParticlePresets.ConfettiRain(rt, "confetti", ctx.World.Transform, EffectOrder);
         confetti.SetActive(false);
         level.confetti = confetti;
-        level.levelUpParticle = CareEffects.StarBurst(rt, "levelUpParticle", ctx.World);
+        level.levelUpParticle = ParticlePresets.StarBurst(rt, "levelUpParticle", ctx.World.Transform, EffectOrder);
     }
 
     private static void BuildSounds(CareLevelContext ctx)

@@ -95,57 +95,11 @@ public static class MenuKit
         return s;
     }
 
-    private static ParticleEffect Effect(Runtime rt, string name, Transform? parent)
-    {
-        var o = rt.CreateObject(name, parent);
-        var p = o.AddComponent<ParticleEffect>();
-        p.Looping = false;
-        p.Rate = 0;
-        p.SortingOrder = EffectOrder;
-        return p;
-    }
-
-    /// <summary>The twinkle under the finger.</summary>
-    public static SceneObject FingerSparkle(Runtime rt)
-    {
-        var p = Effect(rt, "FingerEffect", null);
-        p.Duration = 0.3f;
-        p.Bursts.Add(new ParticleBurst(0, 8));
-        p.LifetimeMin = 0.35f;
-        p.LifetimeMax = 0.6f;
-        p.SpeedMin = 1.2f;
-        p.SpeedMax = 2.6f;
-        p.Spread = 360;
-        p.SizeMin = 0.22f;
-        p.SizeMax = 0.38f;
-        p.EndSizeFactor = 0.2f;
-        p.AngularVelocityMin = -180;
-        p.AngularVelocityMax = 180;
-        p.Sprite = ArtLibrary.Get("common/sparkle");
-        p.EndColor = Color.White.WithAlpha(0);
-        p.SortingOrder = EffectOrder + 5;
-        return p.SceneObject;
-    }
+    /// <summary>The twinkle under the finger, smaller than the care levels' one to suit the buttons.</summary>
+    public static SceneObject FingerSparkle(Runtime rt) =>
+        ParticlePresets.Sparkle(rt, "FingerEffect", null, EffectOrder + 5, size: 0.5f).SceneObject;
 
     /// <summary>Stars bursting out of a pressed button.</summary>
-    public static ParticleEffect StarBurst(Runtime rt, string name, Transform? parent = null)
-    {
-        var p = Effect(rt, name, parent);
-        p.Duration = 0.5f;
-        p.Bursts.Add(new ParticleBurst(0, 16));
-        p.LifetimeMin = 0.6f;
-        p.LifetimeMax = 1.0f;
-        p.SpeedMin = 2.5f;
-        p.SpeedMax = 5f;
-        p.Spread = 360;
-        p.Gravity = new Vector2(0, -5);
-        p.SizeMin = 0.3f;
-        p.SizeMax = 0.55f;
-        p.EndSizeFactor = 0.4f;
-        p.AngularVelocityMin = -240;
-        p.AngularVelocityMax = 240;
-        p.Sprite = ArtLibrary.Get("common/star");
-        p.EndColor = Color.White.WithAlpha(0.2f);
-        return p;
-    }
+    public static ParticleEffect StarBurst(Runtime rt, string name, Transform? parent = null) =>
+        ParticlePresets.StarBurst(rt, name, parent, EffectOrder);
 }

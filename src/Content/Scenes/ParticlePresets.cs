@@ -1,31 +1,35 @@
 using System.Numerics;
 using LittleCarers.Engine;
 
-namespace LittleCarers.Content.Scenes.Care;
+namespace LittleCarers.Content.Scenes;
 
-/// <summary>The particle effects of the care levels: the touch sparkle, completion bursts and the confetti.</summary>
-public static class CareEffects
+/// <summary>
+/// The particle effects every scene shares: the touch sparkle, completion bursts and the confetti.
+/// Each is a one-shot that plays when told; the scene gives the drawing order that puts it over
+/// its own pictures.
+/// </summary>
+public static class ParticlePresets
 {
-    /// <summary>Effects draw above everything the child drags (held items go to order 50).</summary>
-    public const int EffectOrder = 70;
-
     private static readonly string[] ConfettiColours = { "#FF7AA8", "#FFD54F", "#6FD6B0", "#6EC6FF", "#B39DDB", "#FF8A65" };
 
-    private static ParticleEffect Make(Runtime rt, string name, SceneObject parent, Vector3 localPosition)
+    private static ParticleEffect OneShot(Runtime rt, string name, Transform? parent, int order, Vector3 localPosition = default)
     {
-        var o = rt.CreateObject(name, parent.Transform);
+        var o = rt.CreateObject(name, parent);
         o.Transform.LocalPosition = localPosition;
         var p = o.AddComponent<ParticleEffect>();
         p.Looping = false;
         p.Rate = 0;
-        p.SortingOrder = EffectOrder;
+        p.SortingOrder = order;
         return p;
     }
 
-    /// <summary>A small puff of twinkles where the finger lands.</summary>
-    public static ParticleEffect Sparkle(Runtime rt, string name, SceneObject parent)
+    /// <summary>
+    /// A small puff of twinkles where the finger lands. Size scales the twinkles: the care levels
+    /// show them bigger than the menus, where they sit on small buttons.
+    /// </summary>
+    public static ParticleEffect Sparkle(Runtime rt, string name, Transform? parent, int order, float size = 1f)
     {
-        var p = Make(rt, name, parent, Vector3.Zero);
+        var p = OneShot(rt, name, parent, order);
         p.Duration = 0.3f;
         p.Bursts.Add(new ParticleBurst(0, 10));
         p.LifetimeMin = 0.4f;
@@ -33,22 +37,21 @@ public static class CareEffects
         p.SpeedMin = 1.8f;
         p.SpeedMax = 3.2f;
         p.Spread = 360;
-        p.SizeMin = 0.45f;
-        p.SizeMax = 0.75f;
+        p.SizeMin = 0.45f * size;
+        p.SizeMax = 0.75f * size;
         p.EndSizeFactor = 0.25f;
         p.RotationMax = 90;
         p.AngularVelocityMin = -220;
         p.AngularVelocityMax = 220;
         p.Sprite = ArtLibrary.Get("common/sparkle");
         p.EndColor = Color.White.WithAlpha(0);
-        p.SortingOrder = EffectOrder + 10;
         return p;
     }
 
-    /// <summary>Stars bursting out and falling: a finished step.</summary>
-    public static ParticleEffect StarBurst(Runtime rt, string name, SceneObject parent)
+    /// <summary>Stars bursting out and falling: a finished step or a pressed button.</summary>
+    public static ParticleEffect StarBurst(Runtime rt, string name, Transform? parent, int order)
     {
-        var p = Make(rt, name, parent, Vector3.Zero);
+        var p = OneShot(rt, name, parent, order);
         p.Duration = 0.5f;
         p.Bursts.Add(new ParticleBurst(0, 14));
         p.LifetimeMin = 0.7f;
@@ -68,9 +71,9 @@ public static class CareEffects
     }
 
     /// <summary>A soft ring of round sparkles: a smaller success.</summary>
-    public static ParticleEffect SparkleBurst(Runtime rt, string name, SceneObject parent)
+    public static ParticleEffect SparkleBurst(Runtime rt, string name, Transform? parent, int order)
     {
-        var p = Make(rt, name, parent, Vector3.Zero);
+        var p = OneShot(rt, name, parent, order);
         p.Duration = 0.5f;
         p.Bursts.Add(new ParticleBurst(0, 18));
         p.LifetimeMin = 0.5f;
@@ -88,9 +91,9 @@ public static class CareEffects
     }
 
     /// <summary>A pop of confetti in every candy colour.</summary>
-    public static ParticleEffect ConfettiBurst(Runtime rt, string name, SceneObject parent)
+    public static ParticleEffect ConfettiBurst(Runtime rt, string name, Transform? parent, int order)
     {
-        var p = Make(rt, name, parent, Vector3.Zero);
+        var p = OneShot(rt, name, parent, order);
         p.Duration = 0.5f;
         p.Bursts.Add(new ParticleBurst(0, 24));
         p.LifetimeMin = 0.9f;
@@ -115,12 +118,12 @@ public static class CareEffects
     /// Confetti drifting down over the whole view while shown: one emitter per colour, each
     /// starting when the object is shown.
     /// </summary>
-    public static SceneObject ConfettiRain(Runtime rt, string name, SceneObject parent)
+    public static SceneObject ConfettiRain(Runtime rt, string name, Transform? parent, int order)
     {
-        var root = rt.CreateObject(name, parent.Transform);
+        var root = rt.CreateObject(name, parent);
         for (var i = 0; i < ConfettiColours.Length; i++)
         {
-            var p = Make(rt, "rain" + i, root, new Vector3(0, 5.6f, 0));
+            var p = OneShot(rt, "rain" + i, root.Transform, order, new Vector3(0, 5.6f, 0));
             p.Looping = true;
             p.PlayOnEnable = true;
             p.Duration = 2f;
