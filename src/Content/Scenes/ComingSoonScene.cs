@@ -35,7 +35,7 @@ public static class ComingSoonScene
 
         var soon = rt.CreateObject("ComingSoon").AddComponent<ComingSoon>();
         var canvas = CareUi.Canvas(rt, "Canvas");
-        var panel = CareUi.Image(rt, "card", canvas, "care/coming_soon", Vector2.Zero);
+        var panel = Widgets.Image(rt, "card", canvas, "care/coming_soon", Vector2.Zero);
         CareUi.Label(rt, "title", panel, "Coming soon!", new Vector2(0, 255), 80);
         CareUi.Label(rt, "game", panel, gameTitle + " is on its way", new Vector2(0, -215), 48).Color = Color.FromHex("#B2557F");
         CareUi.IconButton(rt, "backBtn", canvas, "common/back", new Vector2(-850, 435)).AddBinding(soon, nameof(ComingSoon.GoBack), null);

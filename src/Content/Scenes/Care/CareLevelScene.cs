@@ -201,7 +201,7 @@ public static class CareLevelScene
     {
         var rt = ctx.Runtime;
         var level = ctx.Level;
-        var panel = CareUi.Image(rt, "levelUp", ctx.Canvas, "care/levelup_panel", Vector2.Zero);
+        var panel = Widgets.Image(rt, "levelUp", ctx.Canvas, "care/levelup_panel", Vector2.Zero);
         CareUi.Label(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
         CareUi.IconButton(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
         CareUi.IconButton(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);

@@ -4,9 +4,8 @@ using LittleCarers.Engine;
 namespace LittleCarers.Content.Scenes.Care;
 
 /// <summary>
-/// Small builders for the care levels' widgets. Positions are canvas units measured from the
-/// bottom-left of the 1920 × 1080 canvas for top-level widgets, and from the parent's centre
-/// for widgets inside a panel.
+/// Small builders for the care levels' widgets. Positions are canvas units from the parent's
+/// centre (the 1920 × 1080 canvas's centre for top-level widgets).
 /// </summary>
 public static class CareUi
 {
@@ -20,47 +19,19 @@ public static class CareUi
         return o;
     }
 
-    /// <summary>A top-level position (from the canvas's bottom-left) as a local one (from its centre).</summary>
-    public static Vector2 FromBottomLeft(Vector2 canvasPoint) => canvasPoint - new Vector2(Engine.Canvas.ReferenceWidth, Engine.Canvas.ReferenceHeight) / 2f;
-
-    public static SceneObject Image(Runtime rt, string name, SceneObject parent, string art, Vector2 localPosition, Vector2? size = null)
-    {
-        var o = rt.CreateObject(name, parent.Transform);
-        var img = o.AddComponent<UIImage>();
-        img.Sprite = ArtLibrary.Get(art);
-        if (size is { } s) img.Size = s;
-        else img.SetNativeSize();
-        o.Transform.LocalPosition = new Vector3(localPosition, 0);
-        return o;
-    }
-
     /// <summary>A round picture button; bind its click with AddBinding.</summary>
-    public static Button IconButton(Runtime rt, string name, SceneObject parent, string art, Vector2 localPosition)
-    {
-        var o = Image(rt, name, parent, art, localPosition, new Vector2(ButtonSize, ButtonSize));
-        return o.AddComponent<Button>();
-    }
+    public static Button IconButton(Runtime rt, string name, SceneObject parent, string art, Vector2 localPosition) =>
+        Widgets.Button(rt, name, parent, art, localPosition, new Vector2(ButtonSize, ButtonSize));
 
-    public static UIText Label(Runtime rt, string name, SceneObject parent, string text, Vector2 localPosition, float fontSize, Vector2? size = null)
-    {
-        var o = rt.CreateObject(name, parent.Transform);
-        var t = o.AddComponent<UIText>();
-        t.Text = text;
-        t.FontSize = fontSize;
-        t.Bold = true;
-        t.Color = Color.FromHex("#5A3A4A");
-        t.Size = size ?? new Vector2(900, fontSize * 1.6f);
-        o.Transform.LocalPosition = new Vector3(localPosition, 0);
-        return t;
-    }
-
+    public static UIText Label(Runtime rt, string name, SceneObject parent, string text, Vector2 localPosition, float fontSize, Vector2? size = null) =>
+        Widgets.Text(rt, name, parent, text, localPosition, size ?? new Vector2(900, fontSize * 1.6f), fontSize);
     /// <summary>
     /// The status bar: a white pill with a pink fill that grows with the value, and a heart at
     /// its start. Display only: the child fills it by working, not by dragging it.
     /// </summary>
     public static Slider ProgressBar(Runtime rt, string name, SceneObject parent, Vector2 localPosition)
     {
-        var o = Image(rt, name, parent, "care/slider_back", localPosition);
+        var o = Widgets.Image(rt, name, parent, "care/slider_back", localPosition);
         var slider = o.AddComponent<Slider>();
         slider.Interactable = false;
         slider.MinValue = 0;
@@ -77,7 +48,7 @@ public static class CareUi
         fillImage.SizeDelta = Vector2.Zero;
         slider.FillRect = fillImage;
 
-        var heart = Image(rt, "heart", o, "care/slider_heart", new Vector2(-360, 4), new Vector2(96, 88));
+        var heart = Widgets.Image(rt, "heart", o, "care/slider_heart", new Vector2(-360, 4), new Vector2(96, 88));
         heart.GetComponent<UIImage>()!.RaycastTarget = false;
         slider.Value = 0;
         return slider;

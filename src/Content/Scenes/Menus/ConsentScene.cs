@@ -20,8 +20,8 @@ public static class ConsentScene
         MenuSurvivors.Add(rt);
         var canvas = MenuKit.Canvas(rt);
         var form = rt.CreateObject("ConsentForm").AddComponent<ConsentForm>();
-        MenuKit.Image(rt, "Panel", canvas, "menus/consent_panel", new Vector2(0, 50));
-        MenuKit.Text(rt, "Message", canvas, Message, new Vector2(0, -10), new Vector2(900, 300), 46f);
+        Widgets.Image(rt, "Panel", canvas, "menus/consent_panel", new Vector2(0, 50));
+        Widgets.Text(rt, "Message", canvas, Message, new Vector2(0, -10), new Vector2(900, 300), 46f);
         MenuKit.Button(rt, "Ok", canvas, "menus/btn_yes", new Vector2(0, -190), new Vector2(180, 180)).AddBinding(form, nameof(ConsentForm.Close));
     }
 }

@@ -39,7 +39,7 @@ public static class GirlSelectionScene
             beat.delay = g * 0.2f;
         }
 
-        var ring = MenuKit.Image(rt, "circle2", canvas, "menus/girl_ring", Vector2.Zero);
+        var ring = Widgets.Image(rt, "circle2", canvas, "menus/girl_ring", Vector2.Zero);
         ring.GetComponent<UIImage>()!.RaycastTarget = false;
         ring.SetActive(false);
         chooser.circle2 = ring;
@@ -47,6 +47,6 @@ public static class GirlSelectionScene
         MenuKit.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(chooser, nameof(girlSelection.GoToMain));
         MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(chooser, nameof(girlSelection.SoundSwitch));
         for (var i = 0; i < 3; i++)
-            MenuKit.Image(rt, "Star", canvas, "common/star", new Vector2(-140 + i * 140, 380), new Vector2(110, 110)).GetComponent<UIImage>()!.RaycastTarget = false;
+            Widgets.Image(rt, "Star", canvas, "common/star", new Vector2(-140 + i * 140, 380), new Vector2(110, 110)).GetComponent<UIImage>()!.RaycastTarget = false;
     }
 }

@@ -26,7 +26,7 @@ public static class LevelSelectionScene
     public static void BuildLevels(Runtime rt)
     {
         var (canvas, selection) = Common(rt, "menus/bg_select");
-        var logo = MenuKit.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 452), new Vector2(560, 133));
+        var logo = Widgets.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 452), new Vector2(560, 133));
         logo.GetComponent<UIImage>()!.RaycastTarget = false;
 
         var levels = MenuKit.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
@@ -52,7 +52,7 @@ public static class LevelSelectionScene
     {
         var (canvas, selection) = Common(rt, "menus/bg_hub");
         for (var i = 0; i < 3; i++)
-            MenuKit.Image(rt, "Star", canvas, "common/star", new Vector2(-150 + i * 150, 440), new Vector2(120, 120)).GetComponent<UIImage>()!.RaycastTarget = false;
+            Widgets.Image(rt, "Star", canvas, "common/star", new Vector2(-150 + i * 150, 440), new Vector2(120, 120)).GetComponent<UIImage>()!.RaycastTarget = false;
 
         string[] games = { SceneNames.MathGame, SceneNames.BoxTower, SceneNames.FlappyBird, SceneNames.FruitSlice, SceneNames.TruckMenu };
         string[] art = { "menus/game_quiz", "menus/game_tower", "menus/game_bird", "menus/game_fruit", "menus/game_truck" };
@@ -78,7 +78,7 @@ public static class LevelSelectionScene
         selection.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
         selection.FingerEffect = MenuKit.FingerSparkle(rt);
 
-        var ring = MenuKit.Image(rt, "circle2", canvas, "menus/ring", Vector2.Zero);
+        var ring = Widgets.Image(rt, "circle2", canvas, "menus/ring", Vector2.Zero);
         ring.GetComponent<UIImage>()!.RaycastTarget = false;
         ring.SetActive(false);
         selection.circle2 = ring;

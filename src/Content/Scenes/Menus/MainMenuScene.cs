@@ -29,7 +29,7 @@ public static class MainMenuScene
         menu.SoundOff = ArtLibrary.Get("common/sound_off");
         menu.clickSOund = MenuKit.Sound(rt, menu.SceneObject, "clickSOund", SoundBank.Chime);
 
-        var logo = MenuKit.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 240), new Vector2(960, 228));
+        var logo = Widgets.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 240), new Vector2(960, 228));
         logo.GetComponent<UIImage>()!.RaycastTarget = false;
         var beat = logo.AddComponent<HeartBeatAnimationEffect>();
         beat.intensity = 1.04f;

@@ -17,8 +17,6 @@ public static class MenuKit
     /// <summary>Bursts and sparkles draw over the background pictures.</summary>
     public const int EffectOrder = 20;
 
-    public static readonly Color Outline = Color.FromHex("#5A3A4A");
-
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
     public static AudioClip Clip(string name) =>
@@ -59,32 +57,8 @@ public static class MenuKit
         return o;
     }
 
-    public static SceneObject Image(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null)
-    {
-        var o = rt.CreateObject(name, parent.Transform);
-        var img = o.AddComponent<UIImage>();
-        img.Sprite = ArtLibrary.Get(art);
-        if (size is { } s) img.Size = s;
-        else img.SetNativeSize();
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        return o;
-    }
-
     public static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null) =>
-        Image(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize)).AddComponent<Button>();
-
-    public static UIText Text(Runtime rt, string name, SceneObject parent, string text, Vector2 at, Vector2 size, float fontSize)
-    {
-        var o = rt.CreateObject(name, parent.Transform);
-        var t = o.AddComponent<UIText>();
-        t.Text = text;
-        t.FontSize = fontSize;
-        t.Bold = true;
-        t.Color = Outline;
-        t.Size = size;
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        return t;
-    }
+        Widgets.Button(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize));
 
     public static AudioSource Sound(Runtime rt, SceneObject owner, string name, string clip, float volume = 1f)
     {

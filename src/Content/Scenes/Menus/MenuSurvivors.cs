@@ -38,7 +38,7 @@ public static class MenuSurvivors
         shadeImage.SizeDelta = new Vector2(Engine.Canvas.ReferenceWidth * 2, Engine.Canvas.ReferenceHeight * 2);
         shade.SetActive(false);
         panel.shade = shade;
-        MenuKit.Image(rt, "Panel", dialog, "menus/exit_panel", Vector2.Zero);
+        Widgets.Image(rt, "Panel", dialog, "menus/exit_panel", Vector2.Zero);
         MenuKit.Button(rt, "No", dialog, "menus/btn_no", new Vector2(-170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.No));
         MenuKit.Button(rt, "Quit", dialog, "menus/btn_yes", new Vector2(170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.ExitApplication));
 
