@@ -13,8 +13,6 @@ namespace LittleCarers.Game.Ads;
 /// </summary>
 public sealed partial class AdController : Component
 {
-    private static AdController? instance;
-
     // Settings (scene data). The banner and interstitial use the game's own units; the other
     // formats use the network's test units.
     public string bannerAdUnitId = "house/banner";
@@ -48,26 +46,14 @@ public sealed partial class AdController : Component
     private Runtime? rt;
 
     /// <summary>The live controller of the running game, or null (a controller of an earlier run does not count).</summary>
-    public static AdController? Instance
-    {
-        get => instance is { } i && !i.IsDestroyed && Engine.Runtime.HasCurrent && ReferenceEquals(i.Runtime, Engine.Runtime.Current) ? i : null;
-        private set => instance = value;
-    }
+    public static AdController? Instance => SceneSurvivor<AdController>.Live;
 
     private AdNetwork Network => rt!.Ads;
 
     protected override void OnCreate()
     {
         rt = Runtime;
-        if (Instance is { } other && other != this)
-        {
-            // A copy brought in by a later scene: gone before it starts anything.
-            SceneObject.SetActive(false);
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Runtime.DontDestroyOnLoad(SceneObject);
+        SceneSurvivor<AdController>.Claim(this);
     }
 
     protected override void OnStart()
@@ -90,7 +76,7 @@ public sealed partial class AdController : Component
 
     protected override void OnDestroy()
     {
-        if (rt is not null && ReferenceEquals(instance, this)) Network.AppStateChanged -= OnAppStateChanged;
+        if (rt is not null && SceneSurvivor<AdController>.IsKept(this)) Network.AppStateChanged -= OnAppStateChanged;
     }
 
     /// <summary>The network has started (on its thread): the first requests go out from the main thread.</summary>

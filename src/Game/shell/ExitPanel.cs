@@ -12,8 +12,6 @@ public class ExitPanel : Component
     public static readonly Vector3 Shown = Vector3.Zero;
     public static readonly Vector3 Hidden = new(1700, 0, 0);
 
-    private static ExitPanel? instance;
-
     /// <summary>Optional shade inside the dialog, shown only while the dialog is, so the game under it cannot be pressed.</summary>
     public SceneObject? shade;
 
@@ -21,26 +19,12 @@ public class ExitPanel : Component
     public Component? backKeyOwner;
 
     /// <summary>The live panel of the running game (one of an earlier run does not count).</summary>
-    public static ExitPanel? Instance
-    {
-        get => instance is { } i && !i.IsDestroyed && Engine.Runtime.HasCurrent && ReferenceEquals(i.Runtime, Engine.Runtime.Current) ? i : null;
-        private set => instance = value;
-    }
+    public static ExitPanel? Instance => SceneSurvivor<ExitPanel>.Live;
 
     private Transform Dialog => Transform.GetChild(0);
 
-    protected override void OnCreate()
-    {
-        if (Instance is { } other && other != this)
-        {
-            // Off first, so its music never plays for a frame.
-            SceneObject.SetActive(false);
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Runtime.DontDestroyOnLoad(SceneObject);
-    }
+    // A later copy is switched off before it goes, so its music never plays for a frame.
+    protected override void OnCreate() => SceneSurvivor<ExitPanel>.Claim(this);
 
     protected override void OnFrame()
     {

@@ -1,0 +1,36 @@
+using LittleCarers.Engine;
+
+namespace LittleCarers.Game.Shell;
+
+/// <summary>
+/// The one copy of a component that lives across scene loads. Every scene brings its own copy so
+/// any scene can start the game; the first one made keeps the place and later copies go at once.
+/// </summary>
+public static class SceneSurvivor<T> where T : Component
+{
+    private static T? kept;
+
+    /// <summary>The live copy of the running game, or null (one of an earlier run does not count).</summary>
+    public static T? Live =>
+        kept is { } k && !k.IsDestroyed && Runtime.HasCurrent && ReferenceEquals(k.Runtime, Runtime.Current) ? k : null;
+
+    /// <summary>
+    /// From OnCreate: true when this copy keeps the place (it now survives loads); false when
+    /// another copy lives, in which case this one is switched off before it starts anything and destroyed.
+    /// </summary>
+    public static bool Claim(T self)
+    {
+        if (Live is { } other && other != self)
+        {
+            self.SceneObject.SetActive(false);
+            self.Destroy(self.SceneObject);
+            return false;
+        }
+        kept = self;
+        self.DontDestroyOnLoad(self.SceneObject);
+        return true;
+    }
+
+    /// <summary>Whether this copy is the one that claimed the place (true also while it is being destroyed).</summary>
+    public static bool IsKept(T self) => ReferenceEquals(kept, self);
+}
