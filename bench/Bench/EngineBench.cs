@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Bench;
@@ -48,26 +47,13 @@ public static class EngineBench
         const float delta = 1f / 60f;
         rt.StepFrames(WarmupFrames, delta);
 
-        var fastest = double.MaxValue;
-        var watch = new Stopwatch();
-        var total = new Stopwatch();
-        GC.Collect();
-        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        total.Start();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            watch.Restart();
-            rt.Step(delta);
-            fastest = Math.Min(fastest, watch.Elapsed.TotalMilliseconds);
-        }
-        total.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var m = FrameMeasure.Take(rt, MeasuredFrames, delta);
 
         if (rt.Routines.Count != Objects) throw new InvalidOperationException($"{rt.Routines.Count} routines running, expected {Objects}");
         Program.Report("engine.objects", Objects, "objects");
-        Program.Report("engine.frame_ms", total.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
-        Program.Report("engine.frame_ms_min", fastest, "ms");
-        Program.Report("engine.alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "B");
-        Program.Report("engine.alloc_bytes_total", allocated, "B");
+        Program.Report("engine.frame_ms", m.MeanMs, "ms");
+        Program.Report("engine.frame_ms_min", m.FastestMs, "ms");
+        Program.Report("engine.alloc_bytes_per_frame", (double)m.AllocatedBytes / MeasuredFrames, "B");
+        Program.Report("engine.alloc_bytes_total", m.AllocatedBytes, "B");
     }
 }

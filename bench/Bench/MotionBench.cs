@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using LittleCarers.Engine;
 
@@ -47,28 +46,15 @@ public static class MotionBench
         const float delta = 1f / 60f;
         rt.StepFrames(WarmupFrames, delta);
 
-        var fastest = double.MaxValue;
-        var watch = new Stopwatch();
-        var total = new Stopwatch();
-        GC.Collect();
-        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        total.Start();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            watch.Restart();
-            rt.Step(delta);
-            fastest = Math.Min(fastest, watch.Elapsed.TotalMilliseconds);
-        }
-        total.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var m = FrameMeasure.Take(rt, MeasuredFrames, delta);
 
         if (rt.Tweens.Count != Tweens) throw new InvalidOperationException($"{rt.Tweens.Count} tweens running, expected {Tweens}");
         var live = effects.Sum(e => e.ParticleCount);
         Program.Report("motion.tweens", rt.Tweens.Count, "tweens");
         Program.Report("motion.particles", live, "particles");
-        Program.Report("motion.frame_ms", total.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
-        Program.Report("motion.frame_ms_min", fastest, "ms");
-        Program.Report("motion.alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "B");
+        Program.Report("motion.frame_ms", m.MeanMs, "ms");
+        Program.Report("motion.frame_ms_min", m.FastestMs, "ms");
+        Program.Report("motion.alloc_bytes_per_frame", (double)m.AllocatedBytes / MeasuredFrames, "B");
     }
 
     // Every kind the game uses, all looping so the count stays put.
