@@ -12,16 +12,7 @@ public class PointerDispatchTests
         protected internal override void OnPointerUp() => Calls.Add("up");
     }
 
-    private static (Runtime Rt, ManualInput Input, Camera Cam) Fixture()
-    {
-        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
-        var input = new ManualInput();
-        rt.Input.Source = input;
-        var cam = rt.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        return (rt, input, cam.AddComponent<Camera>());
-    }
+    private static (Runtime Rt, ManualInput Input, Camera Cam) Fixture() => PointerRig.Create();
 
     private static Grab Piece(Runtime rt, string name, Vector3 at, int order)
     {

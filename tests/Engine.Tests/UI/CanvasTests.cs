@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleCarers.Engine.Tests.Input;
 
 namespace LittleCarers.Engine.Tests.UI;
 
@@ -18,13 +19,7 @@ public class CanvasTests
 
     private static (Runtime Rt, ManualInput Input, Taps Taps) Fixture()
     {
-        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
-        var input = new ManualInput();
-        rt.Input.Source = input;
-        var cam = rt.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>();
+        var (rt, input, _) = PointerRig.Create();
         return (rt, input, rt.CreateObject("taps").AddComponent<Taps>());
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleCarers.Engine.Tests.Input;
 
 namespace LittleCarers.Engine.Tests.UI;
 
@@ -21,15 +22,9 @@ public class WidgetTests
 
     private static (Runtime Rt, ManualInput Input, Canvas Canvas) Fixture(int width = 1280, int height = 720)
     {
-        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        var (rt, input, _) = PointerRig.Create();
         rt.Screen.Width = width;
         rt.Screen.Height = height;
-        var input = new ManualInput();
-        rt.Input.Source = input;
-        var cam = rt.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>();
         var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
         return (rt, input, canvas);
     }
