@@ -14,5 +14,15 @@ public sealed class Sprite(string name, int width, int height, float pixelsPerUn
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
+    /// <summary>World-space bounds (min, max) of the picture drawn at a transform, ignoring rotation.</summary>
+    public (Vector2 Min, Vector2 Max) BoundsAt(Transform transform)
+    {
+        var p = transform.Position;
+        var s = transform.LossyScale;
+        var size = Size * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var min = new Vector2(p.X, p.Y) - size * Pivot;
+        return (min, min + size);
+    }
+
     public override string ToString() => Name;
 }
