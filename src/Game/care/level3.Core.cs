@@ -101,14 +101,7 @@ public partial class level3
 
     private void TouchSparkle()
     {
-        var input = Runtime.Input;
-        if (!input.PointerDown || FingerEffect == null) return;
-        var camera = Runtime.MainCamera;
-        if (camera is null) return;
-        var world = camera.ScreenToWorld(input.PointerPosition);
-        point = new Vector3(world.X, world.Y, 0);
-        FingerEffect.Transform.Position = point;
-        FingerEffect.GetComponent<ParticleEffect>()?.Play();
+        if (FingerEffect != null && FingerSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
     }
 
     private void JuicerProgress()

@@ -28,7 +28,7 @@ public class girlSelection : Component
 
     protected override void OnFrame()
     {
-        if (MenuTouchSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
+        if (FingerSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
     }
 
     public void girlClick()

@@ -41,7 +41,7 @@ public class levelSelection : Component
 
     protected override void OnFrame()
     {
-        if (MenuTouchSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
+        if (FingerSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
     }
 
     public void levelSelect(string levelSelected)

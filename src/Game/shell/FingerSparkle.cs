@@ -3,8 +3,8 @@ using LittleCarers.Engine;
 
 namespace LittleCarers.Game.Shell;
 
-/// <summary>The little sparkle under the finger in the menus, on the frame the pointer goes down.</summary>
-public static class MenuTouchSparkle
+/// <summary>The little sparkle under the finger, in the menus and the care levels, on the frame the pointer goes down.</summary>
+public static class FingerSparkle
 {
     /// <summary>Returns the touch point in world space (z = 0), or null when nothing went down.</summary>
     public static Vector3? Update(Runtime rt, SceneObject? fingerEffect)
