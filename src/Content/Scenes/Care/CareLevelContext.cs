@@ -58,5 +58,5 @@ public sealed class CareLevelContext
 
     /// <summary>An audio source playing a sound-bank clip, on its own object under the level controller.</summary>
     public AudioSource Sound(string name, string clip, bool loop = false, float volume = 1f) =>
-        CareSounds.Source(Runtime, Level.SceneObject, name, clip, loop, volume);
+        SceneSounds.Source(Runtime, Level.SceneObject, name, clip, loop, volume);
 }

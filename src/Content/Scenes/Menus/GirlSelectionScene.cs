@@ -23,7 +23,7 @@ public static class GirlSelectionScene
         var chooser = rt.CreateObject("girlSelection").AddComponent<girlSelection>();
         chooser.SoundOn = ArtLibrary.Get("common/sound_on");
         chooser.SoundOff = ArtLibrary.Get("common/sound_off");
-        chooser.completion = MenuKit.Sound(rt, chooser.SceneObject, "completion", SoundBank.Cheer, 0.8f);
+        chooser.completion = SceneSounds.Source(rt, chooser.SceneObject, "completion", SoundBank.Cheer, volume: 0.8f);
         chooser.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
         chooser.FingerEffect = MenuKit.FingerSparkle(rt);
 

@@ -74,7 +74,7 @@ public static class LevelSelectionScene
         var selection = rt.CreateObject("levelSelection").AddComponent<levelSelection>();
         selection.SoundOn = ArtLibrary.Get("common/sound_on");
         selection.SoundOff = ArtLibrary.Get("common/sound_off");
-        selection.clickSound = MenuKit.Sound(rt, selection.SceneObject, "clickSound", SoundBank.Pop);
+        selection.clickSound = SceneSounds.Source(rt, selection.SceneObject, "clickSound", SoundBank.Pop);
         selection.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
         selection.FingerEffect = MenuKit.FingerSparkle(rt);
 

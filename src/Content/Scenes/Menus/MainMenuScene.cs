@@ -27,7 +27,7 @@ public static class MainMenuScene
         var menu = rt.CreateObject("MainController").AddComponent<MainController>();
         menu.SoundOn = ArtLibrary.Get("common/sound_on");
         menu.SoundOff = ArtLibrary.Get("common/sound_off");
-        menu.clickSOund = MenuKit.Sound(rt, menu.SceneObject, "clickSOund", SoundBank.Chime);
+        menu.clickSOund = SceneSounds.Source(rt, menu.SceneObject, "clickSOund", SoundBank.Chime);
 
         var logo = Widgets.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 240), new Vector2(960, 228));
         logo.GetComponent<UIImage>()!.RaycastTarget = false;

@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Content.Scenes.Menus;
@@ -16,11 +14,6 @@ public static class MenuKit
 
     /// <summary>Bursts and sparkles draw over the background pictures.</summary>
     public const int EffectOrder = 20;
-
-    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
-
-    public static AudioClip Clip(string name) =>
-        Clips.GetOrAdd(name, n => new AudioClip(n, SoundBank.Samples(n), SoundBank.SampleRate));
 
     public static Camera Camera(Runtime rt)
     {
@@ -59,15 +52,6 @@ public static class MenuKit
 
     public static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null) =>
         Widgets.Button(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize));
-
-    public static AudioSource Sound(Runtime rt, SceneObject owner, string name, string clip, float volume = 1f)
-    {
-        var o = rt.CreateObject(name, owner.Transform);
-        var s = o.AddComponent<AudioSource>();
-        s.Clip = Clip(clip);
-        s.Volume = volume;
-        return s;
-    }
 
     /// <summary>The twinkle under the finger, smaller than the care levels' one to suit the buttons.</summary>
     public static SceneObject FingerSparkle(Runtime rt) =>

@@ -42,12 +42,7 @@ public static class MenuSurvivors
         MenuKit.Button(rt, "No", dialog, "menus/btn_no", new Vector2(-170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.No));
         MenuKit.Button(rt, "Quit", dialog, "menus/btn_yes", new Vector2(170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.ExitApplication));
 
-        var music = rt.CreateObject("Music", root.Transform);
-        var source = music.AddComponent<AudioSource>();
-        source.Clip = MenuKit.Clip(SoundBank.MusicMenu);
-        source.Loop = true;
-        source.Volume = 0.45f;
-        source.PlayOnEnable = true;
+        SceneSounds.Source(rt, root, "Music", SoundBank.MusicMenu, loop: true, volume: 0.45f).PlayOnEnable = true;
         return panel;
     }
 
