@@ -78,7 +78,7 @@ public static class Program
             Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", runtime.Scenes.Names)})");
             return 2;
         }
-        console.Info($"starting: scene {scene}, data folder {dataFolder}");
+        console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
 
         // The sounds are made while the window opens.
         var sounds = Task.Run(SoundBank.MakeAll);

@@ -3,6 +3,9 @@ namespace LittleCarers.Engine;
 /// <summary>Writes lines with a time and level to stderr and, when given, to a log file.</summary>
 public sealed class StreamLog : ILog, IDisposable
 {
+    /// <summary>A log file past this size when the game starts is kept as one ".old" copy and a fresh one begun.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly TextWriter? file;
     private readonly LogLevel minimum;
     private readonly bool toStderr;
@@ -16,6 +19,8 @@ public sealed class StreamLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            // Every run appends, so without this the file of a game played daily only grows.
+            if (File.Exists(filePath) && new FileInfo(filePath).Length > MaxFileBytes) File.Move(filePath, filePath + ".old", overwrite: true);
             file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
