@@ -26,10 +26,7 @@ public static class ComingSoonScene
     /// <summary>The card for one game, named on it so the child's parent can tell which is coming.</summary>
     public static void Build(Runtime rt, string gameTitle)
     {
-        var cam = rt.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().OrthographicSize = 5;
+        SceneCamera.Main(rt);
         var bg = rt.CreateObject("bg");
         bg.AddComponent<SpriteRenderer>().Sprite = ArtLibrary.Get("common/background");
 

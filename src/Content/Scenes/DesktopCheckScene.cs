@@ -19,10 +19,7 @@ public static class DesktopCheckScene
     [Scene(Name, 900)]
     public static void Build(Runtime rt)
     {
-        var cam = rt.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>();
+        SceneCamera.Main(rt);
 
         Sprite("Background", "common/background", Vector3.Zero, order: -10);
 

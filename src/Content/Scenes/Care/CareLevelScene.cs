@@ -49,10 +49,7 @@ public static class CareLevelScene
 
     public static CareLevelContext Build(Runtime rt, int levelNumber)
     {
-        var cameraObject = rt.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>().OrthographicSize = 5;
+        SceneCamera.Main(rt);
 
         var manager = rt.CreateObject("GameManager");
         var level = manager.AddComponent<level3>();

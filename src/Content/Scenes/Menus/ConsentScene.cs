@@ -15,7 +15,7 @@ public static class ConsentScene
     [Scene(SceneNames.Consent, 40)]
     public static void Build(Runtime rt)
     {
-        MenuKit.Camera(rt);
+        SceneCamera.Main(rt);
         MenuKit.Background(rt, "menus/bg_select");
         MenuSurvivors.Add(rt);
         var canvas = MenuKit.Canvas(rt);

@@ -15,7 +15,7 @@ public static class GirlSelectionScene
     [Scene(SceneNames.GirlSelection, 1)]
     public static void Build(Runtime rt)
     {
-        MenuKit.Camera(rt);
+        SceneCamera.Main(rt);
         MenuKit.Background(rt, "menus/bg_girls");
         MenuSurvivors.Add(rt);
 

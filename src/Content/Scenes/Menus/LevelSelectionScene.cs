@@ -66,7 +66,7 @@ public static class LevelSelectionScene
 
     private static (SceneObject Canvas, levelSelection Selection) Common(Runtime rt, string background)
     {
-        MenuKit.Camera(rt);
+        SceneCamera.Main(rt);
         MenuKit.Background(rt, background);
         MenuSurvivors.Add(rt);
         var canvas = MenuKit.Canvas(rt);

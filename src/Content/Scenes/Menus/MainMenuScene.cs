@@ -15,7 +15,7 @@ public static class MainMenuScene
     [Scene(SceneNames.MainScene, 0)]
     public static void Build(Runtime rt)
     {
-        MenuKit.Camera(rt);
+        SceneCamera.Main(rt);
         MenuKit.Background(rt, "menus/bg_main");
         MenuSurvivors.Add(rt);
 

@@ -15,14 +15,6 @@ public static class MenuKit
     /// <summary>Bursts and sparkles draw over the background pictures.</summary>
     public const int EffectOrder = 20;
 
-    public static Camera Camera(Runtime rt)
-    {
-        var o = rt.CreateObject("Main Camera");
-        o.Tag = "MainCamera";
-        o.Transform.LocalPosition = new Vector3(0, 0, -10);
-        return o.AddComponent<Camera>();
-    }
-
     /// <summary>A full-view picture behind everything (world space, under the canvas).</summary>
     public static SceneObject Background(Runtime rt, string art)
     {
