@@ -15,9 +15,7 @@ public static class ConsentScene
     [Scene(SceneNames.Consent, 40)]
     public static void Build(Runtime rt)
     {
-        SceneCamera.Main(rt);
-        MenuKit.Background(rt, "menus/bg_select");
-        MenuSurvivors.Add(rt);
+        MenuKit.Backdrop(rt, "menus/bg_select");
         var canvas = MenuKit.Canvas(rt);
         var form = rt.CreateObject("ConsentForm").AddComponent<ConsentForm>();
         Widgets.Image(rt, "Panel", canvas, "menus/consent_panel", new Vector2(0, 50));

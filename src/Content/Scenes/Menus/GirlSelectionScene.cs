@@ -15,9 +15,7 @@ public static class GirlSelectionScene
     [Scene(SceneNames.GirlSelection, 1)]
     public static void Build(Runtime rt)
     {
-        SceneCamera.Main(rt);
-        MenuKit.Background(rt, "menus/bg_girls");
-        MenuSurvivors.Add(rt);
+        MenuKit.Backdrop(rt, "menus/bg_girls");
 
         var canvas = MenuKit.Canvas(rt);
         var chooser = rt.CreateObject("girlSelection").AddComponent<girlSelection>();

@@ -66,9 +66,7 @@ public static class LevelSelectionScene
 
     private static (SceneObject Canvas, levelSelection Selection) Common(Runtime rt, string background)
     {
-        SceneCamera.Main(rt);
-        MenuKit.Background(rt, background);
-        MenuSurvivors.Add(rt);
+        MenuKit.Backdrop(rt, background);
         var canvas = MenuKit.Canvas(rt);
 
         var selection = rt.CreateObject("levelSelection").AddComponent<levelSelection>();

@@ -15,9 +15,7 @@ public static class MainMenuScene
     [Scene(SceneNames.MainScene, 0)]
     public static void Build(Runtime rt)
     {
-        SceneCamera.Main(rt);
-        MenuKit.Background(rt, "menus/bg_main");
-        MenuSurvivors.Add(rt);
+        MenuKit.Backdrop(rt, "menus/bg_main");
 
         var world = rt.CreateObject("Girls");
         Girl(rt, world, 1, new Vector3(-6.2f, -1.7f, 0));

@@ -15,8 +15,16 @@ public static class MenuKit
     /// <summary>Bursts and sparkles draw over the background pictures.</summary>
     public const int EffectOrder = 20;
 
+    /// <summary>What every menu scene starts with: the camera, its background picture and the objects that live for the whole run.</summary>
+    public static void Backdrop(Runtime rt, string background)
+    {
+        SceneCamera.Main(rt);
+        Background(rt, background);
+        MenuSurvivors.Add(rt);
+    }
+
     /// <summary>A full-view picture behind everything (world space, under the canvas).</summary>
-    public static SceneObject Background(Runtime rt, string art)
+    private static SceneObject Background(Runtime rt, string art)
     {
         var o = rt.CreateObject("Background");
         var sr = o.AddComponent<SpriteRenderer>();
