@@ -104,20 +104,6 @@ public sealed class UISystem
         if (el is UIGraphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.ContainsScreenPoint(screen)) hits.Add(g);
     }
 
-    /// <summary>Every active element of a canvas in drawing order (parents before children, siblings in order).</summary>
-    public void CollectDrawOrder(Canvas canvas, List<UIElement> into)
-    {
-        Collect(canvas.Transform, into);
-
-        static void Collect(Transform t, List<UIElement> into)
-        {
-            var o = t.SceneObject;
-            if (!o.ActiveSelf || o.IsDestroyed) return;
-            if (o.GetComponent<UIElement>() is { } el) into.Add(el);
-            for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into);
-        }
-    }
-
     /// <summary>The object on or above o that handles presses (a widget or a component with pointer handlers), up to its canvas.</summary>
     internal static SceneObject? HandlerOf(SceneObject? o)
     {

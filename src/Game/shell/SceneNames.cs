@@ -23,14 +23,6 @@ public static class SceneNames
     public const string TruckMenu = "TruckMenu";
     public const string Consent = "ConsentForm";
 
-    /// <summary>Truck rides are loaded as "Level" followed by the chosen level index.</summary>
-    public const string TruckRidePrefix = "Level";
-
     /// <summary>The care levels, in play order.</summary>
     public static readonly IReadOnlyList<string> CareLevels = new[] { Level1, Level2, Level3, Level4, Level5, Level6 };
-
-    public static bool IsCareLevel(string sceneName) => CareLevels.Contains(sceneName, StringComparer.Ordinal);
-
-    /// <summary>The truck ride scene of a level index ("Level0", "Level1", ...).</summary>
-    public static string TruckRide(int levelIndex) => TruckRidePrefix + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

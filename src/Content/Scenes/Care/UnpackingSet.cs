@@ -39,8 +39,6 @@ public static class UnpackingSet
     /// <summary>Drawing order of the shelves: over the room, the counter and the girl, under the items.</summary>
     public const int ShelvesOrder = -5;
 
-    public static bool Unpacks(string scene) => Items.ContainsKey(scene);
-
     /// <summary>Called by the care level builder once the shared parts exist.</summary>
     public static void Add(Runtime rt, CareLevelContext ctx, int levelNumber) => Build(rt, ctx.Level, ctx.SceneName, ctx.World.Transform);
 
