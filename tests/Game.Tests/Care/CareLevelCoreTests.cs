@@ -13,8 +13,6 @@ public class CareLevelCoreTests
     {
         var h = new TestHarness();
         SceneRegistry.RegisterAll(h.Runtime);
-        // The main menu comes with its own work; until then a bare scene stands in for it.
-        if (!h.Runtime.Scenes.Has("MainScene")) h.Scene("MainScene", rt => rt.CreateObject("menu"));
         before?.Invoke(h.Prefs);
         h.Load(scene);
         return h;

@@ -1,4 +1,3 @@
-using LittleCarers.Content.Scenes;
 using LittleCarers.Engine;
 using LittleCarers.Game.Care;
 
@@ -11,22 +10,14 @@ public class UnpackingScriptTests
     [Fact]
     public void UnpackingScript_PlaysTheWholeStage_AndShootsEachPhase()
     {
-        var h = new TestHarness();
-        SceneRegistry.RegisterAll(h.Runtime);
-        h.Load("level1");
-        var path = Path.Combine(AppContext.BaseDirectory, "scripts", "unpack-level1.txt");
+        var h = WindowScript.Open("level1");
         var shots = new Dictionary<string, string>();
-        var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), name =>
+        var player = WindowScript.Play(h, "unpack-level1.txt", name =>
         {
             var l = level3.instance!;
             var trayIn = Vector3Near(l.tray!.Transform.LocalPosition, level3.TrayIn);
             shots[name] = $"tray in {trayIn}, shelves {l.bg2!.ActiveSelf}, placed {l.itemPCounter}";
-        });
-        for (var i = 0; i < 60 * 120 && !player.Finished; i++)
-        {
-            player.BeforeFrame(TestHarness.FrameDelta);
-            if (!player.Finished) h.Frames(1);
-        }
+        }, maxFrames: 60 * 120);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.Equal("tray in False, shelves False, placed 0", shots["unpack-level1-box.png"]);

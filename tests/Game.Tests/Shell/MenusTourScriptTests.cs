@@ -10,20 +10,9 @@ public class MenusTourScriptTests
     [Fact]
     public void MenusTour_Passes_WithTheHouseAdShownAndClosed()
     {
-        var h = new TestHarness();
-        SceneRegistry.RegisterAll(h.Runtime);
-        h.Load(SceneRegistry.FirstScene);
-        var path = Path.Combine(AppContext.BaseDirectory, "scripts", "menus-tour.txt");
+        var h = WindowScript.Open(SceneRegistry.FirstScene);
         var shots = new List<string>();
-        var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), shots.Add);
-        for (var i = 0; i < 3000 && !player.Finished; i++)
-        {
-            player.BeforeFrame(TestHarness.FrameDelta);
-            if (player.Finished) break;
-            // The window does not wait for the ad network; headless the answers are awaited so the run repeats.
-            h.Runtime.Ads.WaitForCallbacks();
-            h.Frames(1);
-        }
+        var player = WindowScript.Play(h, "menus-tour.txt", shots.Add, maxFrames: 3000, awaitAds: true);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.Contains("menus-interstitial.png", shots);
@@ -35,18 +24,8 @@ public class MenusTourScriptTests
     [Fact]
     public void BackKeyTour_Passes_AndLeavesNoDialogShown()
     {
-        var h = new TestHarness();
-        SceneRegistry.RegisterAll(h.Runtime);
-        h.Load(SceneRegistry.FirstScene);
-        var path = Path.Combine(AppContext.BaseDirectory, "scripts", "back-key-tour.txt");
-        var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), _ => { });
-        for (var i = 0; i < 3000 && !player.Finished; i++)
-        {
-            player.BeforeFrame(TestHarness.FrameDelta);
-            if (player.Finished) break;
-            h.Runtime.Ads.WaitForCallbacks();
-            h.Frames(1);
-        }
+        var h = WindowScript.Open(SceneRegistry.FirstScene);
+        var player = WindowScript.Play(h, "back-key-tour.txt", _ => { }, maxFrames: 3000, awaitAds: true);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.False(Game.Shell.ExitPanel.Instance!.IsDialogShown);

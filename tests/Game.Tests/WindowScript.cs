@@ -1,0 +1,35 @@
+using LittleCarers.Content.Scenes;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Game.Tests;
+
+/// <summary>Plays the window's scripts (copied next to the tests) headless on the real scenes.</summary>
+internal static class WindowScript
+{
+    /// <summary>Every scene of the game, with the named one loaded as the window starts.</summary>
+    public static TestHarness Open(string scene)
+    {
+        var h = new TestHarness();
+        SceneRegistry.RegisterAll(h.Runtime);
+        h.Load(scene);
+        return h;
+    }
+
+    /// <summary>
+    /// Steps the script frame by frame until it ends or maxFrames pass. With awaitAds the ad
+    /// network's answers land before each frame (the window does not wait), so the run repeats.
+    /// </summary>
+    public static ScriptPlayer Play(TestHarness h, string file, Action<string> onShot, int maxFrames, bool awaitAds = false)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "scripts", file);
+        var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), onShot);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            player.BeforeFrame(TestHarness.FrameDelta);
+            if (player.Finished) break;
+            if (awaitAds) h.Runtime.Ads.WaitForCallbacks();
+            h.Frames(1);
+        }
+        return player;
+    }
+}
