@@ -88,8 +88,7 @@ public partial class level3
         BurstAt(tray!.Transform.Position);
         var c = itemPCounter;
         itemPCounter++;
-        var scene = Runtime.Scenes.ActiveSceneName;
-        if ((c == 7 && scene == "level1") || (c + 1 == 7 && scene == "level2") || (c + 1 == 9 && scene is "level3" or "level4"))
+        if (itemPCounter == UnpackingQuota(Runtime.Scenes.ActiveSceneName)?.Tray)
         {
             yield return Wait.Seconds(0.5f);
             Runtime.Tweens.MoveTo(tray, new TweenArgs { Position = TrayOut, Time = 0.5f, Ease = Ease.EaseInCubic, IsLocal = true });
@@ -141,15 +140,18 @@ public partial class level3
         itemPCounter++;
         var p = itemPCounter;
         var scene = Runtime.Scenes.ActiveSceneName;
-        if ((p == 14 && scene == "level1") || (p == 10 && scene is "level3" or "level4") || (p == 6 && scene == "level2"))
+        var quota = UnpackingQuota(scene);
+        // Outlines come in groups of four; the last group of a set is a pair.
+        var lastPair = p % 4 == 0 && p + 2 == quota?.Shelf;
+        if (p == quota?.Shelf)
         {
             GroupDone();
             yield return Wait.Seconds(1.2f);
             for (var k = p - 4; k < p; k++) ScaleOutline(k, 0f, 0.1f);
             // A step not built yet leaves the level here; StartStage says so once.
-            StartStage(UnpackingQuota(scene)!.Value.Next);
+            StartStage(quota.Value.Next);
         }
-        else if (p == 12 && scene == "level1")
+        else if (lastPair && scene == "level1")
         {
             GroupDone();
             yield return Wait.Seconds(1f);
@@ -161,7 +163,7 @@ public partial class level3
                 ScaleOutline(j, 0.8f, 0.2f);
             }
         }
-        else if ((p == 8 && scene is "level3" or "level4") || (p % 4 == 0 && scene == "level2"))
+        else if (lastPair)
         {
             GroupDone();
             yield return Wait.Seconds(1f);
