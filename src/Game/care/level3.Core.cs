@@ -52,11 +52,18 @@ public partial class level3
         {
             // Levels without a box (level5, level6) have no unpacking: the level stays as it opened.
             Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box, no unpacking stage");
+            InviteToNextLevel();
         }
         else
         {
             StartStage("boxBlink");
         }
+    }
+
+    // With nothing left to do here the next-level button pulses, so the child sees how to go on.
+    private void InviteToNextLevel()
+    {
+        if (NextBtn is { IsDestroyed: false } next && next.GetComponent<ScaleHelper2>() is { } pulse) pulse.Enabled = true;
     }
 
     /// <summary>
@@ -71,6 +78,7 @@ public partial class level3
         {
             if (missingStagesLogged.Add(methodName))
                 Runtime.Log.Warning($"stage {methodName} is not built yet");
+            InviteToNextLevel();
             return false;
         }
         if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))

@@ -265,11 +265,26 @@ public class CareLevelCoreTests
     }
 
     [Fact]
+    public void StageNotBuiltYet_MakesTheNextLevelButtonPulse()
+    {
+        var h = Open("level1");
+        h.Seconds(0.5f);
+        var pulse = Level.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
+        Assert.False(pulse.Enabled);
+        Assert.False(Level.StartStage("danceParty"));
+        Assert.True(pulse.Enabled);
+    }
+
+    [Fact]
     public void MissingStage_IsLoggedOnce_AndTheLevelStaysOpen()
     {
         var h = Open("level5");
+        var pulse = Level.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
+        Assert.False(pulse.Enabled);
         h.Seconds(0.5f);
         Assert.Contains(h.Log.Messages, m => m.Contains("no box"));
+        // Nothing to do here yet: the next-level button invites the child on.
+        Assert.True(pulse.Enabled);
         Assert.False(Level.StartStage("danceParty"));
         Assert.False(Level.StartStage("danceParty"));
         Assert.Equal(1, h.Log.Count("stage danceParty is not built yet"));
