@@ -10,10 +10,10 @@ public partial class level3DragTool
     {
         var o = other.SceneObject;
         var self = SceneObject;
-        if (Tag == "dummy1" && o.Tag == "Finish") { HideHand(l); l.itemPutInTrayFun(self, o); }
-        if (Tag == "dummy2" && o.Tag == "Finish") { HideHand(l); l.itemPlaceFun(self, o); }
+        if (Tag == "dummy1" && o.Tag == "Finish") { l.HideHand(); l.itemPutInTrayFun(self, o); }
+        if (Tag == "dummy2" && o.Tag == "Finish") { l.HideHand(); l.itemPlaceFun(self, o); }
         DropRow(l, o, "knife", "veg", "knifeMove");
-        if (Name == "veg" && o.Name == "plate") { HideHand(l); CallStage(l, "vegMove", self, o); }
+        if (Name == "veg" && o.Name == "plate") { l.HideHand(); CallStage(l, "vegMove", self, o); }
         DropRow(l, o, "plate", "frypan", "vegMoveInpan");
         DropRow(l, o, "plate", "jugJuicer", "putFruit");
         DropRow(l, o, "mixer", "bowl", "mixerMove");
@@ -26,8 +26,8 @@ public partial class level3DragTool
         DropRow(l, o, "bp", "dummyBp", "bpPlace");
         DropRow(l, o, "syrup", "spoon2", "syrupMove");
         DropRow(l, o, "spoon2", "dummyMouth", "spoon2Move");
-        if (Tag == "dummy3" && o.Tag == "Finish") { HideHand(l); CallStage(l, "itemHMove", self, o); }
-        if (Tag == "flower" && o.Name == "tCollider") { HideHand(l); CallStage(l, "playWithToy", self); }
+        if (Tag == "dummy3" && o.Tag == "Finish") { l.HideHand(); CallStage(l, "itemHMove", self, o); }
+        if (Tag == "flower" && o.Name == "tCollider") { l.HideHand(); CallStage(l, "playWithToy", self); }
     }
 
     private void ContactRows(level3 l, Collider other)
@@ -35,7 +35,7 @@ public partial class level3DragTool
         var o = other.SceneObject;
         ContactRow(l, o, "mixer", "frypan", "mixerRub");
         ContactRow(l, o, "jugJuicer", "glass", "juicePourFun");
-        if (Name == "brushCollider" && o.Tag == "mask") { HideHand(l); CallStage(l, "brushRub", o); }
+        if (Name == "brushCollider" && o.Tag == "mask") { l.HideHand(); CallStage(l, "brushRub", o); }
         ContactRow(l, o, "tissue2", "dummyNose", "tissueApply2");
         ContactRow(l, o, "stetho2", "dummyStetho", "stethoWorking");
         ContactRow(l, o, "bp2", "dummyBp", "bpWorking");
@@ -45,14 +45,14 @@ public partial class level3DragTool
     private void DropRow(level3 l, SceneObject other, string tool, string target, string method)
     {
         if (Name != tool || other.Name != target) return;
-        HideHand(l);
+        l.HideHand();
         CallStage(l, method);
     }
 
     private void ContactRow(level3 l, SceneObject other, string tool, string target, string method)
     {
         if (Name != tool || other.Name != target) return;
-        HideHand(l);
+        l.HideHand();
         CallStage(l, method);
     }
 

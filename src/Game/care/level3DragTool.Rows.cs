@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleCarers.Engine;
+using static LittleCarers.Game.Care.CareObjects;
 
 namespace LittleCarers.Game.Care;
 
@@ -12,106 +13,106 @@ public partial class level3DragTool
         if (Name == "box") l.BoxOpenF();
         if (Tag == "dummy1")
         {
-            HideHand(l);
-            var slot = At(l.itemShadow, l.itemPCounter);
+            l.HideHand();
+            var slot = Entry(l.itemShadow, l.itemPCounter);
             slot?.SetActive(true);
-            SetCollider(slot, true);
+            EnableCollider(slot, true);
             RaiseOrder();
         }
         if (Tag == "dummy2")
         {
-            SetCollider(Indexed(l.itemShadowS), true);
+            EnableCollider(Indexed(l.itemShadowS), true);
             Grow(0.1f);
             RaiseOrder();
         }
         if (Name == "knife")
         {
-            var veg = At(l.veg, l.knifeCounter);
-            ShowHand(l, veg, -0.3f, 1f);
-            SetCollider(veg, true);
+            var veg = Entry(l.veg, l.knifeCounter);
+            l.ShowHand(veg, -0.3f, 1f);
+            EnableCollider(veg, true);
         }
         if (Name == "veg")
         {
-            ShowHand(l, l.plate, -0.3f, 1f);
-            SetCollider(l.plate, true);
+            l.ShowHand(l.plate, -0.3f, 1f);
+            EnableCollider(l.plate, true);
         }
         if (Name == "stoveBtn")
         {
-            HideHand(l);
+            l.HideHand();
             CallStage(l, "StoveOn");
         }
         if (Name == "plate")
         {
             var target = l.isJuiceTurn ? l.jugJuicer : l.frypan;
-            ShowHand(l, target, -0.3f, 1f);
-            SetCollider(target, true);
+            l.ShowHand(target, -0.3f, 1f);
+            EnableCollider(target, true);
         }
         if (Name == "cap")
         {
             var target = l.iscapOpen ? l.jugJuicer : l.capDummy;
-            ShowHand(l, target, -0.9f, 1f);
-            SetCollider(target, true);
+            l.ShowHand(target, -0.9f, 1f);
+            EnableCollider(target, true);
         }
         if (Name == "mixer")
         {
-            ShowHand(l, l.frypan, -0.3f, 1f);
+            l.ShowHand(l.frypan, -0.3f, 1f);
             if (l.isBowlTurn)
             {
-                ShowHand(l, l.bowl, -0.3f, 1f);
-                SetCollider(l.bowl, true);
+                l.ShowHand(l.bowl, -0.3f, 1f);
+                EnableCollider(l.bowl, true);
                 Child(l.frypan, 2)?.SetActive(false);
                 Child(o, 0)?.SetActive(true);
             }
             else
             {
-                SetCollider(l.frypan, true);
+                EnableCollider(l.frypan, true);
             }
         }
         if (Name == "spoon")
         {
-            ShowHand(l, l.dummyMouth, -0.3f, 0.4f);
-            SetCollider(l.dummyMouth, true);
+            l.ShowHand(l.dummyMouth, -0.3f, 0.4f);
+            EnableCollider(l.dummyMouth, true);
         }
         if (Name == "btnJuicer") CallStage(l, "JuiceWorkingFun");
         if (Name == "jugJuicer")
         {
-            ShowHand(l, l.tray, 0f, 1f);
+            l.ShowHand(l.tray, 0f, 1f);
             if (l.handIndi is { } hand) hand.Transform.Rotation = Quaternion.Identity;
-            SetCollider(l.glass, true);
+            EnableCollider(l.glass, true);
             Transform.EulerAngles = new Vector3(0f, 0f, 55f);
             if (l.cap is { } cap) cap.Transform.LocalEulerAngles = new Vector3(0f, 0f, -3f);
         }
         if (Name == "glass")
         {
-            ShowHand(l, l.dummyMouth, -0.3f, 0.4f);
-            SetCollider(l.dummyMouth, true);
+            l.ShowHand(l.dummyMouth, -0.3f, 0.4f);
+            EnableCollider(l.dummyMouth, true);
         }
         if (Name == "brush")
         {
-            HideHand(l);
-            SetCollider(Child(o, 0), true);
+            l.HideHand();
+            EnableCollider(Child(o, 0), true);
             SetPulse(o, false);
         }
         if (Tag == "circle2") CallStage(l, "nailSelect", o);
         if (Name == "tissue2")
         {
             if (GetComponent<SpriteRenderer>() is { } r) r.Enabled = true;
-            MoveHand(l, l.dummyNose, 0.1f, 0.5f);
+            l.MoveHand(l.dummyNose, 0.1f, 0.5f);
             if (l.handIndi is { } hand) hand.Transform.EulerAngles = new Vector3(0f, 0f, -16f);
-            SetCollider(l.dummyNose, true);
+            EnableCollider(l.dummyNose, true);
         }
         if (Name == "thermometer") PressCheckUpTool(l, l.dummyThermo, 1.3f, 1.2f);
         if (Name is "stetho" or "stetho2") PressCheckUpTool(l, l.dummyStetho, 0.9f, 1.1f);
         if (Name is "bp" or "bp2") PressCheckUpTool(l, l.dummyBp, 0.9f, 1.1f);
         if (Name == "oxygenMask")
         {
-            MoveHand(l, l.maskCollider, -0.15f, 0f);
+            l.MoveHand(l.maskCollider, -0.15f, 0f);
             SetPulse(o, false);
-            SetCollider(l.maskCollider, true);
+            EnableCollider(l.maskCollider, true);
         }
         if (Name == "oxyBtn")
         {
-            ShowHand(l, null, 0f, 0f);
+            l.ShowHand(null, 0f, 0f);
             CallStage(l, "maskWorking");
         }
         if (Name == "syrup") PressTreatmentTool(l, l.spoon2, -0.2f);
@@ -120,16 +121,16 @@ public partial class level3DragTool
         {
             var shadow = Indexed(l.shadowH);
             shadow?.SetActive(true);
-            SetCollider(shadow, true);
+            EnableCollider(shadow, true);
             Grow(0.1f);
             RaiseOrder();
         }
         if (Tag == "flower")
         {
-            ShowHand(l, null, 0f, 0f);
+            l.ShowHand(null, 0f, 0f);
             SetHandClip(l);
-            MoveHand(l, l.tCollider, 0f, 0f);
-            SetCollider(l.tCollider, true);
+            l.MoveHand(l.tCollider, 0f, 0f);
+            EnableCollider(l.tCollider, true);
             if (l.handIndi is { } hand) hand.Transform.Rotation = Quaternion.Identity;
         }
     }
@@ -139,35 +140,35 @@ public partial class level3DragTool
         var o = SceneObject;
         if (Tag == "dummy1")
         {
-            var slot = At(l.itemShadow, l.itemPCounter);
+            var slot = Entry(l.itemShadow, l.itemPCounter);
             slot?.SetActive(false);
-            SetCollider(slot, false);
+            EnableCollider(slot, false);
             RestoreOrder();
             PointBack();
         }
         if (Tag == "dummy2")
         {
-            SetCollider(Indexed(l.itemShadowS), false);
+            EnableCollider(Indexed(l.itemShadowS), false);
             Grow(-0.1f);
             RestoreOrder();
         }
-        if (Name == "knife") ReleaseTool(l, At(l.veg, l.knifeCounter));
+        if (Name == "knife") ReleaseTool(l, Entry(l.veg, l.knifeCounter));
         if (Name == "veg") ReleaseTool(l, l.plate);
         if (Name == "cap") ReleaseTool(l, l.capDummy, l.jugJuicer);
         if (Name == "plate") ReleaseTool(l, l.frypan, l.jugJuicer);
         if (Name == "mixer")
         {
-            HideHand(l);
-            SetCollider(l.frypan, false);
-            SetCollider(l.bowl, true);
+            l.HideHand();
+            EnableCollider(l.frypan, false);
+            EnableCollider(l.bowl, true);
             PointBack();
         }
         if (Name == "spoon") ReleaseTool(l, l.dummyMouth);
         if (Name == "btnJuicer") CallStage(l, "JuicerWorkingStopFun");
         if (Name == "jugJuicer")
         {
-            HideHand(l);
-            SetCollider(l.glass, false);
+            l.HideHand();
+            EnableCollider(l.glass, false);
             Transform.Rotation = Quaternion.Identity;
             l.pourSound?.Stop();
             if (l.cap is { } cap) cap.Transform.Rotation = Quaternion.Identity;
@@ -177,15 +178,15 @@ public partial class level3DragTool
         if (Name == "glass") ReleaseTool(l, l.dummyMouth);
         if (Name == "brush")
         {
-            HideHand(l);
-            SetCollider(Child(o, 0), false);
+            l.HideHand();
+            EnableCollider(Child(o, 0), false);
             SetPulse(o, true);
         }
         if (Name == "tissue2")
         {
-            HideHand(l);
+            l.HideHand();
             SetPulse(o, true);
-            SetCollider(l.dummyNose, false);
+            EnableCollider(l.dummyNose, false);
             l.rubSound?.Stop();
             PointBack();
         }
@@ -194,14 +195,14 @@ public partial class level3DragTool
         if (Name is "bp" or "bp2") ReleaseCheckUpTool(l, l.dummyBp, l.bpMachine);
         if (Name == "oxygenMask")
         {
-            HideHand(l);
+            l.HideHand();
             SetPulse(o, true);
-            SetCollider(l.maskCollider, false);
+            EnableCollider(l.maskCollider, false);
             PointBack();
         }
         if (Name == "oxyBtn")
         {
-            ShowHand(l, null, 0f, 0f);
+            l.ShowHand(null, 0f, 0f);
             CallStage(l, "maskWorkingStop");
         }
         if (Name == "syrup") ReleaseTreatmentTool(l, l.spoon2);
@@ -210,30 +211,30 @@ public partial class level3DragTool
         {
             var shadow = Indexed(l.shadowH);
             shadow?.SetActive(false);
-            SetCollider(shadow, false);
+            EnableCollider(shadow, false);
             Grow(-0.1f);
             RestoreOrder();
         }
         if (Tag == "flower")
         {
-            HideHand(l);
-            SetCollider(l.tCollider, false);
+            l.HideHand();
+            EnableCollider(l.tCollider, false);
         }
     }
 
     private void PressCheckUpTool(level3 l, SceneObject? target, float handDy, float scale)
     {
-        MoveHand(l, target, 0.1f, handDy);
-        SetCollider(target, true);
+        l.MoveHand(target, 0.1f, handDy);
+        EnableCollider(target, true);
         SetPulse(SceneObject, false);
         Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
     private void ReleaseCheckUpTool(level3 l, SceneObject? target, SceneObject? machine)
     {
-        HideHand(l);
+        l.HideHand();
         SetPulse(SceneObject, true);
-        SetCollider(target, false);
+        EnableCollider(target, false);
         PointBack();
         machine?.GetComponent<Animation>()?.Stop();
         Transform.LocalScale = Vector3.One;
@@ -241,24 +242,24 @@ public partial class level3DragTool
 
     private void PressTreatmentTool(level3 l, SceneObject? target, float handDx)
     {
-        ShowHand(l, target, handDx, 1f);
+        l.ShowHand(target, handDx, 1f);
         if (l.handIndi is { } hand) hand.Transform.Rotation = Quaternion.Identity;
         SetPulse(SceneObject, false);
-        SetCollider(target, true);
+        EnableCollider(target, true);
     }
 
     private void ReleaseTreatmentTool(level3 l, SceneObject? target)
     {
-        HideHand(l);
+        l.HideHand();
         SetPulse(SceneObject, true);
-        SetCollider(target, false);
+        EnableCollider(target, false);
         PointBack();
     }
 
     private void ReleaseTool(level3 l, params SceneObject?[] targets)
     {
-        HideHand(l);
-        foreach (var t in targets) SetCollider(t, false);
+        l.HideHand();
+        foreach (var t in targets) EnableCollider(t, false);
         PointBack();
     }
 

@@ -112,25 +112,6 @@ public partial class level3DragTool : Component
 
     private void PointBack() => StartRoutine(handIndication(SceneObject));
 
-    private static void ShowHand(level3 l, SceneObject? at, float dx, float dy)
-    {
-        if (l.handIndi is not { } hand) return;
-        hand.SetActive(true);
-        if (at is not null) hand.Transform.Position = at.Transform.Position + new Vector3(dx, dy, 0f);
-    }
-
-    private static void MoveHand(level3 l, SceneObject? at, float dx, float dy)
-    {
-        if (l.handIndi is { } hand && at is not null) hand.Transform.Position = at.Transform.Position + new Vector3(dx, dy, 0f);
-    }
-
-    private static void HideHand(level3 l) => l.handIndi?.SetActive(false);
-
-    private static void SetCollider(SceneObject? o, bool on)
-    {
-        if (o?.GetComponent<Collider>() is { } c) c.Enabled = on;
-    }
-
     private static void SetPulse(SceneObject? o, bool on)
     {
         if (o?.GetComponent<ScaleHelper2>() is { } pulse) pulse.Enabled = on;
@@ -165,7 +146,4 @@ public partial class level3DragTool : Component
         }
         return array[n];
     }
-
-    private static SceneObject? At(SceneObject?[]? array, int index) =>
-        array is not null && index >= 0 && index < array.Length ? array[index] : null;
 }

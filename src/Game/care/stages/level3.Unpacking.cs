@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LittleCarers.Engine;
+using static LittleCarers.Game.Care.CareObjects;
 
 namespace LittleCarers.Game.Care;
 
@@ -32,14 +33,14 @@ public partial class level3
         toolInSound?.Play();
         yield return Wait.Seconds(0.2f);
         EnableCollider(box, true);
-        ShowHandAt(box!, -0.4f, 1f);
+        ShowHand(box!, -0.4f, 1f);
     }
 
     public void BoxOpenF() => StartRoutine(nameof(BoxOpen));
 
     public IEnumerator BoxOpen()
     {
-        handIndi?.SetActive(false);
+        HideHand();
         EnableCollider(box, false);
         Runtime.Tweens.ShakePosition(box!, new TweenArgs { Amount = new Vector3(0f, 0.1f, 0f), Time = 0.2f });
         openSound?.Play();
@@ -72,7 +73,7 @@ public partial class level3
         if (Entry(itemPick, itemPCounter) is not { } item) yield break;
         EnableCollider(item, true);
         if (item.GetComponent<level3DragTool>() is { } tool) tool.isStop = false;
-        ShowHandAt(item, -0.4f, 0.4f);
+        ShowHand(item, -0.4f, 0.4f);
     }
 
     public void itemPutInTrayFun(SceneObject item, SceneObject collision) => StartRoutine(itemPutInTray(item, collision));
@@ -252,19 +253,4 @@ public partial class level3
     {
         for (var i = 0; i < 2 && i < box!.Transform.ChildCount; i++) box.Transform.GetChild(i).SceneObject.SetActive(open);
     }
-
-    private void ShowHandAt(SceneObject target, float dx, float dy)
-    {
-        if (handIndi is null) return;
-        handIndi.SetActive(true);
-        handIndi.Transform.Position = target.Transform.Position + new Vector3(dx, dy, 0f);
-    }
-
-    private static void EnableCollider(SceneObject? o, bool on)
-    {
-        if (o?.GetComponent<Collider>() is { } c) c.Enabled = on;
-    }
-
-    private static SceneObject? Entry(SceneObject?[]? array, int index) =>
-        array is not null && index >= 0 && index < array.Length ? array[index] : null;
 }
