@@ -151,10 +151,9 @@ public class CareLevelCoreTests
     public void Home_LeavesAnInterstitial_AndOnlyLevel5TurnsTheMusicBackOn(string scene, int bgsoundAfter)
     {
         var h = Open(scene);
-        var finger = new Finger(h);
         h.Frames(1);
         h.Prefs.SetInt("bgsound", 1);
-        finger.TapWidget("Canvas/homeBtn");
+        h.Tap("Canvas/homeBtn");
         Assert.Equal("MainScene", h.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1, h.Prefs.GetInt("showIntAd"));
         Assert.Equal(bgsoundAfter, h.Prefs.GetInt("bgsound"));
@@ -170,7 +169,7 @@ public class CareLevelCoreTests
         var toyPlayMissing = h.Log.Count("stage playGirlCome is not built yet");
         if (!Level.HasStage("playGirlCome")) Assert.Equal(1, toyPlayMissing);
 
-        new Finger(h).TapWidget("Canvas/replayBtn");
+        h.Tap("Canvas/replayBtn");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
         h.Seconds(0.2f);
         Assert.True(Level.table1!.ActiveSelf);
@@ -193,10 +192,8 @@ public class CareLevelCoreTests
     public void MiniGamesButton_RemembersTheLevel_TurnsMenuMusicOff_AndLoadsTheHub()
     {
         var h = Open("level3");
-        if (!h.Runtime.Scenes.Has("miniGames")) h.Scene("miniGames", rt => rt.CreateObject("hub"));
-        var finger = new Finger(h);
         h.Frames(1);
-        finger.TapWidget("Canvas/miniGamesBtn");
+        h.Tap("Canvas/miniGamesBtn");
         Assert.Equal("miniGames", h.Runtime.Scenes.ActiveSceneName);
         Assert.Equal("level3", h.Prefs.GetString("homeLevel"));
         Assert.Equal(1, h.Prefs.GetInt("bgsound"));
@@ -211,7 +208,7 @@ public class CareLevelCoreTests
         var h = Open(scene);
         if (!h.Runtime.Scenes.Has(next)) h.Scene(next, rt => rt.CreateObject("next"));
         h.Frames(1);
-        new Finger(h).TapWidget("Canvas/NextBtn");
+        h.Tap("Canvas/NextBtn");
         Assert.Equal(next, h.Runtime.Scenes.ActiveSceneName);
     }
 
@@ -219,10 +216,10 @@ public class CareLevelCoreTests
     public void Tap_MovesTheSparkleToTheFinger_AndPlaysIt()
     {
         var h = Open("level1");
-        var finger = new Finger(h);
         h.Frames(1);
         var sparkle = Level.FingerEffect!.GetComponent<ParticleEffect>()!;
-        finger.TapWorld(new Vector2(-2.5f, 1.5f));
+        h.PressAtScreen(h.ScreenOfWorld(new Vector3(-2.5f, 1.5f, 0)));
+        h.Release();
         Assert.Equal(-2.5f, Level.point.X, 3);
         Assert.Equal(1.5f, Level.point.Y, 3);
         Assert.Equal(0f, Level.point.Z);
@@ -230,7 +227,7 @@ public class CareLevelCoreTests
         Assert.True(sparkle.ParticleCount > 0);
 
         // Every press sparkles, the buttons' too.
-        finger.TapWidget("Canvas/NextBtn");
+        h.Tap("Canvas/NextBtn");
         Assert.NotEqual(-2.5f, Level.point.X, 1);
     }
 
@@ -260,7 +257,7 @@ public class CareLevelCoreTests
         Assert.True(Level.levelUp.ActiveSelf);
         Assert.True(Level.levelUpSound!.IsPlaying);
         Assert.True(Level.levelUpParticle!.IsPlaying);
-        new Finger(h).TapWidget("Canvas/levelUp/next");
+        h.Tap("Canvas/levelUp/next");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
     }
 

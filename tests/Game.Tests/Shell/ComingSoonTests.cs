@@ -1,6 +1,5 @@
 using LittleCarers.Content.Scenes;
 using LittleCarers.Engine;
-using LittleCarers.Game.Tests.Care;
 
 namespace LittleCarers.Game.Tests.Shell;
 
@@ -27,7 +26,7 @@ public class ComingSoonTests
         var h = Open(scene);
         Assert.True(h.Find("Canvas/card").ActiveInHierarchy);
         Assert.Contains("on its way", h.Get<UIText>("Canvas/card/game").Text);
-        new Finger(h).TapWidget("Canvas/backBtn");
+        h.Tap("Canvas/backBtn");
         Assert.Equal("miniGames", h.Runtime.Scenes.ActiveSceneName);
     }
 

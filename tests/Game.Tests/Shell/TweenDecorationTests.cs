@@ -61,11 +61,10 @@ public class TweenDecorationTests
             pupil.AddComponent<EyeMovement>();
         });
         var pupil = h.Find("eye/pupil");
-        var finger = new Care.Finger(h);
         var rest = new Vector3(0.1f, 0.2f, 0);
         foreach (var target in new[] { new Vector2(-8, -4), new Vector2(8, 4), new Vector2(1.1f, 1.2f) })
         {
-            finger.HoldWorld(target);
+            h.Input.Press(h.ScreenOfWorld(new Vector3(target, 0)));
             for (var i = 0; i < 60; i++)
             {
                 h.Frames(1);
@@ -75,10 +74,10 @@ public class TweenDecorationTests
                 Assert.Equal(0f, p.Z);
             }
         }
-        finger.HoldWorld(new Vector2(8, 4));
+        h.Input.Press(h.ScreenOfWorld(new Vector3(8, 4, 0)));
         h.Frames(60);
         Assert.Equal(rest.X + 0.07f, pupil.Transform.LocalPosition.X, 4);
-        finger.Lift();
+        h.Input.Release();
         h.Frames(32);
         Assert.Equal(rest, pupil.Transform.LocalPosition);
     }
