@@ -15,9 +15,7 @@ internal static class UnpackingFixture
 {
     public static void Build(Runtime rt, string scene, Type controller)
     {
-        var camera = rt.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().OrthographicSize = 5f;
+        SceneCamera.Main(rt);
 
         var holder = rt.CreateObject("level");
         holder.SetActive(false);

@@ -8,16 +8,13 @@ namespace LittleCarers.Game.Tests.Care;
 /// <summary>A care level run headless, touched through the pointer the way a child would.</summary>
 internal sealed class UnpackingPlay
 {
-    private UnpackingPlay(Runtime rt, ManualInput input, RecordingLog log)
-    {
-        Rt = rt;
-        Input = input;
-        Log = log;
-    }
+    private readonly TestHarness h;
 
-    public Runtime Rt { get; }
-    public ManualInput Input { get; }
-    public RecordingLog Log { get; }
+    private UnpackingPlay(TestHarness h) => this.h = h;
+
+    public Runtime Rt => h.Runtime;
+    public ManualInput Input => h.Input;
+    public RecordingLog Log => h.Log;
     public level3 L => level3.instance!;
 
     /// <summary>Loads a scene of the game by name.</summary>
@@ -36,22 +33,16 @@ internal sealed class UnpackingPlay
 
     private static UnpackingPlay Start(Action<Runtime> load)
     {
-        var log = new RecordingLog();
-        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 7, Log = log });
-        var input = new ManualInput();
-        rt.Input.Source = input;
-        load(rt);
-        rt.StepFrames(1);
-        return new UnpackingPlay(rt, input, log);
+        var h = new TestHarness(seed: 7);
+        _ = h.Input; // the pointer is in place before the scene starts
+        load(h.Runtime);
+        h.Frames(1);
+        return new UnpackingPlay(h);
     }
 
     public Vector2 ScreenOf(SceneObject o) => ScreenOf(o.Transform.Position);
 
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var s = Rt.MainCamera!.WorldToScreen(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 ScreenOf(Vector3 world) => h.ScreenOfWorld(world);
 
     /// <summary>Steps frames until the condition holds; false when it did not within the limit.</summary>
     public bool StepUntil(Func<bool> done, int maxFrames = 600)
@@ -59,17 +50,15 @@ internal sealed class UnpackingPlay
         for (var i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
-            Rt.StepFrames(1);
+            h.Frames(1);
         }
         return done();
     }
 
     public void Tap(SceneObject o)
     {
-        Input.Press(ScreenOf(o));
-        Rt.StepFrames(1);
-        Input.Release();
-        Rt.StepFrames(1);
+        Press(o);
+        Release();
     }
 
     /// <summary>Presses the object, moves the finger to the world point over some frames and lifts it.</summary>
@@ -82,26 +71,19 @@ internal sealed class UnpackingPlay
 
     public void Drag(SceneObject o, SceneObject onto, int frames = 20) => Drag(o, onto.Transform.Position, frames);
 
-    public void Press(SceneObject o)
-    {
-        Input.Press(ScreenOf(o));
-        Rt.StepFrames(1);
-    }
+    // By the object's world position: the items are pictures in the world, not widgets.
+    public void Press(SceneObject o) => h.PressAtScreen(ScreenOf(o));
 
     public void MoveTo(Vector3 from, Vector3 to, int frames)
     {
         for (var i = 1; i <= frames; i++)
         {
             Input.MoveTo(ScreenOf(Vector3.Lerp(from, to, i / (float)frames)));
-            Rt.StepFrames(1);
+            h.Frames(1);
         }
     }
 
-    public void Release()
-    {
-        Input.Release();
-        Rt.StepFrames(1);
-    }
+    public void Release() => h.Release();
 
     public static bool Offered(SceneObject o) =>
         o.ActiveInHierarchy && o.GetComponent<Collider>()!.Enabled && !o.GetComponent<level3DragTool>()!.isStop;
