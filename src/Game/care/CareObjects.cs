@@ -1,4 +1,5 @@
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Care;
 
@@ -13,5 +14,11 @@ internal static class CareObjects
     public static void EnableCollider(SceneObject? o, bool on)
     {
         if (o?.GetComponent<Collider>() is { } c) c.Enabled = on;
+    }
+
+    /// <summary>Starts or stops the object's pulse, when it has one.</summary>
+    public static void SetPulse(SceneObject? o, bool on)
+    {
+        if (o?.GetComponent<ScaleHelper2>() is { } pulse) pulse.Enabled = on;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LittleCarers.Engine;
 using LittleCarers.Game.Shell;
+using static LittleCarers.Game.Care.CareObjects;
 
 namespace LittleCarers.Game.Care;
 
@@ -63,7 +64,7 @@ public partial class level3
     // With nothing left to do here the next-level button pulses, so the child sees how to go on.
     private void InviteToNextLevel()
     {
-        if (NextBtn is { IsDestroyed: false } next && next.GetComponent<ScaleHelper2>() is { } pulse) pulse.Enabled = true;
+        SetPulse(NextBtn, true);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LittleCarers.Engine;
+using static LittleCarers.Game.Care.CareObjects;
 using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Care;
@@ -111,11 +112,6 @@ public partial class level3DragTool : Component
         hand.Transform.ChildCount > 0 ? hand.Transform.GetChild(0).SceneObject.GetComponent<Animation>() : null;
 
     private void PointBack() => StartRoutine(handIndication(SceneObject));
-
-    private static void SetPulse(SceneObject? o, bool on)
-    {
-        if (o?.GetComponent<ScaleHelper2>() is { } pulse) pulse.Enabled = on;
-    }
 
     private void RaiseOrder()
     {
