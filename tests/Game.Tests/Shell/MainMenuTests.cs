@@ -46,7 +46,10 @@ public class MainMenuTests
     {
         var h = MenuHarness.Open("MainScene");
         var menu = h.Get<MainController>("MainController");
+        Assert.False(h.Find("Canvas/MoreGames").ActiveSelf);
+        // Scene data that sets a link shows the button.
         menu.moreGamesUrl = url;
+        h.Find("Canvas/MoreGames").SetActive(true);
         h.Tap("Canvas/MoreGames");
         Assert.Equal(opened, h.Device.OpenedUrls.Count);
     }

@@ -48,8 +48,11 @@ public static class MainMenuScene
         menu.PlayButton = play.SceneObject;
 
         MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
-        MenuKit.Button(rt, "RateUs", canvas, "menus/btn_rate", new Vector2(515, 425), new Vector2(130, 130)).AddBinding(menu, nameof(MainController.RateUs));
-        MenuKit.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130)).AddBinding(menu, nameof(MainController.MoreGame));
+        // No rate-us button: its action is none, and a child should never find a button that does nothing.
+        // The more-games button shows only once the game has a link to open.
+        var more = MenuKit.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130));
+        more.AddBinding(menu, nameof(MainController.MoreGame));
+        more.SceneObject.SetActive(menu.moreGamesUrl.Length > 0);
     }
 
     private static void Girl(Runtime rt, SceneObject parent, int girl, Vector3 at)
