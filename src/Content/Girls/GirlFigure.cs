@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleCarers.Content.Scenes;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Content.Girls;
@@ -19,15 +20,8 @@ public static class GirlFigure
     /// <summary>Makes the figure's layers as children of parent, each at localPosition; the closed eyes start hidden.</summary>
     public static GirlFigureParts Build(Runtime rt, Transform parent, Vector3 localPosition, int girl = 0, int baseOrder = 10)
     {
-        SceneObject Layer(string name, string art, int order)
-        {
-            var o = rt.CreateObject(name, parent);
-            o.Transform.LocalPosition = localPosition;
-            var r = o.AddComponent<SpriteRenderer>();
-            r.Sprite = GirlArt.Layer(art, girl);
-            r.SortingOrder = baseOrder + order;
-            return o;
-        }
+        SceneObject Layer(string name, string art, int order) =>
+            Pictures.Add(rt, name, parent, GirlArt.Layer(art, girl), baseOrder + order, localPosition);
 
         var parts = new GirlFigureParts(
             Layer("body", "body", BodyOrder),

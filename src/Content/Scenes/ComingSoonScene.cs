@@ -27,8 +27,7 @@ public static class ComingSoonScene
     public static void Build(Runtime rt, string gameTitle)
     {
         SceneCamera.Main(rt);
-        var bg = rt.CreateObject("bg");
-        bg.AddComponent<SpriteRenderer>().Sprite = ArtLibrary.Get("common/background");
+        Pictures.Add(rt, "bg", null, "common/background");
 
         var soon = rt.CreateObject("ComingSoon").AddComponent<ComingSoon>();
         var canvas = CareUi.Canvas(rt, "Canvas");

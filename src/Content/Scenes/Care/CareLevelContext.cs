@@ -46,15 +46,8 @@ public sealed class CareLevelContext
     public Girls.GirlFigureParts? GirlParts { get; internal set; }
 
     /// <summary>A sprite object under parent (World when null) at a local position with a drawing order.</summary>
-    public SceneObject Sprite(string name, string art, Vector3 localPosition, int order, SceneObject? parent = null)
-    {
-        var o = Runtime.CreateObject(name, (parent ?? World).Transform);
-        o.Transform.LocalPosition = localPosition;
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = ArtLibrary.Get(art);
-        r.SortingOrder = order;
-        return o;
-    }
+    public SceneObject Sprite(string name, string art, Vector3 localPosition, int order, SceneObject? parent = null) =>
+        Pictures.Add(Runtime, name, (parent ?? World).Transform, art, order, localPosition);
 
     /// <summary>An audio source playing a sound-bank clip, on its own object under the level controller.</summary>
     public AudioSource Sound(string name, string clip, bool loop = false, float volume = 1f) =>

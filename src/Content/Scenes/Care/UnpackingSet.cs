@@ -57,18 +57,18 @@ public static class UnpackingSet
 
     private static SceneObject Shelves(Runtime rt, Transform parent)
     {
-        var bg = Picture(rt, "bg2", parent, "unpack/bg2", ShelvesOrder);
+        var bg = Pictures.Add(rt, "bg2", parent, "unpack/bg2", ShelvesOrder);
         bg.SetActive(false);
         return bg;
     }
 
     private static void BuildBox(Runtime rt, level3 level, Transform parent, string scene, string[] art)
     {
-        var box = Picture(rt, "box", parent, "unpack/box", 10);
+        var box = Pictures.Add(rt, "box", parent, "unpack/box", 10);
         box.Transform.LocalPosition = level3.BoxOut;
         Touchable(box, new Vector2(3.3f, 2.4f), new Vector2(0f, -0.48f), carried: false);
-        var back = Picture(rt, "boxOpenBack", box.Transform, "unpack/box_open_back", 11);
-        var front = Picture(rt, "boxOpenFront", box.Transform, "unpack/box_open_front", 14);
+        var back = Pictures.Add(rt, "boxOpenBack", box.Transform, "unpack/box_open_back", 11);
+        var front = Pictures.Add(rt, "boxOpenFront", box.Transform, "unpack/box_open_front", 14);
         level.box = box;
 
         // The items stand in the open box, so they show and hide with its open back.
@@ -77,7 +77,7 @@ public static class UnpackingSet
         for (var i = 0; i < art.Length; i++)
         {
             var (pos, frontRow) = places[i];
-            var item = Picture(rt, "pick_" + art[i], back.Transform, ItemArt(scene, art[i]), frontRow ? 13 : 12);
+            var item = Pictures.Add(rt, "pick_" + art[i], back.Transform, ItemArt(scene, art[i]), frontRow ? 13 : 12);
             item.Tag = "dummy1";
             item.Transform.LocalPosition = pos;
             item.Transform.LocalScale = new Vector3(ItemScaleInBox, ItemScaleInBox, 1f);
@@ -101,7 +101,7 @@ public static class UnpackingSet
 
     private static void BuildTray(Runtime rt, level3 level, Transform parent, string scene, string[] art)
     {
-        var tray = Picture(rt, "tray", parent, "unpack/tray", 5);
+        var tray = Pictures.Add(rt, "tray", parent, "unpack/tray", 5);
         tray.Transform.LocalPosition = level3.TrayOut;
         level.tray = tray;
         // Slot k takes the k-th item; the tray is emptied after the fourth, so later slots reuse its room.
@@ -110,7 +110,7 @@ public static class UnpackingSet
         {
             var round = k < 4 ? Math.Min(4, art.Length) : art.Length - 4;
             var at = k < 4 ? k : k - 4;
-            var slot = Picture(rt, "slot" + k, tray.Transform, ItemArt(scene, art[k]), 6);
+            var slot = Pictures.Add(rt, "slot" + k, tray.Transform, ItemArt(scene, art[k]), 6);
             slot.Tag = "Finish";
             slot.GetComponent<SpriteRenderer>()!.Color = SlotTint;
             slot.Transform.LocalPosition = new Vector3(Spread(at, round, round > 4 ? 1.1f : 1.4f), -0.12f, 0f);
@@ -141,7 +141,7 @@ public static class UnpackingSet
         for (var n = 0; n < art.Length; n++)
         {
             // Named by the outline it belongs on.
-            var item = Picture(rt, n.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, ItemArt(scene, art[n]), 20);
+            var item = Pictures.Add(rt, n.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, ItemArt(scene, art[n]), 20);
             item.Tag = "dummy2";
             item.Transform.LocalPosition = RugSpots[n % 2];
             item.Transform.LocalScale = Vector3.Zero;
@@ -160,15 +160,6 @@ public static class UnpackingSet
     private static string ItemArt(string scene, string name) => $"unpack/{scene}/{name}";
 
     private static float Spread(int i, int count, float step) => (i - (count - 1) / 2f) * step;
-
-    private static SceneObject Picture(Runtime rt, string name, Transform parent, string art, int order)
-    {
-        var o = rt.CreateObject(name, parent);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = ArtLibrary.Get(art);
-        r.SortingOrder = order;
-        return o;
-    }
 
     /// <summary>
     /// Something the child presses or drags: a hit box (off until the stage offers it) and a drag tool

@@ -19,18 +19,9 @@ public static class MenuKit
     public static void Backdrop(Runtime rt, string background)
     {
         SceneCamera.Main(rt);
-        Background(rt, background);
+        // A full-view picture in the world, behind everything and under the canvas.
+        Pictures.Add(rt, "Background", null, background, -100);
         MenuSurvivors.Add(rt);
-    }
-
-    /// <summary>A full-view picture behind everything (world space, under the canvas).</summary>
-    private static SceneObject Background(Runtime rt, string art)
-    {
-        var o = rt.CreateObject("Background");
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.Sprite = ArtLibrary.Get(art);
-        sr.SortingOrder = -100;
-        return o;
     }
 
     public static SceneObject Canvas(Runtime rt, string name = "Canvas")
