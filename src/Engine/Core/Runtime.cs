@@ -18,6 +18,7 @@ public sealed partial class Runtime
     private double physicsClock;
     private int nextInstanceId;
     private bool anyDestroyedHandlers;
+    private readonly Dictionary<Type, object> slots = new();
 
     [ThreadStatic] private static Runtime? current;
 
@@ -65,6 +66,14 @@ public sealed partial class Runtime
     internal DelayedCalls DelayedCalls { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal object? SlotValue(Type kind) => slots.GetValueOrDefault(kind);
+
+    internal void SetSlotValue(Type kind, object? value)
+    {
+        if (value is null) slots.Remove(kind);
+        else slots[kind] = value;
+    }
 
     /// <summary>Makes this the runtime in force on the calling thread.</summary>
     public void MakeCurrent() => current = this;

@@ -36,7 +36,7 @@ public partial class level3
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        RuntimeSlot<level3>.Release(this);
     }
 
     /// <summary>Picks the first stage a tenth of a second after the level opens.</summary>

@@ -12,7 +12,11 @@ namespace LittleCarers.Game.Care;
 public partial class level3 : Component
 {
     /// <summary>The level controller of the current scene.</summary>
-    public static level3? instance;
+    public static level3? instance
+    {
+        get => RuntimeSlot<level3>.Value;
+        set => RuntimeSlot<level3>.Value = value;
+    }
 
     // ---- Core, shared by all stages ----
     public Vector3 point;

@@ -7,7 +7,11 @@ namespace LittleCarers.Game.Shell;
 /// <summary>The main menu: the play button slides in, and pressing it leads to level selection a second later.</summary>
 public class MainController : Component
 {
-    public static MainController? instance;
+    public static MainController? instance
+    {
+        get => RuntimeSlot<MainController>.Value;
+        set => RuntimeSlot<MainController>.Value = value;
+    }
 
     public ParticleEffect? playPart;
     public SceneObject? playBtnPos;

@@ -8,11 +8,14 @@ namespace LittleCarers.Game.Shell;
 /// </summary>
 public static class SceneSurvivor<T> where T : Component
 {
-    private static T? kept;
+    // The claimed copy is held by the runtime itself, so one of an earlier or another run never counts.
+    private sealed class Kept(T copy)
+    {
+        public T Copy { get; } = copy;
+    }
 
-    /// <summary>The live copy of the running game, or null (one of an earlier run does not count).</summary>
-    public static T? Live =>
-        kept is { } k && !k.IsDestroyed && Runtime.HasCurrent && ReferenceEquals(k.Runtime, Runtime.Current) ? k : null;
+    /// <summary>The live copy of the running game, or null.</summary>
+    public static T? Live => RuntimeSlot<Kept>.Value?.Copy is { IsDestroyed: false } k ? k : null;
 
     /// <summary>
     /// From OnCreate: true when this copy keeps the place (it now survives loads); false when
@@ -26,11 +29,11 @@ public static class SceneSurvivor<T> where T : Component
             self.Destroy(self.SceneObject);
             return false;
         }
-        kept = self;
+        RuntimeSlot<Kept>.Value = new Kept(self);
         self.DontDestroyOnLoad(self.SceneObject);
         return true;
     }
 
     /// <summary>Whether this copy is the one that claimed the place (true also while it is being destroyed).</summary>
-    public static bool IsKept(T self) => ReferenceEquals(kept, self);
+    public static bool IsKept(T self) => ReferenceEquals(RuntimeSlot<Kept>.Value?.Copy, self);
 }

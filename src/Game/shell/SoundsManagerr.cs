@@ -5,7 +5,11 @@ namespace LittleCarers.Game.Shell;
 /// <summary>The shared sound holder of a scene; the last one created is the one reached.</summary>
 public class SoundsManagerr : Component
 {
-    public static SoundsManagerr? instance;
+    public static SoundsManagerr? instance
+    {
+        get => RuntimeSlot<SoundsManagerr>.Value;
+        set => RuntimeSlot<SoundsManagerr>.Value = value;
+    }
 
     public AudioSource? TouchSound;
     public AudioSource? PickSound;
@@ -44,7 +48,7 @@ public class SoundsManagerr : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        RuntimeSlot<SoundsManagerr>.Release(this);
     }
 
     /// <summary>Plays one voice clip chosen uniformly among all of them; with none, nothing plays.</summary>

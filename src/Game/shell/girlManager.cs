@@ -5,7 +5,11 @@ namespace LittleCarers.Game.Shell;
 /// <summary>Dresses the care level's girl figure as the child chose her in the girl chooser.</summary>
 public class girlManager : Component
 {
-    public static girlManager? instance;
+    public static girlManager? instance
+    {
+        get => RuntimeSlot<girlManager>.Value;
+        set => RuntimeSlot<girlManager>.Value = value;
+    }
 
     public SceneObject? body, dressG, eyeBlink, eyeBlink2, hairG, lensG;
     public Sprite[] bodySprites = [], dressSprites = [], eyeBlinkSprites = [], hairSprites = [], lensSprite = [];

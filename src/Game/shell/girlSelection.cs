@@ -7,7 +7,11 @@ namespace LittleCarers.Game.Shell;
 /// <summary>The girl chooser: the picked girl is stored in "girlSelected" and level selection follows.</summary>
 public class girlSelection : Component
 {
-    public static girlSelection? instance;
+    public static girlSelection? instance
+    {
+        get => RuntimeSlot<girlSelection>.Value;
+        set => RuntimeSlot<girlSelection>.Value = value;
+    }
 
     public ParticleEffect? clickEffect;
     public SceneObject? circle2;

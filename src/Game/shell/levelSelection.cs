@@ -12,7 +12,11 @@ namespace LittleCarers.Game.Shell;
 /// </summary>
 public class levelSelection : Component
 {
-    public static levelSelection? instance;
+    public static levelSelection? instance
+    {
+        get => RuntimeSlot<levelSelection>.Value;
+        set => RuntimeSlot<levelSelection>.Value = value;
+    }
 
     public AudioSource? clickSound;
     public ParticleEffect? clickEffect;

@@ -2,7 +2,6 @@ using LittleCarers.Engine;
 
 namespace LittleCarers.Desktop.Tests.CommandLine;
 
-[Collection("statics")]
 public sealed class PrintPrefsTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "lc-prefs-" + Guid.NewGuid().ToString("N"));

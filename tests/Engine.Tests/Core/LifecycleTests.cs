@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace LittleCarers.Engine.Tests.Core;
 
-[Collection("statics")]
 public class LifecycleTests
 {
     private sealed class Recorder : Component

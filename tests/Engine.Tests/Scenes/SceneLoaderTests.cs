@@ -1,6 +1,5 @@
 namespace LittleCarers.Engine.Tests.Scenes;
 
-[Collection("statics")]
 public class SceneLoaderTests
 {
     // The game's controllers: the last one created is the instance.

@@ -4,7 +4,6 @@ using LittleCarers.Game.Ads;
 
 namespace LittleCarers.Game.Tests.Ads;
 
-[Collection("statics")]
 public class AdControllerTests
 {
     private sealed class ManualClock : TimeProvider

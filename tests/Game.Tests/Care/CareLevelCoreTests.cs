@@ -5,7 +5,6 @@ using LittleCarers.Game.Care;
 
 namespace LittleCarers.Game.Tests.Care;
 
-[Collection("statics")]
 public class CareLevelCoreTests
 {
     /// <summary>Every scene of the game, with the chosen one loaded as at start-up.</summary>

@@ -3,7 +3,6 @@ using LittleCarers.Game.Care;
 
 namespace LittleCarers.Game.Tests.Care;
 
-[Collection("statics")]
 public class CareLevelScriptTests
 {
     /// <summary>The script the window runs for the care level, played headless here.</summary>

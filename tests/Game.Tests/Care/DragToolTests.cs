@@ -5,7 +5,6 @@ using LittleCarers.Game.Care;
 
 namespace LittleCarers.Game.Tests.Care;
 
-[Collection("statics")]
 public class DragToolTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using LittleCarers.Game.Care;
 
 namespace LittleCarers.Game.Tests.Care;
 
-[Collection("statics")]
 public class UnpackingScriptTests
 {
     /// <summary>The window's unpacking script, played headless: its shots land in the phases they are named for.</summary>

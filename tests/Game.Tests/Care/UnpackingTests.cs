@@ -6,7 +6,6 @@ using LittleCarers.Game.Care;
 
 namespace LittleCarers.Game.Tests.Care;
 
-[Collection("statics")]
 public class UnpackingTests
 {
     public static TheoryData<string> Levels() => new() { "level1", "level2", "level3", "level4" };

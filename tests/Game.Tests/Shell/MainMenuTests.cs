@@ -5,7 +5,6 @@ using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Tests.Shell;
 
-[Collection("statics")]
 public class MainMenuTests
 {
     private static readonly string[] Targets = { "MathGame", "GamePlayIceBox", "FlappyBird", "FruitSlice", "TruckMenu" };

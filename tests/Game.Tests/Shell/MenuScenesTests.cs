@@ -6,7 +6,6 @@ using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Tests.Shell;
 
-[Collection("statics")]
 public class MenuScenesTests
 {
     private static readonly string[] AllTargets =

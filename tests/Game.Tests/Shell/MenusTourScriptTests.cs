@@ -3,7 +3,6 @@ using LittleCarers.Engine;
 
 namespace LittleCarers.Game.Tests.Shell;
 
-[Collection("statics")]
 public class MenusTourScriptTests
 {
     /// <summary>The tour the window runs, played headless: the house ad shows after home and is closed.</summary>

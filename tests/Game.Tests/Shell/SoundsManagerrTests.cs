@@ -4,7 +4,6 @@ using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Tests.Shell;
 
-[Collection("statics")]
 public class SoundsManagerrTests
 {
     [Fact]
