@@ -1,12 +1,17 @@
 using LittleCarers.Content.Scenes.Care;
 using LittleCarers.Engine;
+using LittleCarers.Game.Care;
 using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes;
 
-/// <summary>Care level 5.</summary>
+/// <summary>Care level 5, its stages in the order they play.</summary>
 public static class Level5Scene
 {
     [Scene(SceneNames.Level5, 15)]
-    public static void Build(Runtime rt) => CareLevelScene.Build(rt, 5);
+    public static void Build(Runtime rt)
+    {
+        var ctx = CareLevelScene.Build(rt, 5);
+        ctx.StillToCome(StagesToCome.OwnActivity);
+    }
 }

@@ -1,12 +1,17 @@
 using LittleCarers.Content.Scenes.Care;
 using LittleCarers.Engine;
+using LittleCarers.Game.Care;
 using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes;
 
-/// <summary>Care level 6.</summary>
+/// <summary>Care level 6, its stages in the order they play.</summary>
 public static class Level6Scene
 {
     [Scene(SceneNames.Level6, 16)]
-    public static void Build(Runtime rt) => CareLevelScene.Build(rt, 6);
+    public static void Build(Runtime rt)
+    {
+        var ctx = CareLevelScene.Build(rt, 6);
+        ctx.StillToCome(StagesToCome.OwnActivity);
+    }
 }

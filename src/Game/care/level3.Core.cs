@@ -18,8 +18,6 @@ public partial class level3
     /// <summary>A device counts as done once the slider is strictly above this.</summary>
     public const float DoneThreshold = 0.97f;
 
-    private readonly HashSet<string> missingStagesLogged = new(StringComparer.Ordinal);
-
     protected override void OnCreate()
     {
         instance = this;
@@ -47,59 +45,76 @@ public partial class level3
         {
             table1?.SetActive(false);
             bg3?.SetActive(true);
-            StartStage("playGirlCome");
+            ContinueIn(StagesToCome.House, "playGirlCome");
         }
-        else if (box == null)
+        else if (stages.Count > 0)
         {
-            // Levels without a box (level5, level6) have no unpacking: the level stays as it opened.
-            Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box, no unpacking stage");
-            InviteToNextLevel();
+            StartStage(stages[0].Entry);
         }
         else
         {
-            StartStage("boxBlink");
+            AwaitStagesToCome();
         }
-    }
-
-    // With nothing left to do here the next-level button pulses, so the child sees how to go on.
-    private void InviteToNextLevel()
-    {
-        SetPulse(NextBtn, true);
     }
 
     /// <summary>
-    /// Starts a stage method by name: a routine is started under its name, any other method is
-    /// called. A stage that is not part of this build is logged once and the level stays where
-    /// it is, so a level whose later stages are missing never crashes. Returns whether it ran.
+    /// Adds a stage to the level, after the ones it has: the scene's builder calls it in playing order.
+    /// A stage whose entry method this controller lacks fails here, while the scene is built.
     /// </summary>
-    public bool StartStage(string methodName, params object?[] args)
+    public void AddStage(CareStage stage)
     {
-        var m = MethodLookup.TryMethod(GetType(), methodName, args.Length);
-        if (m is null)
-        {
-            if (missingStagesLogged.Add(methodName))
-                Runtime.Log.Warning($"stage {methodName} is not built yet");
-            InviteToNextLevel();
-            return false;
-        }
-        if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-        {
-            m.Invoke(this, System.Reflection.BindingFlags.DoNotWrapExceptions, null, args, null);
-            return true;
-        }
-        if (args.Length <= 1)
-        {
-            StartRoutine(methodName, args.Length == 0 ? null : args[0]);
-            return true;
-        }
-        var body = (IEnumerator)m.Invoke(this, System.Reflection.BindingFlags.DoNotWrapExceptions, null, args, null)!;
-        StartRoutine(body);
-        return true;
+        if (MethodLookup.TryMethod(GetType(), stage.Entry, 0) is null)
+            throw new EngineException($"the {stage.Name} stage opens with '{stage.Entry}', which {GetType().Name} does not have");
+        if (stages.Contains(stage)) throw new EngineException($"the {stage.Name} stage is listed twice");
+        stages.Add(stage);
     }
 
-    /// <summary>Whether this build has a stage method of that name.</summary>
-    public bool HasStage(string methodName, int parameterCount = 0) =>
-        MethodLookup.TryMethod(GetType(), methodName, parameterCount) is not null;
+    /// <summary>
+    /// Starts a stage method by name: a routine is started under its name (so it can be stopped by
+    /// name), any other method is called. A name this controller lacks is an error.
+    /// </summary>
+    public void StartStage(string methodName, params object?[] args)
+    {
+        var m = MethodLookup.TryMethod(GetType(), methodName, args.Length)
+            ?? throw new EngineException($"{GetType().Name} has no stage method '{methodName}' taking {args.Length} argument(s)");
+        if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+            m.Invoke(this, System.Reflection.BindingFlags.DoNotWrapExceptions, null, args, null);
+        else if (args.Length <= 1)
+            StartRoutine(methodName, args.Length == 0 ? null : args[0]);
+        else
+            StartRoutine((IEnumerator)m.Invoke(this, System.Reflection.BindingFlags.DoNotWrapExceptions, null, args, null)!);
+    }
+
+    /// <summary>A stage has done its part: the next stage of the level's list starts, or the level awaits the ones to come.</summary>
+    public void StageDone(CareStage done)
+    {
+        var i = stages.IndexOf(done);
+        if (i < 0) throw new EngineException($"the {done.Name} stage is not one of this level's");
+        if (i + 1 < stages.Count) StartStage(stages[i + 1].Entry);
+        else AwaitStagesToCome();
+    }
+
+    /// <summary>
+    /// Goes on with a method of a stage the level lists as still to come: until that stage is built
+    /// the level invites the child on instead. Once it is built, call the method itself.
+    /// </summary>
+    private void ContinueIn(string stageToCome, string methodName)
+    {
+        if (stagesToCome.Contains(stageToCome)) AwaitStagesToCome();
+        else StartStage(methodName);
+    }
+
+    /// <summary>
+    /// Here the level's next stages are not built yet: it says which are to come and the next-level
+    /// button pulses, so the child sees how to go on. A level with nothing to come is never left here.
+    /// </summary>
+    private void AwaitStagesToCome()
+    {
+        if (stagesToCome.Count == 0)
+            throw new EngineException($"{Runtime.Scenes.ActiveSceneName} has nothing left to do and no stage to come");
+        Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: {string.Join(", ", stagesToCome)} to come");
+        SetPulse(NextBtn, true);
+    }
 
     protected override void OnFrame()
     {
@@ -120,7 +135,7 @@ public partial class level3
         {
             FadeFruit(0f);
             SetAlpha(juiceJ, 1f);
-            StartStage("juicerDoneN");
+            ContinueIn(StagesToCome.Juice, "juicerDoneN");
             return;
         }
         statusSlider.SceneObject.SetActive(true);
@@ -135,7 +150,7 @@ public partial class level3
         if (!isMaskWorking || statusSlider is null) return;
         if (statusSlider.Value > DoneThreshold)
         {
-            StartStage("maskDone");
+            ContinueIn(StagesToCome.Treatment, "maskDone");
             return;
         }
         statusSlider.SceneObject.SetActive(true);

@@ -18,6 +18,13 @@ public partial class level3 : Component
         set => RuntimeSlot<level3>.Value = value;
     }
 
+    // ---- The level's plan, filled by its builder ----
+    /// <summary>The stages of this level in playing order (code-set by the builder through AddStage).</summary>
+    public readonly List<CareStage> stages = new();
+
+    /// <summary>Stages this level will play once they are built; until then it invites the child on there.</summary>
+    public readonly List<string> stagesToCome = new();
+
     // ---- Core, shared by all stages ----
     public Vector3 point;
     public SceneObject? FingerEffect;
@@ -68,6 +75,7 @@ public partial class level3 : Component
     public SceneObject[] itemS = Array.Empty<SceneObject>();
     public SceneObject[] itemShadowS = Array.Empty<SceneObject>();
     public int itemPCounter;
+    public UnpackingPlan? unpackingPlan;
 
     // ---- Cooking ----
     public SceneObject? cuttingBoard;

@@ -37,7 +37,7 @@ public partial class level3DragTool : Component
         var l = Level;
         if (l is null) return;
         l.clickSound?.Play();
-        PressRows(l);
+        TouchRows(l, pressed: true);
     }
 
     protected override void OnPointerDrag()
@@ -63,7 +63,7 @@ public partial class level3DragTool : Component
     protected override void OnPointerUp()
     {
         if (isStop) return;
-        if (Level is { } l) ReleaseRows(l);
+        if (Level is { } l) TouchRows(l, pressed: false);
         isDone = true;
     }
 
@@ -84,12 +84,34 @@ public partial class level3DragTool : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Level is { } l) DropRows(l, other);
+        if (Level is { } l) ContactRows(l, other.SceneObject, ContactMoment.Drop);
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (Level is { } l) ContactRows(l, other);
+        if (Level is { } l) ContactRows(l, other.SceneObject, ContactMoment.Stay);
+    }
+
+    // Every row of the level's stages whose test matches runs, stage by stage in playing order.
+    private void TouchRows(level3 l, bool pressed)
+    {
+        var o = SceneObject;
+        foreach (var stage in l.stages)
+            foreach (var row in pressed ? stage.Rows.Press : stage.Rows.Release)
+                if (row.Tool.Fits(o)) row.Run(this, l);
+    }
+
+    // Rows read this object as the dragged one, so a target that is also a tool never fires by being touched.
+    private void ContactRows(level3 l, SceneObject other, ContactMoment moment)
+    {
+        var o = SceneObject;
+        foreach (var stage in l.stages)
+            foreach (var row in stage.Rows.Contacts)
+            {
+                if (row.Moment != moment || !row.Tool.Fits(o) || !row.Target.Fits(other)) continue;
+                l.HideHand();
+                row.Run(l, o, other);
+            }
     }
 
     /// <summary>Shows the hand over this object again 0.3 s after it was let go away from its target.</summary>

@@ -91,7 +91,6 @@ public class CareLevelCoreTests
         Assert.Equal(1f, Alpha(fruit[2]));
         Assert.Equal(1f, juice.Color.A);
         Assert.Equal(new Color(1, 0.6f, 0.1f, 1), juice.Color);
-        if (!Level.HasStage("juicerDoneN")) Assert.Equal(1, h.Log.Count("stage juicerDoneN is not built yet"));
     }
 
     [Fact]
@@ -136,12 +135,9 @@ public class CareLevelCoreTests
         h.Frames(1);
         Assert.True(Level.statusSlider.Value > 0.97f);
         var passed = Level.statusSlider.Value;
+        // Past 0.97 the bar stops filling: the treatment takes over from here.
         h.Frames(1);
-        if (!Level.HasStage("maskDone"))
-        {
-            Assert.Equal(passed, Level.statusSlider.Value);
-            Assert.Equal(1, h.Log.Count("stage maskDone is not built yet"));
-        }
+        Assert.Equal(passed, Level.statusSlider.Value);
     }
 
     [Theory]
@@ -165,14 +161,14 @@ public class CareLevelCoreTests
         h.Seconds(0.2f);
         Assert.Equal(0, h.Prefs.GetInt("isPlaying"));
         Assert.False(Level.table1!.ActiveSelf);
-        var toyPlayMissing = h.Log.Count("stage playGirlCome is not built yet");
-        if (!Level.HasStage("playGirlCome")) Assert.Equal(1, toyPlayMissing);
+        // The box never comes: the toy play opens the level.
+        h.Seconds(1f);
+        Assert.Equal(-15.62f, Level.box!.Transform.LocalPosition.X, 2);
 
         h.Tap("Canvas/replayBtn");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
         h.Seconds(0.2f);
         Assert.True(Level.table1!.ActiveSelf);
-        Assert.Equal(toyPlayMissing, h.Log.Count("stage playGirlCome is not built yet"));
         h.Seconds(1f);
         Assert.Equal(-5.62f, Level.box!.Transform.LocalPosition.X, 2);
     }
@@ -184,7 +180,8 @@ public class CareLevelCoreTests
         h.Seconds(0.2f);
         Assert.Equal(1, h.Prefs.GetInt("isPlaying"));
         Assert.True(Level.table1!.ActiveSelf);
-        Assert.Equal(0, h.Log.Count("stage playGirlCome is not built yet"));
+        h.Seconds(1f);
+        Assert.Equal(-5.62f, Level.box!.Transform.LocalPosition.X, 2);
     }
 
     [Fact]
@@ -261,29 +258,26 @@ public class CareLevelCoreTests
     }
 
     [Fact]
-    public void StageNotBuiltYet_MakesTheNextLevelButtonPulse()
+    public void UnknownStageMethod_IsAnError_NotAQuietPulse()
     {
         var h = Open("level1");
         h.Seconds(0.5f);
         var pulse = Level.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
+        var e = Assert.Throws<EngineException>(() => Level.StartStage("danceParty"));
+        Assert.Contains("danceParty", e.Message);
         Assert.False(pulse.Enabled);
-        Assert.False(Level.StartStage("danceParty"));
-        Assert.True(pulse.Enabled);
     }
 
     [Fact]
-    public void MissingStage_IsLoggedOnce_AndTheLevelStaysOpen()
+    public void LevelWithOnlyStagesToCome_SaysWhichAndInvitesTheChildOn()
     {
         var h = Open("level5");
         var pulse = Level.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
         Assert.False(pulse.Enabled);
         h.Seconds(0.5f);
-        Assert.Contains(h.Log.Messages, m => m.Contains("no box"));
-        // Nothing to do here yet: the next-level button invites the child on.
+        Assert.Empty(Level.stages);
+        Assert.Equal(1, h.Log.Count("level5: " + StagesToCome.OwnActivity + " to come"));
         Assert.True(pulse.Enabled);
-        Assert.False(Level.StartStage("danceParty"));
-        Assert.False(Level.StartStage("danceParty"));
-        Assert.Equal(1, h.Log.Count("stage danceParty is not built yet"));
         Assert.True(Level.table1!.ActiveSelf);
         Assert.Equal("level5", h.Runtime.Scenes.ActiveSceneName);
     }

@@ -110,9 +110,6 @@ public class DragToolTests
         p.MoveTo(button.Transform.Position, new Vector3(5f, -2f, 0f), 6);
         Assert.Equal(new Vector3(2f, 2f, 0f), button.Transform.Position);
         p.Release();
-        p.Press(button);
-        p.Release();
-        Assert.Equal(1, p.Log.Messages.Count(m => m.Contains("JuiceWorkingFun", StringComparison.Ordinal)));
 
         p.Press(chest);
         p.MoveTo(chest.Transform.Position, new Vector3(3f, 4f, 0f), 6);
@@ -123,56 +120,62 @@ public class DragToolTests
     }
 
     [Fact]
-    public void Drops_FireOnTheDraggedSideOnly()
+    public void Contacts_FireOnTheDraggedSideOnly_ADropOnce_AStayEveryStep()
     {
-        var p = UnpackingPlay.Build("level1", rt => UnpackingFixture.Build(rt, "level1", typeof(level3WithCooking)));
-        var l = (level3WithCooking)p.L;
+        var p = UnpackingPlay.Build("level1", rt => UnpackingFixture.Build(rt, "level1", typeof(level3WithPlates)));
+        var l = (level3WithPlates)p.L;
+        var calls = new List<string>();
+        l.AddStage(new CareStage("plates", nameof(level3WithPlates.platesCome), new DragRows
+        {
+            Contacts =
+            [
+                new(ContactMoment.Drop, DragMatch.Named("veg"), DragMatch.Named("plate"), (_, tool, target) => calls.Add($"{tool.Name}>{target.Name}")),
+                new(ContactMoment.Drop, DragMatch.Named("plate"), DragMatch.Named("frypan"), (_, tool, target) => calls.Add($"{tool.Name}>{target.Name}")),
+                new(ContactMoment.Stay, DragMatch.Named("plate"), DragMatch.Named("frypan"), (_, _, _) => calls.Add("stir")),
+            ],
+        }));
         // A plate waiting as a target: a trigger with its own drag tool.
         var plate = UnpackingFixture.Tool(p.Rt, "plate", new Vector3(2f, 0f, 0f), trigger: true);
         p.Rt.Destroy(plate.GetComponent<RigidBody>());
         var veg = UnpackingFixture.Tool(p.Rt, "veg", new Vector3(-2f, 0f, 0f));
-        l.plate = plate;
         p.Rt.StepFrames(1);
 
         p.Drag(veg, plate, 12);
         p.Rt.StepFrames(2);
-        Assert.Equal(1, l.VegMoves);
-        Assert.Same(veg, l.LastVeg);
-        Assert.Equal(0, l.PanDrops);
+        Assert.Equal(new[] { "veg>plate" }, calls);
 
-        // A plate carried as a tool onto the pan.
+        // A plate carried as a tool onto the pan and held there: one drop, then a stay every step.
         var pan = p.Rt.CreateObject("frypan");
         pan.Transform.Position = new Vector3(-3f, 3f, 0f);
         pan.AddComponent<BoxCollider>().IsTrigger = true;
         var carried = UnpackingFixture.Tool(p.Rt, "plate", new Vector3(-3f, -3f, 0f));
-        l.frypan = pan;
         p.Rt.StepFrames(1);
-        p.Drag(carried, pan, 12);
-        p.Rt.StepFrames(2);
-        Assert.Equal(1, l.PanDrops);
-        Assert.Equal(1, l.VegMoves);
+        calls.Clear();
+        p.Press(carried);
+        p.MoveTo(carried.Transform.Position, pan.Transform.Position, 12);
+        var counter = pan.AddComponent<StepCounter>();
+        var stirs = calls.Count(c => c == "stir");
+        p.Rt.StepFrames(30);
+        Assert.Equal(counter.Steps, calls.Count(c => c == "stir") - stirs);
+        p.Release();
+        Assert.Equal("plate>frypan", calls[0]);
+        Assert.Equal(1, calls.Count(c => c == "plate>frypan"));
+        Assert.DoesNotContain("veg>plate", calls);
     }
 
-    // These stand in for steps that other parts of the game add to level3 (or have added).
-#pragma warning disable CS0108, CS0109, CS0114
-    /// <summary>A controller whose cooking steps only count their calls.</summary>
-    public class level3WithCooking : level3
+    private sealed class StepCounter : Component
     {
-        public int VegMoves;
-        public int PanDrops;
-        public SceneObject? LastVeg;
+        public int Steps;
 
-        public IEnumerator vegMove(SceneObject item, SceneObject target)
-        {
-            VegMoves++;
-            LastVeg = item;
-            item.GetComponent<level3DragTool>()!.isStop = true;
-            yield break;
-        }
+        protected override void OnPhysicsStep() => Steps++;
+    }
 
-        public IEnumerator vegMoveInpan()
+    // Stands in for a stage that another part of the game adds to level3.
+#pragma warning disable CS0108, CS0109, CS0114
+    public class level3WithPlates : level3
+    {
+        public IEnumerator platesCome()
         {
-            PanDrops++;
             yield break;
         }
     }

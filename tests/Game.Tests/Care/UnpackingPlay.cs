@@ -85,6 +85,17 @@ internal sealed class UnpackingPlay
 
     public void Release() => h.Release();
 
+    /// <summary>
+    /// The unpacking is this level's last built stage: it hands over to the stages still to come,
+    /// so the level names them and the next-level button invites the child on.
+    /// </summary>
+    public static void AssertHandedOver(level3 l)
+    {
+        Assert.Same(level3.Unpacking, l.stages[^1]);
+        Assert.NotEmpty(l.stagesToCome);
+        Assert.True(l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!.Enabled, "the next-level button does not invite the child on");
+    }
+
     public static bool Offered(SceneObject o) =>
         o.ActiveInHierarchy && o.GetComponent<Collider>()!.Enabled && !o.GetComponent<level3DragTool>()!.isStop;
 

@@ -16,7 +16,8 @@ public class UnpackingTests
     {
         var p = UnpackingPlay.Load(scene);
         var l = p.L;
-        var (trayQuota, shelfQuota, next) = level3.UnpackingQuota(scene)!.Value;
+        var plan = UnpackingPlan.For(scene)!;
+        var (trayQuota, shelfQuota) = (plan.Tray, plan.Shelf);
         var box = l.box!;
         var tray = l.tray!;
 
@@ -72,10 +73,9 @@ public class UnpackingTests
         }
         Assert.True(p.StepUntil(() => l.itemPCounter == shelfQuota, 30));
 
-        // The last group is cleared and the level hands over to its next step.
+        // The last group is cleared and the level hands over to its next stage.
         Assert.True(p.StepUntil(() => Enumerable.Range(shelfQuota - 4, 4).All(k => l.itemShadowS![k].Transform.LocalScale.X <= 1e-3f), 120));
-        if (MethodLookup.TryMethod(typeof(level3), next, 0) is null)
-            Assert.Equal(1, p.Log.Messages.Count(m => m.Contains(next, StringComparison.Ordinal)));
+        UnpackingPlay.AssertHandedOver(l);
     }
 
     [Fact]
@@ -107,6 +107,7 @@ public class UnpackingTests
     {
         var p = UnpackingPlay.Build("level2", rt => UnpackingFixture.Build(rt, "level2", typeof(level3WithTreatment)));
         var l = (level3WithTreatment)p.L;
+        l.AddStage(level3WithTreatment.Treatment);
         p.StepUntil(() => l.box!.GetComponent<Collider>()!.Enabled, 120);
         l.bg2!.SetActive(true);
         l.itemPCounter = 4;
@@ -145,7 +146,8 @@ public class UnpackingTests
         {
             var p = UnpackingPlay.Build(scene, rt => UnpackingFixture.Build(rt, scene, typeof(level3)));
             var l = p.L;
-            var (tray, shelf, _) = level3.UnpackingQuota(scene)!.Value;
+            var plan = UnpackingPlan.For(scene)!;
+            var (tray, shelf) = (plan.Tray, plan.Shelf);
             Assert.True(l.itemPick!.Length >= tray && l.itemShadow!.Length >= tray);
             Assert.True(l.itemS!.Length >= shelf && l.itemShadowS!.Length >= shelf);
             for (var n = 0; n < shelf; n++)
@@ -185,7 +187,7 @@ public class UnpackingTests
     {
         var p = UnpackingPlay.Load(scene);
         var l = p.L;
-        var (trayQuota, _, _) = level3.UnpackingQuota(scene)!.Value;
+        var trayQuota = UnpackingPlan.For(scene)!.Tray;
         p.StepUntil(() => l.box!.GetComponent<Collider>()!.Enabled, 120);
         p.Tap(l.box!);
         for (var i = 0; i < trayQuota; i++)
@@ -213,6 +215,8 @@ public class UnpackingTests
     /// <summary>A controller whose treatment step only counts that it was started.</summary>
     public class level3WithTreatment : level3
     {
+        public static readonly CareStage Treatment = new("treatment", nameof(treatmentWorking), DragRows.None);
+
         public int TreatmentStarts;
 
         public IEnumerator treatmentWorking()

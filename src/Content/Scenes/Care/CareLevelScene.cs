@@ -10,7 +10,7 @@ namespace LittleCarers.Content.Scenes.Care;
 /// <summary>
 /// The parts every care level shares: camera, room, table, the girl, the status slider, the hand,
 /// the sparkle and bursts, the navigation buttons, confetti, the level-up panel and the sounds.
-/// Each level's own builder calls Build and then the builders of its stages.
+/// Each level's own builder calls Build and then the sets of its stages, in the order they play.
 /// </summary>
 public static class CareLevelScene
 {
@@ -69,7 +69,6 @@ public static class CareLevelScene
         tableItems.AddComponent<Animation>();
         level.tableItems = tableItems;
 
-        if (levelNumber <= 4) UnpackingSet.Add(rt, ctx, levelNumber);
         GirlDressing.Add(rt, ctx);
         return ctx;
     }

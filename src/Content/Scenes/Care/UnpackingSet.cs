@@ -12,15 +12,6 @@ namespace LittleCarers.Content.Scenes.Care;
 /// </summary>
 public static class UnpackingSet
 {
-    // Items of each level, in the order the box offers them; the shelves take the first ones too.
-    private static readonly Dictionary<string, string[]> Items = new()
-    {
-        ["level1"] = ["pan", "pot", "kettle", "teapot", "mug", "dish", "bowl", "ladle", "whisk", "rollingpin", "toaster", "salt", "honey", "milk"],
-        ["level2"] = ["firstaid", "syrup", "plaster", "thermo", "stetho", "pills", "hotbottle"],
-        ["level3"] = ["lipstick", "polish", "mirror", "comb", "hairbrush", "perfume", "compact", "dryer", "bow", "lotion"],
-        ["level4"] = ["teddy", "ball", "duck", "blocks", "car", "clock", "lamp", "pillow", "plant", "book"],
-    };
-
     /// <summary>A tray slot shows the item it waits for, darkened (multiplied) so it reads as a hollow.</summary>
     public static readonly Color SlotTint = new(0.36f, 0.24f, 0.3f, 0.5f);
 
@@ -39,20 +30,22 @@ public static class UnpackingSet
     /// <summary>Drawing order of the shelves: over the room, the counter and the girl, under the items.</summary>
     public const int ShelvesOrder = -5;
 
-    /// <summary>Called by the care level builder once the shared parts exist.</summary>
-    public static void Add(Runtime rt, CareLevelContext ctx, int levelNumber) => Build(rt, ctx.Level, ctx.SceneName, ctx.World.Transform);
+    /// <summary>The unpacking as a stage of the level being built (its first, in every level that unpacks).</summary>
+    public static void Add(CareLevelContext ctx) => Build(ctx.Runtime, ctx.Level, ctx.SceneName, ctx.World.Transform);
 
-    /// <summary>Builds the unpacking objects of that level and fills the controller's fields.</summary>
+    /// <summary>Builds the unpacking objects of that level, fills the controller's fields and adds the stage.</summary>
     public static void Build(Runtime rt, level3 level, string scene, Transform? parent = null)
     {
-        if (level3.UnpackingQuota(scene) is not { } quota || !Items.TryGetValue(scene, out var art))
-            throw new EngineException($"'{scene}' has no unpacking set");
+        var plan = UnpackingPlan.For(scene) ?? throw new EngineException($"'{scene}' has no unpacking plan");
+        var art = plan.Items;
         var root = rt.CreateObject("unpacking", parent);
+        level.unpackingPlan = plan;
         level.bg2 = Shelves(rt, root.Transform);
-        BuildBox(rt, level, root.Transform, scene, art.Take(quota.Tray).ToArray());
-        BuildTray(rt, level, root.Transform, scene, art.Take(quota.Tray).ToArray());
-        BuildShelfPhase(rt, level, root.Transform, scene, art.Take(quota.Shelf).ToArray());
-        Check(level, quota.Tray, quota.Shelf, scene);
+        BuildBox(rt, level, root.Transform, scene, art.Take(plan.Tray).ToArray());
+        BuildTray(rt, level, root.Transform, scene, art.Take(plan.Tray).ToArray());
+        BuildShelfPhase(rt, level, root.Transform, scene, art.Take(plan.Shelf).ToArray());
+        Check(level, plan.Tray, plan.Shelf, scene);
+        level.AddStage(level3.Unpacking);
     }
 
     private static SceneObject Shelves(Runtime rt, Transform parent)
@@ -66,7 +59,7 @@ public static class UnpackingSet
     {
         var box = Pictures.Add(rt, "box", parent, "unpack/box", 10);
         box.Transform.LocalPosition = level3.BoxOut;
-        Touchable(box, new Vector2(3.3f, 2.4f), new Vector2(0f, -0.48f), carried: false);
+        CareProps.Touchable(box, new Vector2(3.3f, 2.4f), new Vector2(0f, -0.48f), carried: false);
         var back = Pictures.Add(rt, "boxOpenBack", box.Transform, "unpack/box_open_back", 11);
         var front = Pictures.Add(rt, "boxOpenFront", box.Transform, "unpack/box_open_front", 14);
         level.box = box;
@@ -81,7 +74,7 @@ public static class UnpackingSet
             item.Tag = "dummy1";
             item.Transform.LocalPosition = pos;
             item.Transform.LocalScale = new Vector3(ItemScaleInBox, ItemScaleInBox, 1f);
-            Touchable(item, ItemHit, Vector2.Zero);
+            CareProps.Touchable(item, ItemHit);
             level.itemPick[i] = item;
         }
         back.SetActive(false);
@@ -116,7 +109,7 @@ public static class UnpackingSet
             slot.Transform.LocalPosition = new Vector3(Spread(at, round, round > 4 ? 1.1f : 1.4f), -0.12f, 0f);
             slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
             slot.Transform.LocalEulerAngles = new Vector3(0f, 0f, k % 3 == 1 ? -6f : k % 3 == 2 ? 5f : 0f);
-            Target(slot);
+            CareProps.Target(slot, TargetHit);
             slot.SetActive(false);
             level.itemShadow[k] = slot;
         }
@@ -135,7 +128,7 @@ public static class UnpackingSet
             outline.Transform.LocalPosition = ShelfSpots[n % 4];
             outline.Transform.LocalEulerAngles = new Vector3(0f, 0f, ShelfTilt[n % 4]);
             outline.Transform.LocalScale = Vector3.Zero;
-            Target(outline);
+            CareProps.Target(outline, TargetHit);
             level.itemShadowS[n] = outline;
         }
         for (var n = 0; n < art.Length; n++)
@@ -145,7 +138,7 @@ public static class UnpackingSet
             item.Tag = "dummy2";
             item.Transform.LocalPosition = RugSpots[n % 2];
             item.Transform.LocalScale = Vector3.Zero;
-            Touchable(item, ItemHit, Vector2.Zero);
+            CareProps.Touchable(item, ItemHit);
             level.itemS[n] = item;
         }
     }
@@ -160,29 +153,4 @@ public static class UnpackingSet
     private static string ItemArt(string scene, string name) => $"unpack/{scene}/{name}";
 
     private static float Spread(int i, int count, float step) => (i - (count - 1) / 2f) * step;
-
-    /// <summary>
-    /// Something the child presses or drags: a hit box (off until the stage offers it) and a drag tool
-    /// (stopped). What is carried onto a target also gets a hand-moved body, so its contacts are reported.
-    /// </summary>
-    private static void Touchable(SceneObject o, Vector2 size, Vector2 offset, bool carried = true)
-    {
-        var hit = o.AddComponent<BoxCollider>();
-        hit.Size = size;
-        hit.Offset = offset;
-        // The targets are the triggers; a carried item is solid so its contact with one is reported.
-        hit.IsTrigger = !carried;
-        hit.Enabled = false;
-        if (carried) o.AddComponent<RigidBody>().BodyType = BodyType.Kinematic;
-        o.AddComponent<level3DragTool>().isStop = true;
-    }
-
-    /// <summary>A place an item is dropped on: a trigger, off until the child holds the item that fits.</summary>
-    private static void Target(SceneObject o)
-    {
-        var hit = o.AddComponent<BoxCollider>();
-        hit.Size = TargetHit;
-        hit.IsTrigger = true;
-        hit.Enabled = false;
-    }
 }

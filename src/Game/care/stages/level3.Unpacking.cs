@@ -15,15 +15,8 @@ public partial class level3
     public static readonly Vector3 TrayIn = new(-5.62f, -3.07f, 0f);
     public static readonly Vector3 TrayOut = new(-15.62f, -3.07f, 0f);
 
-    /// <summary>Tray items, shelf items and the step after the shelves, for the scenes that unpack.</summary>
-    public static (int Tray, int Shelf, string Next)? UnpackingQuota(string scene) => scene switch
-    {
-        "level1" => (8, 14, "cuttingBoardCome"),
-        "level2" => (7, 6, "treatmentWorking"),
-        "level3" => (9, 10, "makeupGirlCome"),
-        "level4" => (9, 10, "houseZoomInCome"),
-        _ => null,
-    };
+    /// <summary>The stage every care level opens with; the level's plan (unpackingPlan) says how much it unpacks.</summary>
+    public static readonly CareStage Unpacking = new("unpacking", nameof(boxBlink), level3DragTool.UnpackingRows);
 
     public IEnumerator boxBlink()
     {
@@ -89,7 +82,7 @@ public partial class level3
         BurstAt(tray!.Transform.Position);
         var c = itemPCounter;
         itemPCounter++;
-        if (itemPCounter == UnpackingQuota(Runtime.Scenes.ActiveSceneName)?.Tray)
+        if (itemPCounter == unpackingPlan?.Tray)
         {
             yield return Wait.Seconds(0.5f);
             Runtime.Tweens.MoveTo(tray, new TweenArgs { Position = TrayOut, Time = 0.5f, Ease = Ease.EaseInCubic, IsLocal = true });
@@ -140,19 +133,17 @@ public partial class level3
         }
         itemPCounter++;
         var p = itemPCounter;
-        var scene = Runtime.Scenes.ActiveSceneName;
-        var quota = UnpackingQuota(scene);
+        var plan = unpackingPlan;
         // Outlines come in groups of four; the last group of a set is a pair.
-        var lastPair = p % 4 == 0 && p + 2 == quota?.Shelf;
-        if (p == quota?.Shelf)
+        var lastPair = p % 4 == 0 && p + 2 == plan?.Shelf;
+        if (p == plan?.Shelf)
         {
             GroupDone();
             yield return Wait.Seconds(1.2f);
             for (var k = p - 4; k < p; k++) ScaleOutline(k, 0f, 0.1f);
-            // A step not built yet leaves the level here; StartStage says so once.
-            StartStage(quota.Value.Next);
+            StageDone(Unpacking);
         }
-        else if (lastPair && scene == "level1")
+        else if (lastPair && plan!.LastPairByHalves)
         {
             GroupDone();
             yield return Wait.Seconds(1f);

@@ -1,0 +1,20 @@
+namespace LittleCarers.Game.Care;
+
+/// <summary>
+/// The care stages this build does not hold yet. A level lists the ones it will play, so it
+/// invites the child on at that point on purpose; a name goes from here when its stage is built.
+/// </summary>
+public static class StagesToCome
+{
+    public const string Cooking = "cooking";
+    public const string Juice = "juice";
+    public const string CheckUp = "check-up";
+    public const string Treatment = "treatment";
+    public const string NailSalon = "nail salon";
+    public const string Makeup = "makeup";
+    public const string DressUp = "dress-up";
+    public const string House = "house";
+
+    /// <summary>Levels 5 and 6 are made of their own mix of stages, still to be designed.</summary>
+    public const string OwnActivity = "its own activity";
+}
