@@ -85,11 +85,11 @@ public sealed class ArtCache
 
     private void TryWrite(string path, RasterImage image)
     {
+        // Written beside and renamed, so a crash mid-write never leaves a half file under the real name.
+        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder!);
-            // Written beside and renamed, so a crash mid-write never leaves a half file under the real name.
-            var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
                 f.Write(Magic);
@@ -104,7 +104,15 @@ public sealed class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cache that cannot be written only costs time on the next start.
+            // A cache that cannot be written only costs time on the next start; a full disk keeps no half file.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to be done: the next start writes its own names.
+            }
         }
     }
 }

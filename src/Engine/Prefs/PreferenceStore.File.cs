@@ -13,6 +13,9 @@ public sealed partial class PreferenceStore
 
     private const int Format = 1;
 
+    /// <summary>A preference file larger than this is not ours: it is set aside unread.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     private ILog log = new RecordingLog();
     private byte[]? onDisk;
     private double lastSaveAt = double.NegativeInfinity;
@@ -64,7 +67,9 @@ public sealed partial class PreferenceStore
         Dirty = false;
         var error = Write(bytes);
         if (error is null) return;
+        // The values stay in memory and are saved again once there is room.
         Dirty = true;
+        retryAfterFailure = true;
         log.Error(error);
     }
 
@@ -130,13 +135,10 @@ public sealed partial class PreferenceStore
             Directory.CreateDirectory(Folder!);
             var path = FilePath!;
             // The copy now on disk becomes the previous copy, then the new one replaces it in one rename.
-            if (onDisk is not null)
-            {
-                WriteReplacing(path + ".bak", onDisk, null);
-                SaveFault?.Invoke(SaveStage.BackupWritten);
-            }
+            if (onDisk is not null) WriteBackup(path + ".bak", onDisk);
             WriteReplacing(path, bytes, SaveFault);
             onDisk = bytes;
+            FolderSync.Flush(Folder!);
             SaveFault?.Invoke(SaveStage.Replaced);
             return null;
         }
@@ -146,30 +148,117 @@ public sealed partial class PreferenceStore
         }
     }
 
+    // The previous copy is a second chance: failing to write it never stops the save itself.
+    private void WriteBackup(string path, byte[] bytes)
+    {
+        try
+        {
+            WriteReplacing(path, bytes, null);
+            SaveFault?.Invoke(SaveStage.BackupWritten);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (backupFailureSaid) return;
+            backupFailureSaid = true;
+            log.Warning($"the previous copy {path} cannot be written ({e.Message}); saving without it");
+        }
+    }
+
+    private bool backupFailureSaid;
+
+    /// <summary>This process's temporary name for a file being replaced; two copies of the game never share one.</summary>
+    internal static string TempName(string path) => $"{path}.{Environment.ProcessId}.tmp";
+
     // Temporary file, flushed to the disk, then renamed over the target: a reader sees the old or the new file, never a torn one.
     private static void WriteReplacing(string path, byte[] bytes, Action<SaveStage>? fault)
     {
-        var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = TempName(path);
+        try
         {
-            var half = bytes.Length / 2;
-            f.Write(bytes, 0, half);
-            if (fault is not null)
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                var half = bytes.Length / 2;
+                f.Write(bytes, 0, half);
+                if (fault is not null)
+                {
+                    f.Flush(flushToDisk: true);
+                    fault(SaveStage.TempPartlyWritten);
+                }
+                f.Write(bytes, half, bytes.Length - half);
                 f.Flush(flushToDisk: true);
-                fault(SaveStage.TempPartlyWritten);
             }
-            f.Write(bytes, half, bytes.Length - half);
-            f.Flush(flushToDisk: true);
+            fault?.Invoke(SaveStage.TempWritten);
+            File.Move(temp, path, overwrite: true);
         }
-        fault?.Invoke(SaveStage.TempWritten);
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk leaves no half-written temporary file behind.
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Removed by the next start's tidy-up.
+        }
+    }
+
+    // Temporary files of runs that died mid-save (this name or an older one); a live copy's are left alone.
+    private void RemoveStrayTemps()
+    {
+        string[] temps;
+        try
+        {
+            temps = Directory.GetFiles(Folder!, FileName + "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var temp in temps)
+        {
+            var parts = Path.GetFileName(temp).Split('.');
+            var pid = parts.Length >= 2 && int.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
+            if (pid == Environment.ProcessId || (pid > 0 && IsRunning(pid))) continue;
+            TryDelete(temp);
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path)) return;
+        RemoveStrayTemps();
+        var bak = path + ".bak";
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            // The file went missing (deleted, or lost between the rename and a crash): the previous copy is the child's progress.
+            if (File.Exists(bak) && TryRead(bak) is ({ } kept, _))
+            {
+                log.Warning($"preferences {path} were missing; restored the previous copy");
+                Restore(kept);
+            }
+            return;
+        }
         switch (TryRead(path))
         {
             case ({ } entries, var bytes):
@@ -180,7 +269,6 @@ public sealed partial class PreferenceStore
                 return;
         }
         if (!MoveAside(path)) return;
-        var bak = path + ".bak";
         if (!File.Exists(bak))
         {
             log.Warning($"preferences in {path} were damaged and have no previous copy; starting empty");
@@ -190,16 +278,21 @@ public sealed partial class PreferenceStore
         {
             case ({ } entries, _):
                 log.Warning($"preferences in {path} were damaged; restored the previous copy");
-                Fill(entries);
-                // Re-establish the main file at once, so the restored copy is what the next run reads.
-                Dirty = true;
-                Save();
+                Restore(entries);
                 return;
             case (null, null):
                 return;
         }
         log.Warning($"preferences in {path} and its previous copy were damaged; starting empty");
         MoveAside(bak);
+    }
+
+    // Re-establishes the main file at once, so the restored copy is what the next run reads.
+    private void Restore(Dictionary<string, Entry> entries)
+    {
+        Fill(entries);
+        Dirty = true;
+        Save();
     }
 
     private void Fill(Dictionary<string, Entry> entries)
@@ -213,7 +306,15 @@ public sealed partial class PreferenceStore
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // Only a regular file of a sane size is read: a folder, a device, a pipe or a huge file
+            // under our name is set aside unread (a pipe or /dev/zero would hang or fill memory).
+            var info = new FileInfo(path);
+            if (Directory.Exists(path) || !info.Exists || info.Length == 0 || info.Length > MaxFileBytes)
+            {
+                log.Warning($"preferences in {path} are not a preference file ({(Directory.Exists(path) ? "a folder" : $"{(info.Exists ? info.Length : 0)} bytes")})");
+                return (null, []);
+            }
+            bytes = ReadExactly(path, (int)info.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -233,6 +334,21 @@ public sealed partial class PreferenceStore
         }
     }
 
+    // Reads at most the size the file had when looked at, so a file that grows under us is not followed.
+    private static byte[] ReadExactly(string path, int length)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[length];
+        var read = 0;
+        while (read < length)
+        {
+            var n = f.Read(bytes, read, length - read);
+            if (n == 0) break;
+            read += n;
+        }
+        return read == length ? bytes : bytes[..read];
+    }
+
     private bool MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -240,7 +356,8 @@ public sealed partial class PreferenceStore
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             log.Warning($"damaged preferences kept as {aside}");
             return true;
         }

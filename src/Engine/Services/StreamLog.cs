@@ -7,15 +7,25 @@ public sealed class StreamLog : ILog, IDisposable
     public const long MaxFileBytes = 1 << 20;
 
     private readonly TextWriter? file;
+    private readonly TextWriter stderr;
+    private bool failureSaid;
     private readonly LogLevel minimum;
     private readonly bool toStderr;
     private readonly object gate = new();
 
     public StreamLog(string? filePath, LogLevel minimum = LogLevel.Info, bool toStderr = true)
+        : this(filePath, minimum, toStderr, null, null)
+    {
+    }
+
+    /// <summary>A log over writers of the caller's (tests stand in a full disk or a closed standard error).</summary>
+    internal StreamLog(string? filePath, LogLevel minimum, bool toStderr, TextWriter? fileWriter, TextWriter? stderr)
     {
         this.minimum = minimum;
         this.toStderr = toStderr;
-        if (filePath is null) return;
+        this.stderr = stderr ?? Console.Error;
+        file = fileWriter;
+        if (filePath is null || fileWriter is not null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
@@ -25,9 +35,12 @@ public sealed class StreamLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"log file {filePath} cannot be opened: {e.Message}");
+            TryWrite(this.stderr, $"log file {filePath} cannot be opened: {e.Message}");
         }
     }
+
+    /// <summary>Lines that could not be written to the log file (a full disk, a lost folder).</summary>
+    public int FailedWrites { get; private set; }
 
     public void Write(LogLevel level, string message)
     {
@@ -35,10 +48,39 @@ public sealed class StreamLog : ILog, IDisposable
         var line = $"{DateTime.Now:HH:mm:ss.fff} {level.ToString().ToLowerInvariant()}: {message}";
         lock (gate)
         {
-            if (toStderr) Console.Error.WriteLine(line);
-            file?.WriteLine(line);
+            if (toStderr) TryWrite(stderr, line);
+            if (file is null || TryWrite(file, line)) return;
+            // The game goes on without its log: said once, counted always.
+            FailedWrites++;
+            if (failureSaid) return;
+            failureSaid = true;
+            TryWrite(stderr, $"the log file cannot be written (is the disk full?); the game goes on without it");
         }
     }
 
-    public void Dispose() => file?.Dispose();
+    // A closed standard error or a full disk must never stop the game over a log line.
+    private static bool TryWrite(TextWriter w, string line)
+    {
+        try
+        {
+            w.WriteLine(line);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its last line could not be flushed; already counted.
+        }
+    }
 }

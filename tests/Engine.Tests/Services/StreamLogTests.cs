@@ -26,4 +26,24 @@ public class StreamLogTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void AFullDiskOrAClosedStandardError_NeverStopsTheGame_AndTheLossIsSaidOnce()
+    {
+        var stderr = new StringWriter();
+        using var log = new StreamLog("game.log", LogLevel.Info, toStderr: false, new FailingWriter(), stderr);
+        for (var i = 0; i < 3; i++) log.Write(LogLevel.Warning, "a tap");
+        Assert.Equal(3, log.FailedWrites);
+        Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+        using var closed = new StreamLog(null, LogLevel.Info, toStderr: true, null, new FailingWriter());
+        closed.Write(LogLevel.Error, "nobody reads this");
+    }
+
+    private sealed class FailingWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
 }
