@@ -14,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        SafeConsole.Install();
         DesktopOptions options;
         try
         {
@@ -42,7 +43,7 @@ public static class Program
                 Console.Error.WriteLine($"{Name}: {scriptPath} {e.Message}");
                 return 2;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"{Name}: script {scriptPath} cannot be read: {e.Message}");
                 return 2;
@@ -58,6 +59,12 @@ public static class Program
         {
             Console.Error.WriteLine($"{Name}: data folder {dataFolder} cannot be made: {e.Message}");
             return 2;
+        }
+        using var folderLock = DataFolderLock.TryTake(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"{Name}: another copy of the game is using the data folder {dataFolder}");
+            return 1;
         }
         using var log = new StreamLog(Path.Combine(dataFolder, "little-carers.log"), LogLevel.Info, toStderr: false);
         var console = new ConsoleWarnings(log);

@@ -44,7 +44,7 @@ public sealed class DesktopOptions
             var arg = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
                     throw new OptionsException($"{arg} needs a value");
                 return args[++i];
             }
@@ -65,7 +65,8 @@ public sealed class DesktopOptions
                     break;
                 case "--script":
                     o.ScriptPath = Value();
-                    if (!File.Exists(o.ScriptPath)) throw new OptionsException($"script file {o.ScriptPath} not found");
+                    if (!File.Exists(o.ScriptPath))
+                        throw new OptionsException(Directory.Exists(o.ScriptPath) ? $"script {o.ScriptPath} is a folder, not a file" : $"script file {o.ScriptPath} not found");
                     break;
                 case "--mute": o.Mute = true; break;
                 case "--stats": o.Stats = true; break;

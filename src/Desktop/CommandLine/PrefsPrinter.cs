@@ -8,7 +8,7 @@ public static class PrefsPrinter
     public static IEnumerable<string> Lines(PreferenceStore prefs) =>
         prefs.Entries
             .OrderBy(e => e.Key, StringComparer.Ordinal)
-            .Select(e => $"{e.Key}\t{e.Type.ToString().ToLowerInvariant()}\t{Escape(ScriptPlayer.Format(e.Type, e.Value))}");
+            .Select(e => $"{Escape(e.Key)}\t{e.Type.ToString().ToLowerInvariant()}\t{Escape(ScriptPlayer.Format(e.Type, e.Value))}");
 
     // One line per key, whatever a stored string holds.
     private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");

@@ -13,8 +13,8 @@ public sealed class SafeConsole(TextWriter inner) : TextWriter
     /// <summary>Puts the guard around the process's standard output and error.</summary>
     public static void Install()
     {
-        Console.SetOut(new SafeConsole(Console.Out));
-        Console.SetError(new SafeConsole(Console.Error));
+        if (Console.Out is not SafeConsole) Console.SetOut(new SafeConsole(Console.Out));
+        if (Console.Error is not SafeConsole) Console.SetError(new SafeConsole(Console.Error));
     }
 
     public override void Write(char value) => Guard(() => inner.Write(value));

@@ -3,14 +3,19 @@ using System.Globalization;
 
 namespace LittleCarers.Desktop.Window;
 
-/// <summary>Frame timings for --stats: update, render and whole frame, as p50 and p99, with peak memory.</summary>
+/// <summary>
+/// Frame timings for --stats: update, render and whole frame, as p50 and p99, with peak memory.
+/// Each kind is a fixed histogram, so a run of any length keeps the same small memory.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> update = new();
-    private readonly List<double> render = new();
-    private readonly List<double> frame = new();
+    private readonly Histogram update = new();
+    private readonly Histogram render = new();
+    private readonly Histogram frame = new();
 
     public double FirstFrameMs { get; set; }
+
+    public long Frames => frame.Count;
 
     public void Add(double updateMs, double renderMs, double frameMs)
     {
@@ -23,19 +28,40 @@ public sealed class FrameStats
     {
         var inv = CultureInfo.InvariantCulture;
         yield return string.Format(inv, "frames {0}", frame.Count);
-        foreach (var (name, list) in new[] { ("update", update), ("render", render), ("frame", frame) })
-            yield return string.Format(inv, "{0}_ms p50 {1:0.00} p99 {2:0.00}", name, Percentile(list, 0.5), Percentile(list, 0.99));
+        foreach (var (name, h) in new[] { ("update", update), ("render", render), ("frame", frame) })
+            yield return string.Format(inv, "{0}_ms p50 {1:0.00} p99 {2:0.00}", name, h.Percentile(0.5), h.Percentile(0.99));
         yield return string.Format(inv, "first_frame_ms {0:0.0}", FirstFrameMs);
         using var p = Process.GetCurrentProcess();
         yield return string.Format(inv, "peak_memory_mb {0:0.0}", p.PeakWorkingSet64 / (1024.0 * 1024.0));
     }
 
-    public static double Percentile(List<double> values, double q)
+    /// <summary>Milliseconds in bins of 0.01 ms up to 250 ms; longer frames share the last bin.</summary>
+    public sealed class Histogram
     {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        var i = (int)Math.Ceiling(q * sorted.Length) - 1;
-        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+        public const double BinMs = 0.01;
+        private readonly long[] bins = new long[25_000];
+
+        public long Count { get; private set; }
+
+        public void Add(double ms)
+        {
+            var i = (int)Math.Clamp(ms / BinMs, 0, bins.Length - 1);
+            bins[i]++;
+            Count++;
+        }
+
+        /// <summary>The upper edge of the bin holding the q-th share of the values (0 when empty).</summary>
+        public double Percentile(double q)
+        {
+            if (Count == 0) return 0;
+            var rank = Math.Max(1, (long)Math.Ceiling(q * Count));
+            long seen = 0;
+            for (var i = 0; i < bins.Length; i++)
+            {
+                seen += bins[i];
+                if (seen >= rank) return (i + 1) * BinMs;
+            }
+            return bins.Length * BinMs;
+        }
     }
 }

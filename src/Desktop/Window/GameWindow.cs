@@ -49,11 +49,9 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     /// <summary>Runs until the window closes, the game quits, the frame limit or the script ends. Returns the exit code.</summary>
     public int Run(ScriptPlayer? player, Func<bool> quitRequested)
     {
-        // Raylib carries on after GLFW finds no display and crashes, so ask first. Its GLFW speaks
-        // X11 only; Wayland desktops provide one through XWayland.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
-            log.Error("no X display to open the window on (DISPLAY is not set; without a desktop use xvfb-run)");
+            log.Error(noDisplay);
             return 1;
         }
         Configure();
@@ -90,8 +88,9 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             HandleKeys();
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
-            // Only a real loss of focus pauses: a window that never had it (no window manager) keeps running.
-            var nowPaused = options.PauseWhenUnfocused && hadFocus && !focused;
+            // Only a real loss of focus pauses: a window that never had it (no window manager) keeps
+            // running, and so does a run that must end by itself (a frame limit, a script).
+            var nowPaused = options.PauseWhenUnfocused && player is null && options.Frames is null && hadFocus && !focused;
             if (nowPaused != paused)
             {
                 paused = nowPaused;
@@ -115,8 +114,11 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 if (player.Finished)
                 {
                     Raylib.EndDrawing();
-                    exitCode = player.Failure is null ? 0 : 1;
-                    if (player.Failure is { } f) Console.Error.WriteLine($"script failed at {f.Message}");
+                    if (player.Failure is { } f)
+                    {
+                        exitCode = 1;
+                        Console.Error.WriteLine($"script failed at {f.Message}");
+                    }
                     break;
                 }
             }
@@ -128,14 +130,18 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             var last = options.Frames is { } limit && frames >= limit;
             if (pendingScreenshots.Count > 0 || (last && options.ScreenshotPath is not null)) TakeScreenshots(last);
             Raylib.EndDrawing();
-            Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
-            if (frames == 1) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (options.Stats)
+            {
+                Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
+                if (frames == 1) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
             if (last) break;
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
-        if (options.ScreenshotPath is not null && !File.Exists(options.ScreenshotPath)) FinalScreenshot();
+        if (options.ScreenshotPath is not null && !screenshotFailed && !File.Exists(options.ScreenshotPath)) FinalScreenshot();
         runtime.Shutdown();
-        return exitCode;
+        // A picture that was asked for and could not be written fails the run.
+        return exitCode == 0 && screenshotFailed ? 1 : exitCode;
     }
 
     // Pictures of objects that start hidden are made at the load, not mid-play when they first show.
@@ -187,14 +193,40 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             foreach (var path in paths)
             {
                 var full = Path.GetFullPath(path);
-                if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
-                if (Raylib.ExportImage(image, full)) log.Info($"screenshot {full}");
-                else log.Error($"screenshot {full} could not be written");
+                if (CannotWrite(full) is { } why)
+                {
+                    screenshotFailed = true;
+                    log.Error($"screenshot {full} cannot be written: {why}");
+                }
+                else if (Raylib.ExportImage(image, full)) log.Info($"screenshot {full}");
+                else
+                {
+                    screenshotFailed = true;
+                    File.Delete(full);
+                    log.Error($"screenshot {full} could not be written");
+                }
             }
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private bool screenshotFailed;
+
+    // Asked before the picture library tries, so a bad path gives one line in the game's words.
+    private static string? CannotWrite(string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { } dir) Directory.CreateDirectory(dir);
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class PrintPrefsTests : IDisposable
         prefs.SetInt("coins", 12);
         prefs.SetFloat("volume", 0.5f);
         prefs.SetInt("Level", 3);
+        prefs.SetInt("odd\tkey\\n\nx", 1);
         prefs.Save();
 
         var output = new StringWriter();
@@ -35,7 +36,7 @@ public sealed class PrintPrefsTests : IDisposable
         }
 
         Assert.Equal(0, code);
-        Assert.Equal(new[] { "Level\tint\t3", "coins\tint\t12", "name\tstring\tMia\\tRose", "volume\tfloat\t0.5" },
+        Assert.Equal(new[] { "Level\tint\t3", "coins\tint\t12", "name\tstring\tMia\\tRose", "odd\\tkey\\\\n\\nx\tint\t1", "volume\tfloat\t0.5" },
             output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }
