@@ -401,7 +401,7 @@ public sealed partial class PreferenceStore
         : v.ValueKind == JsonValueKind.String ? float.Parse(v.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
         : throw new FormatException("bad float");
 
-    private byte[] Serialize()
+    internal byte[] Serialize()
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
