@@ -182,6 +182,44 @@ public class TweenServiceTests
         AssertNear(start, read(), 1e-3f);
     }
 
+    [Theory]
+    [InlineData(TweenKind.ShakePosition, LoopType.None)]
+    [InlineData(TweenKind.ShakePosition, LoopType.Loop)]
+    [InlineData(TweenKind.ShakeRotation, LoopType.None)]
+    [InlineData(TweenKind.ShakeRotation, LoopType.PingPong)]
+    public void Shake_StandsStill_WhileTimeScaleIsZero(TweenKind kind, LoopType loop)
+    {
+        var rt = NewRuntime();
+        var o = rt.CreateObject("o");
+        var args = new TweenArgs { Amount = new Vector3(0.3f, 0.3f, 4f), Time = 1f, Loop = loop };
+        if (kind == TweenKind.ShakePosition) rt.Tweens.ShakePosition(o, args);
+        else rt.Tweens.ShakeRotation(o, args);
+        (Vector3, Quaternion) Pose() => (o.Transform.Position, o.Transform.LocalRotation);
+
+        // Frozen before its first frame: it has not moved the object, and it still does not.
+        rt.Time.TimeScale = 0;
+        rt.StepFrames(10);
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), Pose());
+
+        // Frozen mid-shake: held at the offset of the last frame that had game time.
+        rt.Time.TimeScale = 1;
+        rt.StepFrames(12);
+        var frozen = Pose();
+        Assert.NotEqual((Vector3.Zero, Quaternion.Identity), frozen);
+        rt.Time.TimeScale = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            rt.Step(1f / 60f);
+            Assert.Equal(frozen, Pose());
+        }
+        Assert.True(rt.Tweens.IsTweening(o));
+
+        // Time again: it jitters on.
+        rt.Time.TimeScale = 1;
+        rt.StepFrames(2);
+        Assert.NotEqual(frozen, Pose());
+    }
+
     [Fact]
     public void Completion_FiresOnceOnTheNamedMethod_WithItsArgument()
     {
