@@ -17,7 +17,7 @@ public sealed class ScriptPlayer
     private readonly IEnumerator<ScriptCommand> commands;
     private IEnumerator<bool>? running;
     private ScriptCommand? current;
-    private float frameDelta = 1f / 60f;
+    private float frameDelta = GameTime.FrameLength;
 
     /// <summary>A player whose input becomes the runtime's input source. Without a screenshot action, 'screenshot' fails.</summary>
     public ScriptPlayer(Runtime runtime, Script script, Action<string>? screenshot = null)
@@ -69,7 +69,7 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Plays a whole script headless with fixed frames; returns the failure or null.</summary>
-    public static ScriptException? Run(Runtime runtime, Script script, int maxFrames = 60 * 60 * 10, float delta = 1f / 60f)
+    public static ScriptException? Run(Runtime runtime, Script script, int maxFrames = GameTime.FrameRate * 60 * 10, float delta = GameTime.FrameLength)
     {
         var player = new ScriptPlayer(runtime, script);
         for (var frame = 0; frame < maxFrames; frame++)

@@ -132,9 +132,9 @@ public sealed class ScriptPlayerTests
         var player = new ScriptPlayer(rt, Script.Parse("drag Panel/Star Panel/Star#1 0.1"));
         while (!player.Finished)
         {
-            player.BeforeFrame(1f / 60f);
+            player.BeforeFrame(GameTime.FrameLength);
             if (player.Finished) break;
-            rt.Step(1f / 60f);
+            rt.Step(GameTime.FrameLength);
             if (rt.Input.PointerHeld || rt.Input.PointerUp) path.Add(rt.Input.PointerPosition);
         }
 
