@@ -44,7 +44,7 @@ public static class EngineBench
             }
         });
         rt.Scenes.LoadNow("bench");
-        const float delta = 1f / 60f;
+        const float delta = GameTime.FrameLength;
         rt.StepFrames(WarmupFrames, delta);
 
         var m = FrameMeasure.Take(rt, MeasuredFrames, delta);

@@ -43,7 +43,7 @@ public static class MotionBench
         var objects = rt.Roots.Where(o => o.Name == "item").Concat(rt.Roots.First(o => o.Name == "group").Transform.Children.Select(c => c.SceneObject)).ToList();
         for (var i = 0; i < objects.Count; i++) Start(rt.Tweens, objects[i], i);
 
-        const float delta = 1f / 60f;
+        const float delta = GameTime.FrameLength;
         rt.StepFrames(WarmupFrames, delta);
 
         var m = FrameMeasure.Take(rt, MeasuredFrames, delta);

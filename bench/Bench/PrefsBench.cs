@@ -41,7 +41,7 @@ public static class PrefsBench
             {
                 rt.Prefs.SetInt("coins", i);
                 frame.Restart();
-                rt.Step(1f / 60f);
+                rt.Step(GameTime.FrameLength);
                 if (i >= 60) slowest = Math.Max(slowest, frame.Elapsed.TotalMilliseconds);
             }
             rt.Shutdown();

@@ -25,7 +25,7 @@ internal static class WindowScript
         var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), onShot);
         for (var i = 0; i < maxFrames; i++)
         {
-            player.BeforeFrame(TestHarness.FrameDelta);
+            player.BeforeFrame(GameTime.FrameLength);
             if (player.Finished) break;
             if (awaitAds) h.Runtime.Ads.WaitForCallbacks();
             h.Frames(1);

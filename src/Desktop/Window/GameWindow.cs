@@ -20,7 +20,6 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     /// <summary>Longest frame the game is told about, so a stall does not fire a burst of steps.</summary>
     public const float MaxFrameDelta = 0.1f;
 
-    private const float FixedDelta = 1f / 60f;
     private const int PausedFrameRate = 10;
 
     private readonly RaylibInput input = new();
@@ -107,7 +106,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 Raylib.EndDrawing();
                 continue;
             }
-            var delta = options.FixedStep ? FixedDelta : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+            var delta = options.FixedStep ? GameTime.FrameLength : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
             if (player is not null)
             {
                 player.BeforeFrame(delta);
@@ -230,10 +229,10 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
     }
 
-    // The game may ask for another frame rate (0 or less: the default 60); a paused window only keeps its picture up.
+    // The game may ask for another frame rate (0 or less: the default); a paused window only keeps its picture up.
     private int ApplyFrameRate(int current, bool paused)
     {
-        var wanted = paused ? PausedFrameRate : runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : 60;
+        var wanted = paused ? PausedFrameRate : runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : GameTime.FrameRate;
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
     }

@@ -6,6 +6,12 @@ public sealed class GameTime
     /// <summary>Seconds of one physics step.</summary>
     public const float PhysicsStep = 0.02f;
 
+    /// <summary>Frames a second the game is made for; its per-frame counts assume it.</summary>
+    public const int FrameRate = 60;
+
+    /// <summary>Seconds of one frame at FrameRate: the frame of --fixed-step runs, tests and scripts.</summary>
+    public const float FrameLength = 1f / FrameRate;
+
     private float timeScale = 1f;
     internal double GameSeconds;
     internal double RealSeconds;
@@ -39,5 +45,5 @@ public sealed class GameTime
     public int FrameCount { get; internal set; }
 
     /// <summary>Frames a second the game asks for; the desktop loop honours it.</summary>
-    public int TargetFrameRate { get; set; } = 60;
+    public int TargetFrameRate { get; set; } = FrameRate;
 }

@@ -3,16 +3,29 @@ using System.Reflection;
 
 namespace LittleCarers.Engine;
 
-/// <summary>Which per-frame handlers a component type overrides, found once per type.</summary>
-internal sealed record HandlerInfo(bool Frame, bool Step, bool Late)
+/// <summary>
+/// Which of Component's handlers a component type overrides, found by reflection once per type,
+/// so the frame loop, the physics contacts and the pointer call only the components that listen.
+/// </summary>
+internal sealed record HandlerInfo(bool Frame, bool Step, bool Late, bool Trigger, bool Collision, bool Pointer)
 {
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private static readonly ConcurrentDictionary<Type, HandlerInfo> Cache = new();
 
     public static HandlerInfo Of(Type t) => Cache.GetOrAdd(t, static type => new HandlerInfo(
-        Overrides(type, nameof(Component.OnFrame)),
-        Overrides(type, nameof(Component.OnPhysicsStep)),
-        Overrides(type, nameof(Component.OnLateFrame))));
+        Frame: Overrides(type, nameof(Component.OnFrame)),
+        Step: Overrides(type, nameof(Component.OnPhysicsStep)),
+        Late: Overrides(type, nameof(Component.OnLateFrame)),
+        Trigger: Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay)) || Overrides(type, nameof(Component.OnTriggerExit)),
+        Collision: Overrides(type, nameof(Component.OnCollisionEnter)) || Overrides(type, nameof(Component.OnCollisionStay)) || Overrides(type, nameof(Component.OnCollisionExit)),
+        Pointer: Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerDrag)) || Overrides(type, nameof(Component.OnPointerUp))));
 
-    private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+    // Looked up by the base handler's own parameters, so a game method of the same name with
+    // other parameters neither hides the override nor makes the lookup ambiguous.
+    private static bool Overrides(Type type, string name)
+    {
+        var handler = typeof(Component).GetMethod(name, Flags)!;
+        var parameters = Array.ConvertAll(handler.GetParameters(), static p => p.ParameterType);
+        return type.GetMethod(name, Flags, parameters)!.DeclaringType != typeof(Component);
+    }
 }

@@ -118,13 +118,13 @@ public sealed partial class Runtime
     }
 
     /// <summary>Steps frames of a fixed length (tests, --fixed-step).</summary>
-    public void StepFrames(int frames, float delta = 1f / 60f)
+    public void StepFrames(int frames, float delta = GameTime.FrameLength)
     {
         for (var i = 0; i < frames; i++) Step(delta);
     }
 
     /// <summary>Steps fixed frames until that much game-independent time has passed.</summary>
-    public void StepSeconds(float seconds, float delta = 1f / 60f)
+    public void StepSeconds(float seconds, float delta = GameTime.FrameLength)
     {
         var frames = (int)MathF.Ceiling(seconds / delta - 1e-4f);
         StepFrames(frames, delta);

@@ -180,7 +180,7 @@ public sealed partial class PhysicsWorld
         if (o is null) return false;
         foreach (var comp in o.Components)
         {
-            var h = ContactHandlers.Of(comp.GetType());
+            var h = HandlerInfo.Of(comp.GetType());
             if (collision ? h.Collision : h.Trigger) return true;
         }
         return false;
@@ -215,7 +215,7 @@ public sealed partial class PhysicsWorld
 
     private void CallTrigger(Component c)
     {
-        if (!ContactHandlers.Of(c.GetType()).Trigger) return;
+        if (!HandlerInfo.Of(c.GetType()).Trigger) return;
         var other = deliverOther!;
         if (deliverPhase == Phase.Enter) c.OnTriggerEnter(other);
         else if (deliverPhase == Phase.Stay) c.OnTriggerStay(other);
@@ -235,7 +235,7 @@ public sealed partial class PhysicsWorld
 
     private void CallCollision(Component c)
     {
-        if (!ContactHandlers.Of(c.GetType()).Collision) return;
+        if (!HandlerInfo.Of(c.GetType()).Collision) return;
         var collision = deliverCollision!;
         if (deliverPhase == Phase.Enter) c.OnCollisionEnter(collision);
         else if (deliverPhase == Phase.Stay) c.OnCollisionStay(collision);

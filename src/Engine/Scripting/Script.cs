@@ -20,7 +20,7 @@ public sealed class Script
         ["drag"] = (2, 3),
         ["hold"] = (2, 2),
         ["down"] = (2, 2),
-        ["move"] = (2, 2),
+        ["move"] = (1, 2),
         ["up"] = (2, 2),
         ["key"] = (1, 1),
         ["expect-scene"] = (1, 1),
@@ -60,6 +60,11 @@ public sealed class Script
     /// <summary>A number argument; the parser has already checked it.</summary>
     internal static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 
+    private static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
+    /// <summary>Whether a 'move' names canvas units (two numbers) rather than an object and a time.</summary>
+    internal static bool IsPoint(IReadOnlyList<string> args) => args.Count == 2 && IsNumber(args[0]);
+
     private static void Check(string verb, List<string> args, int line)
     {
         void NonNegative(string s)
@@ -76,10 +81,10 @@ public sealed class Script
                 break;
             case "drag" when args.Count == 3: NonNegative(args[2]); break;
             case "hold": NonNegative(args[1]); break;
-            case "down" or "move" or "up":
+            case "move" when args.Count == 2 && !IsPoint(args): NonNegative(args[1]); break;
+            case "down" or "up" or "move" when args.Count == 2:
                 foreach (var a in args)
-                    if (!float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
-                        throw new ScriptException(line, $"'{a}' is not a number");
+                    if (!IsNumber(a)) throw new ScriptException(line, $"'{a}' is not a number");
                 break;
             case "key" when args[0] != "back": throw new ScriptException(line, $"unknown key '{args[0]}' (only 'back')");
             case "expect-active" when args[1] is not ("true" or "false"):

@@ -17,7 +17,7 @@ public sealed class ScriptPlayer
     private readonly IEnumerator<ScriptCommand> commands;
     private IEnumerator<bool>? running;
     private ScriptCommand? current;
-    private float frameDelta = 1f / 60f;
+    private float frameDelta = GameTime.FrameLength;
 
     /// <summary>A player whose input becomes the runtime's input source. Without a screenshot action, 'screenshot' fails.</summary>
     public ScriptPlayer(Runtime runtime, Script script, Action<string>? screenshot = null)
@@ -69,7 +69,7 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Plays a whole script headless with fixed frames; returns the failure or null.</summary>
-    public static ScriptException? Run(Runtime runtime, Script script, int maxFrames = 60 * 60 * 10, float delta = 1f / 60f)
+    public static ScriptException? Run(Runtime runtime, Script script, int maxFrames = GameTime.FrameRate * 60 * 10, float delta = GameTime.FrameLength)
     {
         var player = new ScriptPlayer(runtime, script);
         for (var frame = 0; frame < maxFrames; frame++)
@@ -122,17 +122,10 @@ public sealed class ScriptPlayer
             case "drag":
             {
                 var from = Aim(c, a[0]);
-                var to = Aim(c, a[1]);
-                var seconds = a.Count > 2 ? Script.Number(a[2]) : DefaultDragSeconds;
                 Input.Position = from;
                 Input.Held = true;
                 yield return true;
-                var steps = Math.Max(1, (int)MathF.Ceiling(seconds / frameDelta - 1e-4f));
-                for (var i = 1; i <= steps; i++)
-                {
-                    Input.Position = Vector2.Lerp(from, to, i / (float)steps);
-                    yield return true;
-                }
+                foreach (var frame in Glide(c, from, a[1], a.Count > 2 ? Script.Number(a[2]) : DefaultDragSeconds)) yield return frame;
                 Input.Held = false;
                 yield return true;
                 break;
@@ -148,6 +141,9 @@ public sealed class ScriptPlayer
                 }
                 Input.Held = false;
                 yield return true;
+                break;
+            case "move" when !Script.IsPoint(a):
+                foreach (var frame in Glide(c, Input.Position, a[0], a.Count > 1 ? Script.Number(a[1]) : DefaultDragSeconds)) yield return frame;
                 break;
             case "down" or "move" or "up":
                 Input.Position = ScreenLocator.CanvasToScreen(runtime, new Vector2(Script.Number(a[0]), Script.Number(a[1])));
@@ -207,6 +203,24 @@ public sealed class ScriptPlayer
 
     private SceneObject Find(ScriptCommand c, string path) =>
         runtime.FindByPath(path) ?? throw new ScriptException(c.Line, $"no object at '{path}' in scene '{runtime.Scenes.ActiveSceneName}'");
+
+    /// <summary>
+    /// Glides the pointer, held or not as it is, to the middle of what the object shows. The object
+    /// is looked for again every frame, since it may show only once something is lifted, and must
+    /// be there when the pointer arrives; until it is seen the pointer waits where it started.
+    /// </summary>
+    private IEnumerable<bool> Glide(ScriptCommand c, Vector2 from, string path, float seconds)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(seconds / frameDelta - 1e-4f));
+        var target = from;
+        for (var i = 1; i <= steps; i++)
+        {
+            if (i == steps) target = Aim(c, path);
+            else if (runtime.FindByPath(path) is { ActiveInHierarchy: true } seen) target = ScreenLocator.ScreenPositionOf(seen);
+            Input.Position = Vector2.Lerp(from, target, i / (float)steps);
+            yield return true;
+        }
+    }
 
     private Vector2 Aim(ScriptCommand c, string path)
     {

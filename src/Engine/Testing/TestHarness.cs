@@ -2,13 +2,10 @@ namespace LittleCarers.Engine;
 
 /// <summary>
 /// A headless run for tests: a strict runtime with a recording log and device, scenes by name,
-/// fixed 1/60 s frames, and objects looked up by path with a clear failure when missing.
+/// fixed frames of GameTime.FrameLength, and objects looked up by path with a clear failure when missing.
 /// </summary>
 public sealed partial class TestHarness
 {
-    /// <summary>Length of one frame the harness steps.</summary>
-    public const float FrameDelta = 1f / 60f;
-
     private readonly List<(string Name, SceneBuilder Build)> scenes = new();
     private readonly int seed;
     private readonly bool strict;
@@ -62,18 +59,18 @@ public sealed partial class TestHarness
     /// <summary>Registers and loads a one-off scene.</summary>
     public TestHarness Build(SceneBuilder build, string name = "test") => Scene(name, build).Load(name);
 
-    /// <summary>Steps that many frames of 1/60 s.</summary>
+    /// <summary>Steps that many frames of GameTime.FrameLength.</summary>
     public void Frames(int count)
     {
         Runtime.MakeCurrent();
-        Runtime.StepFrames(count, FrameDelta);
+        Runtime.StepFrames(count);
     }
 
     /// <summary>Steps frames until that many seconds of frame time have passed.</summary>
     public void Seconds(float seconds)
     {
         Runtime.MakeCurrent();
-        Runtime.StepSeconds(seconds, FrameDelta);
+        Runtime.StepSeconds(seconds);
     }
 
     /// <summary>Steps frames until the condition holds and returns how many it took; fails after maxFrames.</summary>
@@ -83,7 +80,7 @@ public sealed partial class TestHarness
         for (var n = 0; n <= maxFrames; n++)
         {
             if (condition()) return n;
-            if (n < maxFrames) Runtime.Step(FrameDelta);
+            if (n < maxFrames) Runtime.Step(GameTime.FrameLength);
         }
         throw new EngineException($"condition not met within {maxFrames} frames");
     }

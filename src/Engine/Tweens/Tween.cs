@@ -112,7 +112,7 @@ public sealed class Tween
             var frac = pass - MathF.Floor(pass);
             p = Loop == LoopType.PingPong && pass >= 1f ? 1f - frac : frac;
         }
-        Apply(p);
+        Apply(p, dt);
         if (OnUpdate is not null)
         {
             if (Kind == TweenKind.Value) OnUpdate.CallWith(service, CurrentValue(p));
@@ -174,7 +174,7 @@ public sealed class Tween
 
     private float CurrentValue(float p) => ValueFrom + (ValueTo - ValueFrom) * EaseCurves.Evaluate(Ease, p);
 
-    private void Apply(float p)
+    private void Apply(float p, float dt)
     {
         var t = Object.Transform;
         switch (Kind)
@@ -216,9 +216,11 @@ public sealed class Tween
                 break;
             default:
             {
-                // Shakes jitter within the amount and calm down to nothing at the end.
+                // Shakes jitter within the amount and calm down to nothing at the end; a frame in
+                // which no game time passes (time scale 0) draws no new offset, so they stand still.
                 var fade = 1f - p;
-                ApplyOffset(fade <= 0f ? Vector3.Zero : Requested * service.ShakeJitter() * fade);
+                if (fade <= 0f) ApplyOffset(Vector3.Zero);
+                else if (dt > 0f) ApplyOffset(Requested * service.ShakeJitter() * fade);
                 break;
             }
         }

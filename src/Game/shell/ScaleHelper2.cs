@@ -14,17 +14,11 @@ public class ScaleHelper2 : Component
     public LoopType loopType = LoopType.None;
     public float time = 1f;
 
-    protected override void OnCreate()
-    {
-        if (FinalScale == Vector3.Zero)
-            Runtime.Log.Warning($"{SceneObject.Name}: ScaleHelper2 has no FinalScale; the pulse is off");
-    }
-
+    // A zero FinalScale (the default) shrinks the object away like any other target; an object
+    // whose size should stay is given no ScaleHelper2 at all.
     protected override void OnEnable()
     {
         Runtime.Tweens.Resume(SceneObject);
-        // A forgotten FinalScale would shrink the object to nothing.
-        if (FinalScale == Vector3.Zero) return;
         Runtime.Tweens.ScaleTo(SceneObject, new TweenArgs { Scale = FinalScale, Ease = easeType, Loop = loopType, Time = time, IsLocal = true });
     }
 

@@ -57,7 +57,7 @@ public sealed class VoiceMirrorTests
 
     private static void Frame(Runtime rt, VoiceMirror mirror)
     {
-        rt.Step(1f / 60f);
+        rt.Step(GameTime.FrameLength);
         mirror.Sync();
     }
 

@@ -31,7 +31,7 @@ public class AdNetworkTests
         Assert.NotEqual(mainThread, callbackThread);
         Assert.Equal(0, postedThread);
 
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal(mainThread, postedThread);
         Assert.True(ads.IsInitialized);
     }
@@ -46,9 +46,9 @@ public class AdNetworkTests
             ran.Add("first");
             rt.MainThread.Post(() => ran.Add("second"));
         });
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal(new[] { "first" }, ran);
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal(new[] { "first", "second" }, ran);
     }
 
@@ -123,7 +123,7 @@ public class AdNetworkTests
         Assert.True(ad.CanShow());
         ad.Destroy();
         Assert.False(ad.CanShow());
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public class TweenServiceTests
         Assert.Equal(frozen, o.Transform.LocalScale);
         Assert.True(rt.Tweens.IsTweening(o));
         rt.Tweens.Resume(o);
-        rt.Step(1f / 60f);
+        rt.Step(GameTime.FrameLength);
         var next = o.Transform.LocalScale;
         Assert.True(next.X < frozen.X && frozen.X - next.X < 0.02f, $"went from {frozen} to {next}");
         // The pause took no time off the tween: it is back at rest after 2 s of running, then up again.
@@ -139,7 +139,7 @@ public class TweenServiceTests
         var peak = 0f;
         for (var i = 0; i < 60; i++)
         {
-            rt.Step(1f / 60f);
+            rt.Step(GameTime.FrameLength);
             peak = MathF.Max(peak, (read() - start).Length());
         }
         Assert.True(peak > 0.8f * args.Amount!.Value.Length(), $"peak {peak}");
@@ -172,7 +172,7 @@ public class TweenServiceTests
         var moved = false;
         for (var i = 0; i < 17; i++)
         {
-            rt.Step(1f / 60f);
+            rt.Step(GameTime.FrameLength);
             var d = read() - start;
             Assert.True(MathF.Abs(d.X) < 1e-3f && MathF.Abs(d.Y) <= amount.Y + 1e-4f && MathF.Abs(d.Z) <= amount.Z + 1e-3f, $"off by {d}");
             moved |= d.Length() > 1e-3f;
@@ -180,6 +180,44 @@ public class TweenServiceTests
         Assert.True(moved);
         rt.StepFrames(3);
         AssertNear(start, read(), 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(TweenKind.ShakePosition, LoopType.None)]
+    [InlineData(TweenKind.ShakePosition, LoopType.Loop)]
+    [InlineData(TweenKind.ShakeRotation, LoopType.None)]
+    [InlineData(TweenKind.ShakeRotation, LoopType.PingPong)]
+    public void Shake_StandsStill_WhileTimeScaleIsZero(TweenKind kind, LoopType loop)
+    {
+        var rt = NewRuntime();
+        var o = rt.CreateObject("o");
+        var args = new TweenArgs { Amount = new Vector3(0.3f, 0.3f, 4f), Time = 1f, Loop = loop };
+        if (kind == TweenKind.ShakePosition) rt.Tweens.ShakePosition(o, args);
+        else rt.Tweens.ShakeRotation(o, args);
+        (Vector3, Quaternion) Pose() => (o.Transform.Position, o.Transform.LocalRotation);
+
+        // Frozen before its first frame: it has not moved the object, and it still does not.
+        rt.Time.TimeScale = 0;
+        rt.StepFrames(10);
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), Pose());
+
+        // Frozen mid-shake: held at the offset of the last frame that had game time.
+        rt.Time.TimeScale = 1;
+        rt.StepFrames(12);
+        var frozen = Pose();
+        Assert.NotEqual((Vector3.Zero, Quaternion.Identity), frozen);
+        rt.Time.TimeScale = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            rt.Step(GameTime.FrameLength);
+            Assert.Equal(frozen, Pose());
+        }
+        Assert.True(rt.Tweens.IsTweening(o));
+
+        // Time again: it jitters on.
+        rt.Time.TimeScale = 1;
+        rt.StepFrames(2);
+        Assert.NotEqual(frozen, Pose());
     }
 
     [Fact]
@@ -246,7 +284,7 @@ public class TweenServiceTests
         rt.Tweens.ValueTo(l.SceneObject, new TweenArgs { From = 1, To = 0, Time = 1f, OnUpdate = nameof(Listener.tweenOnUpdateCallBack2) });
         rt.StepSeconds(1.1f);
         Assert.Equal(60, l.Values.Count);
-        Assert.Equal(1f - 1f / 60f, l.Values[0], 3);
+        Assert.Equal(1f - GameTime.FrameLength, l.Values[0], 3);
         Assert.Equal(0.5f, l.Values[29], 2);
         Assert.Equal(0f, l.Values[^1]);
     }
@@ -283,7 +321,7 @@ public class TweenServiceTests
         for (var i = 0; i < 15; i++)
         {
             rt.Tweens.MoveTo(eye, new TweenArgs { Position = Vector3.Zero, Time = 0.5f, IsLocal = true });
-            rt.Step(1f / 60f);
+            rt.Step(GameTime.FrameLength);
         }
         Assert.Equal(0.5f, eye.Transform.LocalPosition.X, 2);
         var first = rt.Tweens.Find(eye, TweenKind.Move);

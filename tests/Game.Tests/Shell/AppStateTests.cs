@@ -29,13 +29,13 @@ public class AppStateTests
         rt.Scenes.LoadNow("MathGame");
         rt.Prefs.SetInt("loadScene", 4);
         MiniGameReturn.goToScene(rt);
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal("miniGames", rt.Scenes.ActiveSceneName);
         Assert.Equal(2, rt.Prefs.GetInt("showInterStetialAds"));
 
         rt.Prefs.SetInt("loadScene", 1);
         MiniGameReturn.goToScene(rt);
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal("Level1", rt.Scenes.ActiveSceneName);
     }
 
@@ -45,7 +45,7 @@ public class AppStateTests
         var rt = MakeRuntime("GamePlayIceBox", "miniGames");
         rt.Scenes.LoadNow("GamePlayIceBox");
         MiniGameReturn.goToScene(rt);
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal("miniGames", rt.Scenes.ActiveSceneName);
     }
 
@@ -78,13 +78,13 @@ public class AppStateTests
         var rt = MakeRuntime(level, "miniGames", "level0");
         rt.Scenes.LoadNow(level);
         HubTrip.GoToHub(rt, "miniGames");
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal("miniGames", rt.Scenes.ActiveSceneName);
         Assert.Equal(1, rt.Prefs.GetInt("bgsound"));
         Assert.Equal(level, rt.Prefs.GetString("homeLevel"));
 
         HubTrip.BackFromHub(rt);
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal(level, rt.Scenes.ActiveSceneName);
         Assert.Equal(expectedIsPlaying, rt.Prefs.GetInt("isPlaying"));
         Assert.Equal(expectedIsPlaying == 1, HubTrip.ConsumeToyPlayResume(rt));
@@ -98,7 +98,7 @@ public class AppStateTests
         var rt = MakeRuntime("miniGames", "level0");
         rt.Scenes.LoadNow("miniGames");
         HubTrip.BackFromHub(rt);
-        rt.Step(1f / 60);
+        rt.Step(GameTime.FrameLength);
         Assert.Equal("level0", rt.Scenes.ActiveSceneName);
     }
 

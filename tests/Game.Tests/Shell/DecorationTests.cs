@@ -6,7 +6,7 @@ namespace LittleCarers.Game.Tests.Shell;
 
 public class DecorationTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameTime.FrameLength;
 
     private static Runtime MakeRuntime() => new(new RuntimeOptions { StrictHandlers = true, Log = new RecordingLog() });
 

@@ -37,13 +37,22 @@ public class TweenDecorationTests
     }
 
     [Fact]
-    public void Pulse_WithoutFinalScale_LeavesTheObjectAlone()
+    public void Pulse_TweensToItsFinalScale_EvenWhenThatIsZero()
     {
         var h = new TestHarness();
-        h.Build(rt => rt.CreateObject("btn").AddComponent<ScaleHelper2>());
-        h.Frames(30);
-        Assert.Equal(Vector3.One, h.Find("btn").Transform.LocalScale);
-        Assert.Contains(h.Log.Messages, m => m.Contains("no FinalScale"));
+        h.Build(rt =>
+        {
+            var grow = rt.CreateObject("grow").AddComponent<ScaleHelper2>();
+            grow.FinalScale = new Vector3(2f, 3f, 1f);
+            grow.time = 0.5f;
+            // The default FinalScale, (0, 0, 0).
+            rt.CreateObject("vanish").AddComponent<ScaleHelper2>();
+        });
+        h.Seconds(0.25f);
+        Assert.InRange(h.Find("vanish").Transform.LocalScale.X, 0.7f, 0.8f);
+        h.Seconds(1f);
+        Assert.Equal(new Vector3(2f, 3f, 1f), h.Find("grow").Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, h.Find("vanish").Transform.LocalScale);
     }
 
     [Fact]
