@@ -25,8 +25,7 @@ public static class MenuSurvivors
 
     public static ExitPanel ExitPanel(Runtime rt)
     {
-        var root = rt.CreateObject("ExitPanel");
-        root.AddComponent<Canvas>().SortingOrder = ExitPanelOrder;
+        var root = Widgets.Canvas(rt, "ExitPanel", sortingOrder: ExitPanelOrder);
         var panel = root.AddComponent<ExitPanel>();
 
         var dialog = rt.CreateObject("Dialog", root.Transform);
