@@ -9,15 +9,8 @@ public class WidgetsTests
     /// <summary>A small finger needs this much, in canvas units, every way.</summary>
     private const float MinTouch = 135f;
 
-    public static TheoryData<string> Scenes()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in SceneRegistry.Names) data.Add(name);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Scenes))]
+    [MemberData(nameof(MenuSurvivorsTests.Scenes), MemberType = typeof(MenuSurvivorsTests))]
     public void EveryButtonOnScreen_IsBigEnoughForAFinger_AndOverlapsNoOther(string scene)
     {
         var h = MenuHarness.Open(scene);

@@ -7,6 +7,7 @@ namespace LittleCarers.Game.Tests.Shell;
 
 public class MenuSurvivorsTests
 {
+    /// <summary>Every registered scene, each one a case.</summary>
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
