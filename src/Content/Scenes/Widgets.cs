@@ -62,8 +62,12 @@ public static class Widgets
     public static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null) =>
         Image(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize)).AddComponent<Button>();
 
-    /// <summary>A bold text in the outline colour; without a size it gets a line of 900 units.</summary>
-    public static UIText Text(Runtime rt, string name, SceneObject parent, string text, Vector2 at, float fontSize, Vector2? size = null)
+    /// <summary>A bold text in the outline colour on one line of 900 units.</summary>
+    public static UIText Text(Runtime rt, string name, SceneObject parent, string text, Vector2 at, float fontSize) =>
+        Text(rt, name, parent, text, at, new Vector2(900, fontSize * 1.6f), fontSize);
+
+    /// <summary>A bold text in the outline colour, in a box of that size.</summary>
+    public static UIText Text(Runtime rt, string name, SceneObject parent, string text, Vector2 at, Vector2 size, float fontSize)
     {
         var o = rt.CreateObject(name, parent.Transform);
         var t = o.AddComponent<UIText>();
@@ -71,7 +75,7 @@ public static class Widgets
         t.FontSize = fontSize;
         t.Bold = true;
         t.Color = Outline;
-        t.Size = size ?? new Vector2(900, fontSize * 1.6f);
+        t.Size = size;
         o.Transform.LocalPosition = new Vector3(at, 0);
         return t;
     }

@@ -19,7 +19,7 @@ public static class ConsentScene
         var form = rt.CreateObject("ConsentForm").AddComponent<ConsentForm>();
         // Low enough that the button stands inside the panel, not on its edge.
         Widgets.Image(rt, "Panel", canvas, "menus/consent_panel", new Vector2(0, 15));
-        Widgets.Text(rt, "Message", canvas, Message, new Vector2(0, -10), 46f, new Vector2(900, 300));
+        Widgets.Text(rt, "Message", canvas, Message, new Vector2(0, -10), new Vector2(900, 300), 46f);
         Widgets.Button(rt, "Ok", canvas, "menus/btn_yes", new Vector2(0, -190), new Vector2(180, 180)).AddBinding(form, nameof(ConsentForm.Close));
     }
 }
