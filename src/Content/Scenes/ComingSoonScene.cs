@@ -1,5 +1,4 @@
 using System.Numerics;
-using LittleCarers.Content.Scenes.Care;
 using LittleCarers.Engine;
 using LittleCarers.Game.Shell;
 
@@ -30,10 +29,10 @@ public static class ComingSoonScene
         Pictures.Add(rt, "bg", null, "common/background");
 
         var soon = rt.CreateObject("ComingSoon").AddComponent<ComingSoon>();
-        var canvas = CareUi.Canvas(rt, "Canvas");
+        var canvas = Widgets.Canvas(rt);
         var panel = Widgets.Image(rt, "card", canvas, "care/coming_soon", Vector2.Zero);
-        CareUi.Label(rt, "title", panel, "Coming soon!", new Vector2(0, 255), 80);
-        CareUi.Label(rt, "game", panel, gameTitle + " is on its way", new Vector2(0, -215), 48).Color = Color.FromHex("#B2557F");
-        CareUi.IconButton(rt, "backBtn", canvas, "common/back", new Vector2(-850, 435)).AddBinding(soon, nameof(ComingSoon.GoBack), null);
+        Widgets.Text(rt, "title", panel, "Coming soon!", new Vector2(0, 255), 80);
+        Widgets.Text(rt, "game", panel, gameTitle + " is on its way", new Vector2(0, -215), 48).Color = Color.FromHex("#B2557F");
+        Widgets.Button(rt, "backBtn", canvas, "common/back", new Vector2(-850, 435)).AddBinding(soon, nameof(ComingSoon.GoBack), null);
     }
 }

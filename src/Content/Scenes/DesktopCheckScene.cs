@@ -7,7 +7,7 @@ namespace LittleCarers.Content.Scenes;
 /// <summary>
 /// A scene for checking the desktop program: the base pictures, drawing order, tint, flip,
 /// rotation, a sprite mask, text and a button whose taps are stored, so a scripted run and
-/// its screenshot show the renderer and the input at work.
+/// its screenshot show the renderer and the input at work; the exit panel's music plays over it.
 /// </summary>
 public static class DesktopCheckScene
 {
@@ -71,11 +71,7 @@ public static class DesktopCheckScene
         fx.Seed = 5;
         fx.PlayOnEnable = true;
 
-        var music = rt.CreateObject("Music").AddComponent<AudioSource>();
-        music.Clip = SoundBank.Get(SoundBank.MusicMenu);
-        music.Loop = true;
-        music.Volume = 0.5f;
-        music.PlayOnEnable = true;
+        // The looping tune is the exit panel's music, which every scene brings; a second one would play over it.
 
         // A label on a canvas in the world, beside the hand, drawn among the sprites.
         var worldCanvas = rt.CreateObject("WorldCanvas");

@@ -1,9 +1,14 @@
 using System.Reflection;
+using LittleCarers.Content.Scenes.Menus;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Content.Scenes;
 
-/// <summary>Registers every scene builder of this assembly with a runtime, in build-index order.</summary>
+/// <summary>
+/// Registers every scene builder of this assembly with a runtime, in build-index order. Any scene
+/// can be the first one a run opens (--scene), so each one starts with its copies of the objects
+/// that live for the whole run (the exit panel, the ad controller); a later scene's copies remove themselves.
+/// </summary>
 public static class SceneRegistry
 {
     /// <summary>The scene the game opens with.</summary>
@@ -15,7 +20,12 @@ public static class SceneRegistry
 
     public static void RegisterAll(Runtime runtime)
     {
-        foreach (var (name, _, build) in Builders.Value) runtime.Scenes.Register(name, build);
+        foreach (var (name, _, build) in Builders.Value)
+            runtime.Scenes.Register(name, rt =>
+            {
+                MenuSurvivors.Add(rt);
+                build(rt);
+            });
     }
 
     private static IReadOnlyList<(string, int, SceneBuilder)> Discover()

@@ -87,8 +87,8 @@ public class MainMenuTests
         h.Prefs.SetInt("girlSelected", 99);
         h.Runtime.Scenes.LoadNow("level2");
         h.Frames(1);
-        // The figure keeps the picture it was built with.
-        Assert.Equal(GirlArt.Layer("body", GirlArt.Count - 1), h.Get<girlManager>("World/girlManager").body!.GetComponent<SpriteRenderer>()!.Sprite);
+        // The figure keeps the picture it was built with, the first girl's.
+        Assert.Equal(GirlArt.Layer("body", 0), h.Get<girlManager>("World/girlManager").body!.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Contains(h.Log.Messages, m => m.StartsWith("girl 99 has no picture", StringComparison.Ordinal));
     }
 

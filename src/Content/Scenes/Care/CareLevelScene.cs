@@ -55,7 +55,7 @@ public static class CareLevelScene
         var level = manager.AddComponent<level3>();
         var sounds = manager.AddComponent<SoundsManagerr>();
         var world = rt.CreateObject("World");
-        var canvas = CareUi.Canvas(rt, "Canvas");
+        var canvas = Widgets.Canvas(rt);
         var ctx = new CareLevelContext(rt, levelNumber, level, world, canvas, sounds);
 
         BuildRoom(ctx);
@@ -78,6 +78,18 @@ public static class CareLevelScene
         ctx.Sprite("bg", Rooms[ctx.LevelNumber - 1], Vector3.Zero, -100);
         // The counter runs along the bottom, in front of the girl; the unpacking tray (y ≈ −3) rests on it.
         ctx.Level.table1 = ctx.Sprite("table1", "care/table", new Vector3(0, -4.45f, 0), TableOrder);
+        if (ctx.LevelNumber == 4) ctx.Level.bg3 = PlayCorner(ctx);
+    }
+
+    /// <summary>Drawing order of level 4's play corner: over its room, under the girl.</summary>
+    public const int PlayCornerOrder = -90;
+
+    // Level 4's play corner covers the room when the child comes back from the mini-games to play with the toys.
+    private static SceneObject PlayCorner(CareLevelContext ctx)
+    {
+        var corner = ctx.Sprite("bg3", "care/bg_playcorner", Vector3.Zero, PlayCornerOrder);
+        corner.SetActive(false);
+        return corner;
     }
 
     private static void BuildGirl(CareLevelContext ctx)
@@ -90,8 +102,8 @@ public static class CareLevelScene
         // grows her up from the floor; stages move and scale the girl root itself.
         var figure = rt.CreateObject("figure", girl.Transform);
         figure.Transform.LocalPosition = new Vector3(0, -FeetDepth, 0);
-        var chosen = Math.Clamp(rt.Prefs.GetInt(PrefKeys.GirlSelected), 0, GirlArt.Count - 1);
-        var parts = GirlFigure.Build(rt, figure.Transform, new Vector3(0, FeetDepth, 0), chosen, GirlBaseOrder);
+        // Built as the first girl; girlManager (GirlDressing) dresses her as the child chose when the level starts.
+        var parts = GirlFigure.Build(rt, figure.Transform, new Vector3(0, FeetDepth, 0), baseOrder: GirlBaseOrder);
         girl.AddComponent<EyeClose>().closeEye = parts.EyeBlink;
 
         var animator = girl.AddComponent<Animator>();
@@ -173,23 +185,18 @@ public static class CareLevelScene
         var level = ctx.Level;
         var canvas = ctx.Canvas;
 
-        var slider = CareUi.ProgressBar(rt, "statusSlider", canvas, new Vector2(0, 445));
+        var slider = Widgets.ProgressBar(rt, "statusSlider", canvas, new Vector2(0, 445));
         level.statusSlider = slider;
 
-        CareUi.IconButton(rt, "homeBtn", canvas, "common/home", new Vector2(-850, 435)).AddBinding(level, nameof(level3.GoToSelection), null);
-        CareUi.IconButton(rt, "replayBtn", canvas, "common/replay", new Vector2(-670, 435)).AddBinding(level, nameof(level3.replay), null);
-        CareUi.IconButton(rt, "miniGamesBtn", canvas, "care/btn_minigames", new Vector2(850, 435))
+        Widgets.Button(rt, "homeBtn", canvas, "common/home", new Vector2(-850, 435)).AddBinding(level, nameof(level3.GoToSelection), null);
+        Widgets.Button(rt, "replayBtn", canvas, "common/replay", new Vector2(-670, 435)).AddBinding(level, nameof(level3.replay), null);
+        Widgets.Button(rt, "miniGamesBtn", canvas, "care/btn_minigames", new Vector2(850, 435))
             .AddBinding(level, nameof(level3.GoToMiniGames), SceneNames.MiniGames);
 
-        var next = CareUi.IconButton(rt, "NextBtn", canvas, "common/next", new Vector2(670, 435));
+        var next = Widgets.Button(rt, "NextBtn", canvas, "common/next", new Vector2(670, 435));
         next.AddBinding(level, nameof(level3.nextlevel), NextScene(ctx.LevelNumber));
-        var pulse = next.SceneObject.AddComponent<ScaleHelper2>();
-        pulse.FinalScale = new Vector3(1.2f, 1.2f, 1f);
-        pulse.easeType = Ease.EaseInOutSine;
-        pulse.loopType = LoopType.PingPong;
-        pulse.time = 0.5f;
         // The pulse invites the child only once the level is done.
-        pulse.Enabled = false;
+        Widgets.Pulse(next.SceneObject, 1.2f, 0.5f).Enabled = false;
         level.NextBtn = next.SceneObject;
     }
 
@@ -198,10 +205,10 @@ public static class CareLevelScene
         var rt = ctx.Runtime;
         var level = ctx.Level;
         var panel = Widgets.Image(rt, "levelUp", ctx.Canvas, "care/levelup_panel", Vector2.Zero);
-        CareUi.Label(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
-        CareUi.IconButton(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
-        CareUi.IconButton(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);
-        CareUi.IconButton(rt, "next", panel, "common/next", new Vector2(200, -230))
+        Widgets.Text(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
+        Widgets.Button(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
+        Widgets.Button(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);
+        Widgets.Button(rt, "next", panel, "common/next", new Vector2(200, -230))
             .AddBinding(level, nameof(level3.GoToNextLevel), NextScene(ctx.LevelNumber));
         panel.SetActive(false);
         level.levelUp = panel;

@@ -6,7 +6,8 @@ namespace LittleCarers.Content.Scenes.Care;
 
 /// <summary>
 /// Dresses the girl figure of a care level as the child chose her (girlManager and its sprite
-/// tables), called by the care level builder once ctx.Girl is built.
+/// tables), called by the care level builder once ctx.Girl is built. The builder makes the figure
+/// as the first girl; girlManager is the one place the choice is applied.
 /// </summary>
 public static class GirlDressing
 {

@@ -15,12 +15,11 @@ public static class ConsentScene
     [Scene(SceneNames.Consent, 40)]
     public static void Build(Runtime rt)
     {
-        MenuKit.Backdrop(rt, "menus/bg_select");
-        var canvas = MenuKit.Canvas(rt);
+        var canvas = MenuKit.Backdrop(rt, "menus/bg_select");
         var form = rt.CreateObject("ConsentForm").AddComponent<ConsentForm>();
         // Low enough that the button stands inside the panel, not on its edge.
         Widgets.Image(rt, "Panel", canvas, "menus/consent_panel", new Vector2(0, 15));
         Widgets.Text(rt, "Message", canvas, Message, new Vector2(0, -10), new Vector2(900, 300), 46f);
-        MenuKit.Button(rt, "Ok", canvas, "menus/btn_yes", new Vector2(0, -190), new Vector2(180, 180)).AddBinding(form, nameof(ConsentForm.Close));
+        Widgets.Button(rt, "Ok", canvas, "menus/btn_yes", new Vector2(0, -190), new Vector2(180, 180)).AddBinding(form, nameof(ConsentForm.Close));
     }
 }

@@ -26,24 +26,23 @@ public static class LevelSelectionScene
     public static void BuildLevels(Runtime rt)
     {
         var (canvas, selection) = Common(rt, "menus/bg_select");
-        var logo = Widgets.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 452), new Vector2(560, 133));
-        logo.GetComponent<UIImage>()!.RaycastTarget = false;
+        Widgets.Decoration(rt, "Logo", canvas, "menus/logo", new Vector2(0, 452), new Vector2(560, 133));
 
-        var levels = MenuKit.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
+        var levels = Widgets.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
         for (var i = 0; i < SceneNames.CareLevels.Count; i++)
-            MenuKit.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize)
+            Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize)
                 .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
 
-        MenuKit.Button(rt, "MiniGames", canvas, "menus/btn_games", new Vector2(780, -360), new Vector2(230, 230))
+        Widgets.Button(rt, "MiniGames", canvas, "menus/btn_games", new Vector2(780, -360), new Vector2(230, 230))
             .AddBinding(selection, nameof(levelSelection.GoToMiniGames), SceneNames.MiniGames);
 
         // Back and the girl chooser are numbered buttons of their own little group.
-        var nav = MenuKit.Group(rt, "Nav", canvas, new Vector2(-730, 420), new Vector2(360, 180));
-        MenuKit.Button(rt, "0", nav, "common/back", new Vector2(-90, 0)).AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.MainScene);
+        var nav = Widgets.Group(rt, "Nav", canvas, new Vector2(-730, 420), new Vector2(360, 180));
+        Widgets.Button(rt, "0", nav, "common/back", new Vector2(-90, 0)).AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.MainScene);
         // The chooser's button wears the girl the child picked, so she sees who she plays with.
         var girl = rt.Prefs.GetInt(PrefKeys.GirlSelected);
         if ((uint)girl >= Girls.GirlArt.Count) girl = 0;
-        MenuKit.Button(rt, "1", nav, $"girls/girl{girl}_portrait", new Vector2(90, 0), new Vector2(170, 170))
+        Widgets.Button(rt, "1", nav, $"girls/girl{girl}_portrait", new Vector2(90, 0), new Vector2(170, 170))
             .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.GirlSelection);
     }
 
@@ -52,22 +51,21 @@ public static class LevelSelectionScene
     {
         var (canvas, selection) = Common(rt, "menus/bg_hub");
         for (var i = 0; i < 3; i++)
-            Widgets.Image(rt, "Star", canvas, "common/star", new Vector2(-150 + i * 150, 440), new Vector2(120, 120)).GetComponent<UIImage>()!.RaycastTarget = false;
+            Widgets.Decoration(rt, "Star", canvas, "common/star", new Vector2(-150 + i * 150, 440), new Vector2(120, 120));
 
         string[] games = { SceneNames.MathGame, SceneNames.BoxTower, SceneNames.FlappyBird, SceneNames.FruitSlice, SceneNames.TruckMenu };
         string[] art = { "menus/game_quiz", "menus/game_tower", "menus/game_bird", "menus/game_fruit", "menus/game_truck" };
-        var group = MenuKit.Group(rt, "Games", canvas, new Vector2(0, -70), new Vector2(1200, 700));
+        var group = Widgets.Group(rt, "Games", canvas, new Vector2(0, -70), new Vector2(1200, 700));
         for (var i = 0; i < games.Length; i++)
-            MenuKit.Button(rt, Index(i), group, art[i], GameSlots[i], CardSize)
+            Widgets.Button(rt, Index(i), group, art[i], GameSlots[i], CardSize)
                 .AddBinding(selection, nameof(levelSelection.levelSelect), games[i]);
 
-        MenuKit.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(selection, nameof(levelSelection.GoToSelection));
+        Widgets.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(selection, nameof(levelSelection.GoToSelection));
     }
 
     private static (SceneObject Canvas, levelSelection Selection) Common(Runtime rt, string background)
     {
-        MenuKit.Backdrop(rt, background);
-        var canvas = MenuKit.Canvas(rt);
+        var canvas = MenuKit.Backdrop(rt, background);
 
         var selection = rt.CreateObject("levelSelection").AddComponent<levelSelection>();
         selection.SoundOn = ArtLibrary.Get("common/sound_on");
@@ -76,12 +74,11 @@ public static class LevelSelectionScene
         selection.clickEffect = MenuKit.StarBurst(rt, "clickEffect");
         selection.FingerEffect = MenuKit.FingerSparkle(rt);
 
-        var ring = Widgets.Image(rt, "circle2", canvas, "menus/ring", Vector2.Zero);
-        ring.GetComponent<UIImage>()!.RaycastTarget = false;
+        var ring = Widgets.Decoration(rt, "circle2", canvas, "menus/ring", Vector2.Zero);
         ring.SetActive(false);
         selection.circle2 = ring;
 
-        MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(selection, nameof(levelSelection.SoundSwitch));
+        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(selection, nameof(levelSelection.SoundSwitch));
         return (canvas, selection);
     }
 

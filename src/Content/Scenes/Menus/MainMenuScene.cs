@@ -15,42 +15,36 @@ public static class MainMenuScene
     [Scene(SceneNames.MainScene, 0)]
     public static void Build(Runtime rt)
     {
-        MenuKit.Backdrop(rt, "menus/bg_main");
+        var canvas = MenuKit.Backdrop(rt, "menus/bg_main");
 
         var world = rt.CreateObject("Girls");
         Girl(rt, world, 1, new Vector3(-6.2f, -1.7f, 0));
         Girl(rt, world, 2, new Vector3(6.0f, -1.7f, 0));
 
-        var canvas = MenuKit.Canvas(rt);
         var menu = rt.CreateObject("MainController").AddComponent<MainController>();
         menu.SoundOn = ArtLibrary.Get("common/sound_on");
         menu.SoundOff = ArtLibrary.Get("common/sound_off");
         menu.clickSOund = SceneSounds.Source(rt, menu.SceneObject, "clickSOund", SoundBank.Chime);
 
-        var logo = Widgets.Image(rt, "Logo", canvas, "menus/logo", new Vector2(0, 240), new Vector2(960, 228));
-        logo.GetComponent<UIImage>()!.RaycastTarget = false;
+        var logo = Widgets.Decoration(rt, "Logo", canvas, "menus/logo", new Vector2(0, 240), new Vector2(960, 228));
         var beat = logo.AddComponent<HeartBeatAnimationEffect>();
         beat.intensity = 1.04f;
         beat.animSpeed = 0.6f;
         beat.delay = 1.5f;
 
-        var rest = MenuKit.Group(rt, "playBtnPos", canvas, PlayRest, Vector2.Zero);
+        var rest = Widgets.Group(rt, "playBtnPos", canvas, PlayRest, Vector2.Zero);
         menu.playBtnPos = rest;
         menu.playPart = MenuKit.StarBurst(rt, "playPart", rest.Transform);
 
-        var play = MenuKit.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300));
+        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300));
         play.AddBinding(menu, nameof(MainController.ToSelection));
-        var pulse = play.SceneObject.AddComponent<ScaleHelper2>();
-        pulse.FinalScale = new Vector3(1.12f, 1.12f, 1f);
-        pulse.easeType = Ease.EaseInOutSine;
-        pulse.loopType = LoopType.PingPong;
-        pulse.time = 0.7f;
+        Widgets.Pulse(play.SceneObject, 1.12f, 0.7f);
         menu.PlayButton = play.SceneObject;
 
-        MenuKit.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
+        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
         // No rate-us button: its action is none, and a child should never find a button that does nothing.
         // The more-games button shows only once the game has a link to open.
-        var more = MenuKit.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130));
+        var more = Widgets.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130));
         more.AddBinding(menu, nameof(MainController.MoreGame));
         more.SceneObject.SetActive(menu.moreGamesUrl.Length > 0);
     }

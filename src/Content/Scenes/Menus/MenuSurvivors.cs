@@ -9,7 +9,8 @@ namespace LittleCarers.Content.Scenes.Menus;
 
 /// <summary>
 /// The objects that live for the whole run: the exit panel with the music, and the ad controller
-/// with our house ads. Every scene a run can open with holds a copy; later copies remove themselves.
+/// with our house ads. The scene registry gives every scene a copy, since any scene can open a
+/// run; later copies remove themselves.
 /// </summary>
 public static class MenuSurvivors
 {
@@ -24,8 +25,7 @@ public static class MenuSurvivors
 
     public static ExitPanel ExitPanel(Runtime rt)
     {
-        var root = rt.CreateObject("ExitPanel");
-        root.AddComponent<Canvas>().SortingOrder = ExitPanelOrder;
+        var root = Widgets.Canvas(rt, "ExitPanel", sortingOrder: ExitPanelOrder);
         var panel = root.AddComponent<ExitPanel>();
 
         var dialog = rt.CreateObject("Dialog", root.Transform);
@@ -39,8 +39,8 @@ public static class MenuSurvivors
         shade.SetActive(false);
         panel.shade = shade;
         Widgets.Image(rt, "Panel", dialog, "menus/exit_panel", Vector2.Zero);
-        MenuKit.Button(rt, "No", dialog, "menus/btn_no", new Vector2(-170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.No));
-        MenuKit.Button(rt, "Quit", dialog, "menus/btn_yes", new Vector2(170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.ExitApplication));
+        Widgets.Button(rt, "No", dialog, "menus/btn_no", new Vector2(-170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.No));
+        Widgets.Button(rt, "Quit", dialog, "menus/btn_yes", new Vector2(170, -165), new Vector2(170, 170)).AddBinding(panel, nameof(Game.Shell.ExitPanel.ExitApplication));
 
         SceneSounds.Source(rt, root, "Music", SoundBank.MusicMenu, loop: true, volume: 0.45f).PlayOnEnable = true;
         return panel;

@@ -1,0 +1,68 @@
+using LittleCarers.Content.Scenes;
+using LittleCarers.Engine;
+using LittleCarers.Game.Ads;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Game.Tests.Shell;
+
+public class MenuSurvivorsTests
+{
+    /// <summary>Every registered scene, each one a case.</summary>
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SceneRegistry.Names) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void AnySceneOpenedFirst_AnswersTheBackKey_AndTheNextScenesCopiesGo(string scene)
+    {
+        var h = MenuHarness.Open(scene);
+        AssertOneOfEach(h);
+        var panel = ExitPanel.Instance!;
+        var ads = AdController.Instance!;
+        var music = h.Get<AudioSource>("ExitPanel/Music");
+        Assert.Equal(h.Prefs.GetInt("bgsound") != 1, music.IsPlaying);
+        Assert.Equal(1, h.Log.Count("Initialization complete."));
+
+        AssertBackKeyAnswered(h, scene, panel);
+
+        var names = SceneRegistry.Names.ToList();
+        var later = names[(names.IndexOf(scene) + 1) % names.Count];
+        h.Runtime.Scenes.LoadNow(later);
+        h.Frames(3);
+        AssertOneOfEach(h);
+        Assert.Same(panel, ExitPanel.Instance);
+        Assert.Same(ads, AdController.Instance);
+        Assert.Same(music, h.Get<AudioSource>("ExitPanel/Music"));
+        Assert.Equal(1, h.Log.Count("Initialization complete."));
+        AssertBackKeyAnswered(h, later, panel);
+    }
+
+    // The dialog answers the key; a coming-soon card answers it itself by going back to the hub, where the dialog does.
+    private static void AssertBackKeyAnswered(TestHarness h, string scene, ExitPanel panel)
+    {
+        var card = h.Runtime.FindObjectOfType<ComingSoon>();
+        h.PressBack();
+        h.Frames(2);
+        if (card is not null)
+        {
+            Assert.Equal(SceneNames.MiniGames, h.Runtime.Scenes.ActiveSceneName);
+            Assert.False(panel.IsDialogShown);
+            h.PressBack();
+        }
+        Assert.True(panel.IsDialogShown, $"the back key in '{scene}' shows no exit dialog");
+        h.Tap("ExitPanel/Dialog/No");
+        Assert.False(panel.IsDialogShown);
+    }
+
+    private static void AssertOneOfEach(TestHarness h)
+    {
+        Assert.Single(h.Runtime.Roots, r => r.Name == "ExitPanel");
+        Assert.Single(h.Runtime.Roots, r => r.Name == "AdController");
+        Assert.NotNull(ExitPanel.Instance);
+        Assert.NotNull(AdController.Instance);
+    }
+}
