@@ -137,7 +137,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             if (last) break;
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
-        if (options.ScreenshotPath is not null && !screenshotFailed && !File.Exists(options.ScreenshotPath)) FinalScreenshot();
+        if (options.ScreenshotPath is not null && !finalShotTaken && !screenshotFailed) FinalScreenshot();
         runtime.Shutdown();
         // A picture that was asked for and could not be written fails the run.
         return exitCode == 0 && screenshotFailed ? 1 : exitCode;
@@ -184,7 +184,11 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         Rlgl.DrawRenderBatchActive();
         var paths = new List<string>(pendingScreenshots);
         pendingScreenshots.Clear();
-        if (includeFinal && options.ScreenshotPath is { } p) paths.Add(p);
+        if (includeFinal && options.ScreenshotPath is { } p)
+        {
+            paths.Add(p);
+            finalShotTaken = true;
+        }
         if (paths.Count == 0) return;
         var image = Raylib.LoadImageFromScreen();
         try
@@ -213,6 +217,9 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     }
 
     private bool screenshotFailed;
+
+    // Set once this run has written its --screenshot; a picture left by an earlier run does not count.
+    private bool finalShotTaken;
 
     // Asked before the picture library tries, so a bad path gives one line in the game's words.
     private static string? CannotWrite(string path)
