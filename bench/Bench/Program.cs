@@ -3,25 +3,33 @@ namespace LittleCarers.Bench;
 /// <summary>Benchmarks, one per case name; each prints figures as lines "name value unit".</summary>
 public static class Program
 {
-    // Later cases register here, one entry per subcommand.
-    private static readonly Dictionary<string, Action> Cases = new(StringComparer.Ordinal)
+    // Later cases register here, one entry per subcommand; a case may take arguments.
+    private static readonly Dictionary<string, Action<string[]>> Cases = new(StringComparer.Ordinal)
     {
-        ["engine"] = EngineBench.Run,
-        ["prefs"] = PrefsBench.Run,
-        ["motion"] = MotionBench.Run,
-        ["physics"] = PhysicsBench.Run,
-        ["art"] = ArtBench.Run,
-        ["sound"] = SoundBench.Run,
+        ["engine"] = _ => EngineBench.Run(),
+        ["prefs"] = _ => PrefsBench.Run(),
+        ["motion"] = _ => MotionBench.Run(),
+        ["physics"] = _ => PhysicsBench.Run(),
+        ["art"] = _ => ArtBench.Run(),
+        ["sound"] = _ => SoundBench.Run(),
+        ["crash"] = CrashBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1 || !Cases.TryGetValue(args[0], out var run))
+        // The crash case's own child process, not a case to run by hand.
+        if (args.Length == 2 && args[0] == CrashBench.ChildCase)
         {
-            Console.Error.WriteLine($"usage: bench CASE   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))})");
+            CrashBench.Child(args[1..]);
+            return 0;
+        }
+        if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES])");
             return 2;
         }
-        run();
+        run(args[1..]);
         return 0;
     }
 
