@@ -15,11 +15,13 @@ public sealed class ArtCache
     private const string Version = "2";
     private static readonly byte[] Magic = "LCRGBA2\n"u8.ToArray();
     private readonly string? folder;
+    private readonly Func<string, Stream> create;
 
-    /// <summary>A cache in that folder; null rasterises every time.</summary>
-    public ArtCache(string? folder)
+    /// <summary>A cache in that folder; null rasterises every time. Tests may stand in the file creation (a full disk).</summary>
+    public ArtCache(string? folder, Func<string, Stream>? create = null)
     {
         this.folder = folder;
+        this.create = create ?? (static p => new FileStream(p, FileMode.Create, FileAccess.Write));
     }
 
     private int hits;
@@ -90,7 +92,7 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(folder!);
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            using (var f = create(temp))
             {
                 f.Write(Magic);
                 Span<byte> size = stackalloc byte[8];

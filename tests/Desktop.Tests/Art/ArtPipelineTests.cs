@@ -57,6 +57,23 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Fact]
+    public void Cache_OnAFullDisk_StillGivesThePicture_AndLeavesNoTemporaryFile()
+    {
+        var full = new ArtCache(folder, p => new NoSpaceStream(p));
+        var picture = full.Get(HalfSquare, 40, 20);
+        Assert.Equal(SvgRasterizer.Rasterize(HalfSquare, 40, 20).Pixels, picture.Pixels);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    // A file that can be made but not filled, as on a disk with no room left.
+    private sealed class NoSpaceStream(string path) : FileStream(path, FileMode.Create, FileAccess.Write)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
     public void Cache_KeysOnContentAndSize()
     {
         var other = HalfSquare.Replace("#FF7AA8", "#6FD6B0");
