@@ -30,7 +30,7 @@ internal static class QuizMenuPanel
             .AddBinding(game, nameof(GameManager.goToScene));
         logic.FirstTimeMenu = first;
 
-        var over = QuizKit.Group(rt, "GameOverMenu", menu, new Vector2(0, -30), new Vector2(900, 420));
+        var over = QuizKit.Group(rt, "GameOverMenu", menu, new Vector2(0, -55), new Vector2(900, 420));
         Results(rt, over, over.AddComponent<MenuGameOver>());
         logic.GameOverMenu = over;
 
@@ -70,8 +70,8 @@ internal static class QuizMenuPanel
         results.level = Column(rt, parent, "level", "quiz/flag", -280);
         results.score = Column(rt, parent, "score", "common/star", 0);
         results.bestScore = Column(rt, parent, "bestScore", "quiz/trophy", 280);
-        var ribbon = QuizKit.Picture(rt, "newBestScoreLabel", parent, "quiz/ribbon", new Vector2(300, 215), new Vector2(320, 104));
-        QuizKit.Label(rt, "Text", ribbon, "NEW BEST!", new Vector2(0, 10), new Vector2(220, 70), 44).Color = Color.White;
+        var ribbon = QuizKit.Picture(rt, "newBestScoreLabel", parent, "quiz/ribbon", new Vector2(300, 200), new Vector2(320, 104));
+        QuizKit.Label(rt, "Text", ribbon, "NEW BEST!", new Vector2(0, 8), new Vector2(300, 70), 42).Color = Color.White;
         ribbon.SetActive(false);
         results.newBestScoreLabel = ribbon;
     }
