@@ -45,13 +45,14 @@ public static class MathGameScene
         menus.NORMAL_COLOR = Normal;
 
         var game = QuizGamePanel.Build(rt, canvas, bg);
+        // Outside the game panel, which is switched off as the round ends.
+        game.gameOverSound = SceneSounds.Source(rt, canvas, "gameOverSound", SoundBank.QuizGameOver);
         menus.GAME = game.SceneObject;
         menus.MENU = QuizMenuPanel.Build(rt, canvas, game, click);
-        game.gamefailCanvas = QuizMenuPanel.EndPanel(rt, canvas, game);
         menus.SETTING = QuizMenuPanel.Settings(rt, canvas, click);
         QuizMenuPanel.RateUs(rt, canvas, click);
-        // The game panel is drawn over the menu while both show during a transition.
-        game.Transform.SetSiblingIndex(menus.MENU.Transform.GetSiblingIndex() + 1);
+        // The menu goes under the game panel, which goes under the settings and the prompt.
+        menus.MENU.Transform.SetSiblingIndex(game.Transform.GetSiblingIndex());
 
         game.ParticleSystemSuccessPrefab = SuccessBurst(rt);
     }

@@ -30,12 +30,15 @@ internal static class QuizMenuPanel
             .AddBinding(game, nameof(GameManager.goToScene));
         logic.FirstTimeMenu = first;
 
-        var over = QuizKit.Group(rt, "GameOverMenu", menu, new Vector2(0, -55), new Vector2(900, 420));
-        Results(rt, over, over.AddComponent<MenuGameOver>());
-        logic.GameOverMenu = over;
-
-        var settings = Widgets.Button(rt, "SettingButton", menu, "quiz/btn_settings", new Vector2(820, 420), new Vector2(170, 170));
+        // After a round: the results, and under them the end panel with the ways on. The end panel
+        // lives in this menu so that every later showing of the menu offers them again.
+        var over = QuizKit.Group(rt, "GameOverMenu", menu, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        Results(rt, over, over.AddComponent<MenuGameOver>(), new Vector2(0, -55));
+        game.gamefailCanvas = EndPanel(rt, over, game);
+        // The records are offered after a round, so closing them comes back to this menu and its ways on.
+        var settings = Widgets.Button(rt, "SettingButton", over, "quiz/btn_settings", new Vector2(820, 420), new Vector2(170, 170));
         settings.SceneObject.AddComponent<ButtonSetting>().pressSound = click;
+        logic.GameOverMenu = over;
         return menu;
     }
 
@@ -64,8 +67,9 @@ internal static class QuizMenuPanel
     }
 
     // The card of level, score and best score, with the ribbon of a new best.
-    private static void Results(Runtime rt, SceneObject parent, MenuGameOver results)
+    private static void Results(Runtime rt, SceneObject holder, MenuGameOver results, Vector2 at)
     {
+        var parent = QuizKit.Group(rt, "Results", holder, at, new Vector2(900, 420));
         QuizKit.Picture(rt, "card", parent, "quiz/panel", Vector2.Zero, new Vector2(900, 420));
         results.level = Column(rt, parent, "level", "quiz/flag", -280);
         results.score = Column(rt, parent, "score", "common/star", 0);
@@ -83,17 +87,15 @@ internal static class QuizMenuPanel
     }
 
     /// <summary>The end panel: this round's coins, score and best, and the buttons to play again or go back to the hub.</summary>
-    public static SceneObject EndPanel(Runtime rt, SceneObject canvas, GameManager game)
+    private static SceneObject EndPanel(Runtime rt, SceneObject parent, GameManager game)
     {
-        var panel = QuizKit.Group(rt, "gamefailCanvas", canvas, new Vector2(0, -400), new Vector2(1400, 220));
+        var panel = QuizKit.Group(rt, "gamefailCanvas", parent, new Vector2(0, -400), new Vector2(1400, 220));
         QuizKit.Picture(rt, "bar", panel, "quiz/bar", Vector2.Zero, new Vector2(1400, 220));
         game.PCoinsText = QuizKit.IconNumber(rt, "coins", panel, "quiz/coin", new Vector2(-500, 0), 110, 80);
         game.PScoreText = QuizKit.IconNumber(rt, "score", panel, "common/star", new Vector2(-230, 0), 110, 80);
         game.PHighScoreText = QuizKit.IconNumber(rt, "best", panel, "quiz/trophy", new Vector2(40, 0), 110, 80);
         Widgets.Button(rt, "rePlay", panel, "common/replay", new Vector2(330, 0), new Vector2(180, 180)).AddBinding(game, nameof(GameManager.rePlay));
         Widgets.Button(rt, "goToScene", panel, "common/home", new Vector2(550, 0), new Vector2(180, 180)).AddBinding(game, nameof(GameManager.goToScene));
-        var end = SceneSounds.Source(rt, panel, "gameOverSound", SoundBank.QuizGameOver);
-        end.PlayOnEnable = true;
         panel.SetActive(false);
         return panel;
     }
@@ -102,8 +104,7 @@ internal static class QuizMenuPanel
     public static SceneObject Settings(Runtime rt, SceneObject canvas, AudioSource click)
     {
         var panel = QuizKit.Group(rt, "SETTING", canvas, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
-        var records = QuizKit.Group(rt, "Records", panel, new Vector2(0, -30), new Vector2(900, 420));
-        Results(rt, records, records.AddComponent<MenuGameOver>());
+        Results(rt, panel, panel.AddComponent<MenuGameOver>(), new Vector2(0, -30));
         var close = Widgets.Button(rt, "ButtonCloseSetting", panel, "common/close", new Vector2(430, 230), new Vector2(170, 170));
         close.SceneObject.AddComponent<ButtonCloseSetting>().pressSound = click;
         panel.SetActive(false);

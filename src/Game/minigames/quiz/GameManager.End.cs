@@ -9,6 +9,8 @@ public partial class GameManager
     /// <summary>Shows the end panel with this round's coins and score and the best score.</summary>
     public void gameEnd()
     {
+        roundOver = true;
+        gameOverSound?.Play();
         GameOver();
         gamefailCanvas?.SetActive(true);
         if (PCoinsText is { } c) c.Text = Number(Prefs.GetInt(EarnCoinsKey));

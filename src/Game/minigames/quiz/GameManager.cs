@@ -66,8 +66,14 @@ public partial class GameManager : Component
     /// <summary>Played when the level rises, beside the right-answer sound.</summary>
     public AudioSource? levelUpSound;
 
+    /// <summary>Played as the round ends; it sits outside the game panel, which is switched off then.</summary>
+    public AudioSource? gameOverSound;
+
     // A right answer is counted once: the question it answered stays on screen until the next one comes.
     private bool waitingForNextQuestion;
+
+    // Once the bar is empty the panel shrinks away for a moment; a press on it then must not score.
+    private bool roundOver;
 
     private sealed class GameOverListeners
     {
@@ -114,6 +120,7 @@ public partial class GameManager : Component
         PlayMusic();
         coinBar1?.SetActive(true);
         crossBtn?.SetActive(true);
+        roundOver = false;
         _score = 0;
         level = 1;
         if (point is { } p) p.Text = "0";
@@ -125,7 +132,7 @@ public partial class GameManager : Component
     /// <summary>Judges the label the child pressed; a label that is neither an operator nor a number is ignored.</summary>
     public void OnClicked(string text)
     {
-        if (waitingForNextQuestion || !TryReadAnswer(text, out var answer)) return;
+        if (roundOver || waitingForNextQuestion || !TryReadAnswer(text, out var answer)) return;
         if (answer == GOODANSWER) RightAnswer();
         else WrongAnswer();
     }

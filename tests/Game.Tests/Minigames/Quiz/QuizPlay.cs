@@ -18,7 +18,7 @@ internal sealed class QuizPlay
     public GameManager Gm => QuizScene.Find<GameManager>(Rt)!;
     public MenuManager Menus => QuizScene.Find<MenuManager>(Rt)!;
     public SceneObject Game => H.Find("Canvas/GAME");
-    public SceneObject EndPanel => H.Find("Canvas/gamefailCanvas");
+    public SceneObject EndPanel => H.Find("Canvas/MENU/GameOverMenu/gamefailCanvas");
 
     /// <summary>Every scene of the game (preferences in that folder when given), the named one loaded.</summary>
     public static QuizPlay Open(string scene = "MathGame", string? dataFolder = null, int seed = 3)
@@ -34,6 +34,7 @@ internal sealed class QuizPlay
     public static QuizPlay Reopen(QuizPlay before, string scene = "MathGame")
     {
         var h = before.H.Reopen();
+        SceneRegistry.RegisterAll(h.Runtime);
         _ = h.Input;
         h.Load(scene);
         h.Frames(2);
@@ -66,8 +67,12 @@ internal sealed class QuizPlay
 
     public void AnswerWrong() => H.Tap($"{Answers}/{(RightButton() + 1) % 4}");
 
-    /// <summary>Lets the timer bar run out; the end panel shows.</summary>
-    public void RunOut() => H.FramesUntil(() => EndPanel.ActiveSelf, 60 * 40);
+    /// <summary>Lets the timer bar run out, until the menu has grown back in with the end panel.</summary>
+    public void RunOut()
+    {
+        H.FramesUntil(() => EndPanel.ActiveSelf, 60 * 40);
+        H.FramesUntil(() => !Game.ActiveSelf && H.Find("Canvas/MENU").Transform.LocalScale == Vector3.One, 60);
+    }
 
     /// <summary>The four slots as shown: number, operator, number, result.</summary>
     public string[] Question() => new[]
