@@ -127,4 +127,24 @@ public class QuizMenuTests
         Assert.True(copy.GetComponent<ParticleEffect>()!.SortingOrder > p.H.Get<Canvas>("Canvas").SortingOrder);
         Assert.Equal(CanvasRenderMode.WorldSpace, p.H.Get<Canvas>("Canvas").RenderMode);
     }
+
+    [Theory]
+    [InlineData(0, 0, true, true)]
+    [InlineData(1, 0, false, true)]
+    [InlineData(0, 1, true, false)]
+    public void TheMusicAndTheAnswerSounds_FollowTheMiniGamesSwitches(int musicOff, int effectsOff, bool music, bool effects)
+    {
+        var p = QuizPlay.Open();
+        p.H.Prefs.SetInt("BgSoundManager", musicOff);
+        p.H.Prefs.SetInt("soundManager", effectsOff);
+        p.Play();
+        var source = p.Game.GetComponent<AudioSource>()!;
+        Assert.Equal(music, source.IsPlaying);
+        var voices = p.Rt.Audio.Voices.Count;
+        p.H.Tap($"{QuizPlay.Answers}/{p.RightButton()}");
+        var answerVoices = p.Rt.Audio.Voices.Count(v => v.Clip == p.Gm.goodAnswerSound);
+        Assert.Equal(effects ? 1 : 0, answerVoices);
+        Assert.True(p.Gm.coinsSound!.IsPlaying);
+        Assert.True(p.Rt.Audio.Voices.Count > voices);
+    }
 }

@@ -116,6 +116,9 @@ public sealed class QuizPlaythroughTests : IDisposable
         again.H.FramesUntil(() => !again.H.Find("Canvas/SETTING").ActiveSelf && again.H.Find("Canvas/MENU").Transform.LocalScale == Vector3.One, 60);
         Assert.Equal("GAMEOVER", Title(again));
         Assert.True(again.EndPanel.ActiveInHierarchy, "the ways on are gone after the records");
+        // The records button took itself off after its press; shown again, it listens again.
+        again.H.Tap("Canvas/MENU/GameOverMenu/SettingButton");
+        again.H.FramesUntil(() => again.H.Find("Canvas/SETTING").Transform.LocalScale == Vector3.One, 60);
     }
 
     [Fact]
