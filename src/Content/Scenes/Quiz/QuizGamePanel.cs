@@ -14,6 +14,7 @@ internal static class QuizGamePanel
     public static readonly Vector2 AnswerSize = new(340, 260);
     public const float SlotSize = 230f;
     public const float QuestionFontSize = 120f;
+    public const float OperatorSlotFontSize = 160f;
 
     private static readonly string[] AnswerColours = { "pink", "sky", "mint", "sun" };
 
@@ -104,6 +105,8 @@ internal static class QuizGamePanel
 
         gm.questionNumber1 = Slot(rt, row, "Number1", "questionNumber1", -540);
         gm.questionOperator = Slot(rt, row, "Operator", "questionOperator", -270);
+        // The signs are thin glyphs; a bigger size makes a minus as easy to read as a digit.
+        gm.questionOperator.FontSize = OperatorSlotFontSize;
         gm.questionNumber2 = Slot(rt, row, "Number2", "questionNumber2", 0);
         QuizKit.Label(rt, "equals", row, "=", new Vector2(270, 0), new Vector2(200, 200), 140);
         gm.questionResult = Slot(rt, row, "Result", "questionResult", 540);
