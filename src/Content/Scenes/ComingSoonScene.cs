@@ -7,9 +7,6 @@ namespace LittleCarers.Content.Scenes;
 /// <summary>A friendly card for the games not in this build, with a way back to the hub.</summary>
 public static class ComingSoonScene
 {
-    [Scene(SceneNames.MathGame, 21)]
-    public static void MathGame(Runtime rt) => Build(rt, "The number quiz");
-
     [Scene(SceneNames.BoxTower, 22)]
     public static void BoxTower(Runtime rt) => Build(rt, "The box tower");
 

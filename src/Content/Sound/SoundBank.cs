@@ -53,15 +53,23 @@ public static class SoundBank
     public const string MusicPlay = "music_play";
     public const string MusicCalm = "music_calm";
 
+    // The math quiz.
+    public const string QuizRight = "quiz_right";
+    public const string QuizWrong = "quiz_wrong";
+    public const string QuizLevelUp = "quiz_level_up";
+    public const string QuizGameOver = "quiz_game_over";
+    public const string MusicQuiz = "music_quiz";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+        QuizRight, QuizWrong, QuizLevelUp, QuizGameOver,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 

@@ -36,6 +36,11 @@ internal static class SoundRecipes
         SoundBank.ChirpYum => s.MixAt(Chirp(s, 400, 460, 0.16f, Vowel.U), Chirp(s, 480, 380, 0.22f, Vowel.U), 0.17f),
         SoundBank.ChirpOuch => Chirp(s, 620, 340, 0.3f, Vowel.A),
         SoundBank.ChirpHmm => Chirp(s, 300, 340, 0.4f, Vowel.U),
+        // The quiz: a bright double ding, a soft low "boop" that does not scold, a climb, a gentle fall.
+        SoundBank.QuizRight => Arpeggio(s, new[] { 84, 91, 96 }, 0.06f, 0.4f, 0.4f),
+        SoundBank.QuizWrong => s.MixAt(s.Tone(Wave.Triangle, 330, 300, 0.14f, 0.45f, 0.005f, 0.08f), s.Tone(Wave.Triangle, 262, 220, 0.3f, 0.45f, 0.005f, 0.18f), 0.13f),
+        SoundBank.QuizLevelUp => Arpeggio(s, new[] { 72, 76, 79, 84, 88, 91, 96 }, 0.06f, 0.6f, 0.35f),
+        SoundBank.QuizGameOver => Arpeggio(s, new[] { 79, 76, 72, 67, 72 }, 0.16f, 0.7f, 0.35f),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 

@@ -22,6 +22,11 @@ internal static class Tunes
             new[] { 76, Rest, 79, Rest, 84, Rest, 83, 81, 79, Rest, 76, Rest, 77, Rest, Rest, Rest,
                     74, Rest, 77, Rest, 81, Rest, 79, 77, 76, Rest, 72, Rest, 74, Rest, Rest, Rest },
             new[] { 48, 45, 41, 43, 48, 45, 41, 43 }, drums: false),
+        // Perky and steady, under the quiz's sums.
+        SoundBank.MusicQuiz => Render(s, 120, Wave.Triangle,
+            new[] { 76, 79, 84, 79, 76, Rest, 77, 79, 81, 77, 74, Rest, 76, 74, 72, Rest,
+                    72, 76, 79, 76, 81, 79, 77, 76, 74, 77, 76, 74, 72, Rest, Rest, Rest },
+            new[] { 48, 41, 43, 48, 45, 41, 43, 48 }, drums: true),
         _ => throw new ArgumentException($"no tune named '{name}'", nameof(name)),
     };
 

@@ -39,7 +39,9 @@ public sealed class FontSet : IDisposable
         {
             var file = Match(pattern, family);
             if (file is null) continue;
-            var font = Raylib.LoadFontEx(file, AtlasSize, Codepoints(), 0);
+            // The count must be given: with 0 Raylib loads only ASCII and draws "?" for ÷, é...
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
             if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -16,7 +16,6 @@ public class ComingSoonTests
     }
 
     [Theory]
-    [InlineData("MathGame")]
     [InlineData("GamePlayIceBox")]
     [InlineData("FlappyBird")]
     [InlineData("FruitSlice")]
@@ -33,7 +32,7 @@ public class ComingSoonTests
     [Fact]
     public void BackKey_OnTheCard_ReturnsToTheHub()
     {
-        var h = Open("MathGame");
+        var h = Open("TruckMenu");
         var input = new ManualInput();
         h.Runtime.Input.Source = input;
         input.PressBack();

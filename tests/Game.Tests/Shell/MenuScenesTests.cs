@@ -169,9 +169,9 @@ public class MenuScenesTests
     public void BackKey_OnAComingSoonCard_ReturnsToTheHub_WithoutAskingToQuit()
     {
         var h = MenuHarness.Open("miniGames");
-        h.Tap("Canvas/Games/0");
+        h.Tap("Canvas/Games/4");
         h.Seconds(1.1f);
-        Assert.Equal("MathGame", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("TruckMenu", h.Runtime.Scenes.ActiveSceneName);
 
         h.PressBack();
         h.Frames(2);
