@@ -53,15 +53,26 @@ public static class SoundBank
     public const string MusicPlay = "music_play";
     public const string MusicCalm = "music_calm";
 
+    // The bird game and the fruit game.
+    public const string BirdFlap = "bird_flap";
+    public const string BirdScore = "bird_score";
+    public const string BirdBump = "bird_bump";
+    public const string FruitSlice = "fruit_slice";
+    public const string FruitSplat = "fruit_splat";
+    public const string FruitBomb = "fruit_bomb";
+    public const string MusicBird = "music_bird";
+    public const string MusicFruit = "music_fruit";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+        BirdFlap, BirdScore, BirdBump, FruitSlice, FruitSplat, FruitBomb,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicBird, MusicFruit };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 
