@@ -51,10 +51,13 @@ public static class FlappyBirdScene
         SceneCamera.Main(rt);
         Pictures.Add(rt, "Background", null, "bird/sky", SkyOrder);
 
+        // The music starts before the controller is created, so the controller's switch can stop it.
+        var music = rt.CreateObject("Music");
+        var bgSound = SceneSounds.Source(rt, music, "bgSound", SoundBank.MusicBird, loop: true, volume: 0.4f);
+        bgSound.PlayOnEnable = true;
         var manager = rt.CreateObject("GameControl");
         var control = manager.AddComponent<GameControl>();
-        control.bgSound = SceneSounds.Source(rt, manager, "bgSound", SoundBank.MusicBird, loop: true, volume: 0.4f);
-        control.bgSound.PlayOnEnable = true;
+        control.bgSound = bgSound;
         var effects = rt.CreateObject("SoundManager", manager.Transform);
         control.soundManager = effects;
         control.failSound = SceneSounds.Source(rt, effects, "failSound", SoundBank.BirdBump);
