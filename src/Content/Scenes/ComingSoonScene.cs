@@ -14,9 +14,6 @@ public static class ComingSoonScene
     [Scene(SceneNames.BoxTower, 22)]
     public static void BoxTower(Runtime rt) => Build(rt, "The box tower");
 
-    [Scene(SceneNames.FruitSlice, 24)]
-    public static void FruitSlice(Runtime rt) => Build(rt, "The fruit slicer");
-
     [Scene(SceneNames.TruckMenu, 25)]
     public static void TruckMenu(Runtime rt) => Build(rt, "The truck ride");
 

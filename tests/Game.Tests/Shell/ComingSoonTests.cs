@@ -18,7 +18,6 @@ public class ComingSoonTests
     [Theory]
     [InlineData("MathGame")]
     [InlineData("GamePlayIceBox")]
-    [InlineData("FruitSlice")]
     [InlineData("TruckMenu")]
     public void GameNotBuiltYet_ShowsItsCard_AndTheBackButtonReturnsToTheHub(string scene)
     {

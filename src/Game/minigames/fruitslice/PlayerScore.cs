@@ -26,6 +26,8 @@ public class PlayerScore : Component
 
     private void Scored(object? sender, EventArgs e)
     {
+        // Fruits the blade meets in the same physics step as a bomb come after the end: the end card's numbers stand.
+        if (Runtime.Time.TimeScale == 0f) return;
         score++;
         var text = score.ToString(CultureInfo.InvariantCulture);
         if (scoreText is not null) scoreText.Text = text;

@@ -45,8 +45,8 @@ public class coinsManager : Component
     public void fruitSplash(Fruit currentfruit)
     {
         if (splashPrefabe is null || splashParent is null) return;
-        var copy = Runtime.Instantiate(splashPrefabe, currentfruit.Transform.Position, Quaternion.Identity);
-        copy.Transform.SetParent(splashParent.Transform, keepWorld: true);
+        // Made under the splash layer, so it takes the layer's scale, and then placed at the fruit in the world.
+        var copy = Runtime.Instantiate(splashPrefabe, currentfruit.Transform.Position, Quaternion.Identity, splashParent.Transform);
         if (copy.GetComponent<UIImage>() is { } image && currentfruit.splash is not null) image.Sprite = currentfruit.splash;
     }
 
