@@ -41,7 +41,7 @@ internal static class SoundRecipes
         SoundBank.BirdBump => s.Mix(s.Tone(Wave.Sine, 260, 90, 0.22f, 0.6f, 0.001f, 0.08f), s.Noise(0.1f, 1200, 0.35f, 0.001f, 0.04f)),
         SoundBank.FruitSlice => s.Mix(Sweep(s, 0.18f, 2500, 7000), s.Noise(0.05f, 5000, 0.25f, 0.001f, 0.015f, 1500)),
         SoundBank.FruitSplat => s.Mix(s.Noise(0.3f, 1400, 0.5f, 0.003f, 0.09f, 150), s.Tone(Wave.Sine, 320, 120, 0.16f, 0.35f, 0.002f, 0.05f)),
-        SoundBank.FruitBomb => s.Mix(s.Noise(0.9f, 700, 0.7f, 0.002f, 0.3f), s.Tone(Wave.Sine, 110, 40, 0.6f, 0.6f, 0.002f, 0.2f)),
+        SoundBank.FruitBomb => Synth.SoftClip(s.Mix(s.Noise(0.9f, 700, 0.6f, 0.002f, 0.3f), s.Tone(Wave.Sine, 110, 40, 0.6f, 0.5f, 0.002f, 0.2f))),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 
