@@ -143,17 +143,21 @@ public static class FruitSliceScene
         spawner.AddComponent<UIElement>().SizeDelta = new Vector2(200, 200);
         spawner.Transform.LocalPosition = new Vector3(SpawnerPlaces[index], 0);
         var spawn = spawner.AddComponent<SpawnObject>();
-        // Each spawner has templates of its own, each with its own throw, so a toss of several fans out.
+        // Each spawner has templates of its own, each with its own place beside the spawner and its own
+        // throw, so a toss of several fans out and a bomb never hides behind a fruit.
         ObjectDirection[] directions = index switch
         {
-            0 => new[] { ObjectDirection.UPRight, ObjectDirection.UP, ObjectDirection.UPRight, ObjectDirection.UP },
-            1 => new[] { ObjectDirection.UP, ObjectDirection.UPLeft, ObjectDirection.UPRight, ObjectDirection.UPLeft },
-            _ => new[] { ObjectDirection.UPLeft, ObjectDirection.UP, ObjectDirection.UPLeft, ObjectDirection.UP },
+            0 => new[] { ObjectDirection.UPRight, ObjectDirection.UP, ObjectDirection.UPRight, ObjectDirection.UPRight },
+            1 => new[] { ObjectDirection.UP, ObjectDirection.UPLeft, ObjectDirection.UPRight, ObjectDirection.UPRight },
+            _ => new[] { ObjectDirection.UPLeft, ObjectDirection.UP, ObjectDirection.UPLeft, ObjectDirection.UPLeft },
         };
+        var inward = index == 2 ? -1f : 1f;
+        float[] offsets = { 0f, -200f * inward, 200f * inward, 400f * inward };
         float[] forces = { 620f, 580f, 650f, 600f };
         for (var i = 0; i < names.Length; i++)
         {
             var template = names[i] == Bomb ? BombTemplate(rt, templates) : FruitTemplate(rt, templates, names[i]);
+            template.Transform.LocalPosition = new Vector3(offsets[i % offsets.Length], 0, 0);
             var toss = template.GetComponent<ObjectController>()!;
             toss.jumpForce = forces[i % forces.Length];
             toss.objectDirection = directions[i % directions.Length];
