@@ -55,10 +55,13 @@ public class FruitSliceTests
         var splashes = h.Find("GameCanvas/Splashes");
 
         h.PressAtScreen(h.ScreenOfWorld(new Vector3(-6, 0, 0)));
-        h.DragToScreen(h.ScreenOfWorld(new Vector3(-1.5f, 0, 0)), 15);
+        for (var x = -6f; x < -1.5f && !IsCut(fruits[0]); x += 0.25f) h.DragToScreen(h.ScreenOfWorld(new Vector3(x, 0, 0)), 1);
+        // The fruit's handler (cut, splash) and the blade's (the point) ran in the same physics step.
         Assert.True(IsCut(fruits[0]));
+        Assert.Equal(1, Score(h));
+        Assert.Equal(1, splashes.Transform.ChildCount);
         Assert.True(fruits[0].GetComponent<AudioSource>()!.IsPlaying, "a cut is heard");
-        h.DragToScreen(h.ScreenOfWorld(new Vector3(6, 0, 0)), 25);
+        h.DragToScreen(h.ScreenOfWorld(new Vector3(6, 0, 0)), 30);
         h.Release();
 
         Assert.All(fruits, f => Assert.True(IsCut(f), $"{f.Name} was not cut"));
