@@ -10,12 +10,6 @@ public static class ComingSoonScene
     [Scene(SceneNames.BoxTower, 22)]
     public static void BoxTower(Runtime rt) => Build(rt, "The box tower");
 
-    [Scene(SceneNames.FlappyBird, 23)]
-    public static void FlappyBird(Runtime rt) => Build(rt, "The little bird");
-
-    [Scene(SceneNames.FruitSlice, 24)]
-    public static void FruitSlice(Runtime rt) => Build(rt, "The fruit slicer");
-
     [Scene(SceneNames.TruckMenu, 25)]
     public static void TruckMenu(Runtime rt) => Build(rt, "The truck ride");
 

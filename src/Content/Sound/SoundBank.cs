@@ -60,6 +60,16 @@ public static class SoundBank
     public const string QuizGameOver = "quiz_game_over";
     public const string MusicQuiz = "music_quiz";
 
+    // The bird game and the fruit game.
+    public const string BirdFlap = "bird_flap";
+    public const string BirdScore = "bird_score";
+    public const string BirdBump = "bird_bump";
+    public const string FruitSlice = "fruit_slice";
+    public const string FruitSplat = "fruit_splat";
+    public const string FruitBomb = "fruit_bomb";
+    public const string MusicBird = "music_bird";
+    public const string MusicFruit = "music_fruit";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
@@ -67,9 +77,10 @@ public static class SoundBank
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
         QuizRight, QuizWrong, QuizLevelUp, QuizGameOver,
+        BirdFlap, BirdScore, BirdBump, FruitSlice, FruitSplat, FruitBomb,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 

@@ -41,6 +41,12 @@ internal static class SoundRecipes
         SoundBank.QuizWrong => s.MixAt(s.Tone(Wave.Triangle, 330, 300, 0.14f, 0.45f, 0.005f, 0.08f), s.Tone(Wave.Triangle, 262, 220, 0.3f, 0.45f, 0.005f, 0.18f), 0.13f),
         SoundBank.QuizLevelUp => Arpeggio(s, new[] { 72, 76, 79, 84, 88, 91, 96 }, 0.06f, 0.6f, 0.35f),
         SoundBank.QuizGameOver => Arpeggio(s, new[] { 79, 76, 72, 67, 72 }, 0.16f, 0.7f, 0.35f),
+        SoundBank.BirdFlap => s.Mix(Sweep(s, 0.14f, 900, 2600), s.Tone(Wave.Sine, 500, 820, 0.08f, 0.3f, 0.002f, 0.03f)),
+        SoundBank.BirdScore => s.MixAt(s.Tone(Wave.Triangle, Synth.Note(84), Synth.Note(84), 0.08f, 0.4f, 0.002f, 0.03f), s.Tone(Wave.Triangle, Synth.Note(91), Synth.Note(91), 0.2f, 0.4f, 0.002f, 0.08f), 0.07f),
+        SoundBank.BirdBump => s.Mix(s.Tone(Wave.Sine, 260, 90, 0.22f, 0.6f, 0.001f, 0.08f), s.Noise(0.1f, 1200, 0.35f, 0.001f, 0.04f)),
+        SoundBank.FruitSlice => s.Mix(Sweep(s, 0.18f, 2500, 7000), s.Noise(0.05f, 5000, 0.25f, 0.001f, 0.015f, 1500)),
+        SoundBank.FruitSplat => s.Mix(s.Noise(0.3f, 1400, 0.5f, 0.003f, 0.09f, 150), s.Tone(Wave.Sine, 320, 120, 0.16f, 0.35f, 0.002f, 0.05f)),
+        SoundBank.FruitBomb => Synth.SoftClip(s.Mix(s.Noise(0.9f, 700, 0.6f, 0.002f, 0.3f), s.Tone(Wave.Sine, 110, 40, 0.6f, 0.5f, 0.002f, 0.2f))),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 

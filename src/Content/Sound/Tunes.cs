@@ -27,6 +27,16 @@ internal static class Tunes
             new[] { 76, 79, 84, 79, 76, Rest, 77, 79, 81, 77, 74, Rest, 76, 74, 72, Rest,
                     72, 76, 79, 76, 81, 79, 77, 76, 74, 77, 76, 74, 72, Rest, Rest, Rest },
             new[] { 48, 41, 43, 48, 45, 41, 43, 48 }, drums: true),
+        // Airy and skipping, for the bird game.
+        SoundBank.MusicBird => Render(s, 132, Wave.Triangle,
+            new[] { 84, Rest, 79, 81, 84, Rest, 86, 84, 81, Rest, 79, Rest, 76, 79, 81, Rest,
+                    84, Rest, 79, 81, 84, 86, 88, 86, 84, 81, 79, 81, 84, Rest, Rest, Rest },
+            new[] { 48, 53, 55, 48, 48, 53, 55, 55 }, drums: true),
+        // Bright and bouncy, for the fruit game.
+        SoundBank.MusicFruit => Render(s, 120, Wave.Square,
+            new[] { 76, 79, 84, 79, 81, 79, 76, Rest, 77, 81, 84, 81, 79, Rest, 76, Rest,
+                    76, 79, 84, 86, 88, 86, 84, 81, 79, 81, 79, 76, 72, Rest, Rest, Rest },
+            new[] { 48, 45, 41, 43, 48, 45, 43, 48 }, drums: true),
         _ => throw new ArgumentException($"no tune named '{name}'", nameof(name)),
     };
 

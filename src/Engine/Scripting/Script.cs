@@ -27,6 +27,7 @@ public sealed class Script
         ["expect-pref"] = (2, 2),
         ["expect-active"] = (2, 2),
         ["screenshot"] = (1, 1),
+        ["seed"] = (1, 1),
     };
 
     private Script(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
@@ -78,6 +79,10 @@ public sealed class Script
             case "frames":
                 if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
                     throw new ScriptException(line, $"'{args[0]}' is not a whole number of frames");
+                break;
+            case "seed":
+                if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+                    throw new ScriptException(line, $"'{args[0]}' is not a whole number to seed with");
                 break;
             case "drag" when args.Count == 3: NonNegative(args[2]); break;
             case "hold": NonNegative(args[1]); break;

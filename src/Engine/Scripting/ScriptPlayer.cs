@@ -174,6 +174,10 @@ public sealed class ScriptPlayer
                 screenshot(a[0]);
                 yield return true;
                 break;
+            case "seed":
+                // The game's random picks from here on repeat run after run, so a scripted round plays the same.
+                runtime.Random.Reseed(int.Parse(a[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+                break;
             default:
                 throw new ScriptException(c.Line, $"unknown command '{c.Verb}'");
         }

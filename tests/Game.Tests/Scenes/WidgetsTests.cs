@@ -23,8 +23,8 @@ public class WidgetsTests
             .Select(b => (b.SceneObject.Name, Rect: b.GetComponent<UIElement>()!.ScreenRect))
             .Where(b => Intersects(b.Rect, screen))
             .ToList();
-        // The bench scene draws sprites only.
-        if (scene != DesktopBenchScene.Name) Assert.NotEmpty(buttons);
+        // The bench scene draws sprites only; the fruit game is played by swiping, its buttons come with its end card.
+        if (scene is not (DesktopBenchScene.Name or LittleCarers.Game.Shell.SceneNames.FruitSlice)) Assert.NotEmpty(buttons);
         foreach (var (name, rect) in buttons)
         {
             var size = (rect.Max - rect.Min) * unitsPerPixel;

@@ -17,8 +17,6 @@ public class ComingSoonTests
 
     [Theory]
     [InlineData("GamePlayIceBox")]
-    [InlineData("FlappyBird")]
-    [InlineData("FruitSlice")]
     [InlineData("TruckMenu")]
     public void GameNotBuiltYet_ShowsItsCard_AndTheBackButtonReturnsToTheHub(string scene)
     {

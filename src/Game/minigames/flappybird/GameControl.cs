@@ -1,0 +1,111 @@
+using System.Globalization;
+using LittleCarers.Engine;
+using LittleCarers.Game.Ads;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Game.Minigames.FlappyBird;
+
+/// <summary>
+/// The bird game's controller: score and best score, a coin a point, the end panel when the
+/// bird falls, and the two ways out (play again, back to the hub).
+/// </summary>
+public class GameControl : Component
+{
+    public const string EarnScoreKey = "earnScore1";
+    public const string EarnCoinsKey = "earnCoins1";
+    public const string HighScoreKey = "highScore1";
+
+    /// <summary>The controller of the current scene.</summary>
+    public static GameControl? instance
+    {
+        get => RuntimeSlot<GameControl>.Value;
+        set => RuntimeSlot<GameControl>.Value = value;
+    }
+
+    public UIText? scoreText;
+    public int score;
+    public int bestScore;
+    public bool gameOver;
+    public float scrollSpeed = -1.5f;
+    public AudioSource? bgSound;
+    public SceneObject? soundManager;
+    public SceneObject? gamefailCanvas;
+    public UIText? PCoinsText;
+    public UIText? PScoreText;
+    public UIText? PHighScoreText;
+    public AudioSource? failSound;
+    public AudioSource? coinsSound;
+    public UIText? TotalCoins;
+    public UIText? TotalCoins2;
+    public int tempCoins;
+    public int tempCoins2;
+
+    protected override void OnCreate()
+    {
+        if (instance is null) instance = this;
+        else if (instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        AdController.Instance?.ShowBannerAd();
+
+        var prefs = Runtime.Prefs;
+        if (prefs.GetInt(PrefKeys.BgSoundManager) == 1) bgSound?.Stop();
+        if (prefs.GetInt(PrefKeys.SoundManager) == 1) soundManager?.SetActive(false);
+
+        CoinProtocol.ResetRoundKeys(prefs, EarnScoreKey, EarnCoinsKey);
+        if (TotalCoins is not null) TotalCoins.Text = CoinProtocol.CoinText(prefs, EarnCoinsKey);
+        if (TotalCoins2 is not null) TotalCoins2.Text = Number(CoinProtocol.ReadTotal2(prefs));
+    }
+
+    protected override void OnDestroy() => RuntimeSlot<GameControl>.Release(this);
+
+    /// <summary>The bird flew through a gap: a point and a coin, and the best score follows it up.</summary>
+    public void BirdScored()
+    {
+        if (gameOver) return;
+        score++;
+        if (scoreText is not null) scoreText.Text = "Score: " + Number(score);
+        var prefs = Runtime.Prefs;
+        prefs.SetInt(EarnCoinsKey, score);
+        prefs.SetInt(EarnScoreKey, score);
+        bestScore = prefs.GetInt(HighScoreKey);
+        if (bestScore < score) prefs.SetInt(HighScoreKey, score);
+        UpdateCoins(1);
+    }
+
+    /// <summary>Every hit plays the fail sound and (re)shows the end panel with this round's numbers.</summary>
+    public void BirdDied()
+    {
+        failSound?.Play();
+        gamefailCanvas?.SetActive(true);
+        var prefs = Runtime.Prefs;
+        if (PCoinsText is not null) PCoinsText.Text = Number(prefs.GetInt(EarnCoinsKey));
+        if (PScoreText is not null) PScoreText.Text = Number(prefs.GetInt(EarnScoreKey));
+        if (PHighScoreText is not null) PHighScoreText.Text = Number(prefs.GetInt(HighScoreKey));
+        gameOver = true;
+    }
+
+    public void UpdateCoins(int coins)
+    {
+        coinsSound?.Play();
+        tempCoins = CoinProtocol.AddCoins(Runtime.Prefs, coins);
+        if (TotalCoins is not null) TotalCoins.Text = CoinProtocol.CoinText(Runtime.Prefs, EarnCoinsKey);
+    }
+
+    public void UpdateCoins2(int coins2)
+    {
+        coinsSound?.Play();
+        tempCoins2 = CoinProtocol.AddCoins2(Runtime.Prefs, coins2);
+        if (TotalCoins2 is not null) TotalCoins2.Text = Number(tempCoins2);
+    }
+
+    /// <summary>A new game: the scene again, by its place in the build list.</summary>
+    public void replayGame() => Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneIndex);
+
+    public void goToScene() => MiniGameReturn.goToScene(Runtime);
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
