@@ -36,6 +36,10 @@ internal static class SoundRecipes
         SoundBank.ChirpYum => s.MixAt(Chirp(s, 400, 460, 0.16f, Vowel.U), Chirp(s, 480, 380, 0.22f, Vowel.U), 0.17f),
         SoundBank.ChirpOuch => Chirp(s, 620, 340, 0.3f, Vowel.A),
         SoundBank.ChirpHmm => Chirp(s, 300, 340, 0.4f, Vowel.U),
+        SoundBank.ThermoBeep => ThermoBeep(s),
+        SoundBank.Pump => Pump(s),
+        SoundBank.Gulp => Gulp(s),
+        SoundBank.Hiss => Hiss(s),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 
@@ -169,4 +173,28 @@ internal static class SoundRecipes
         for (var i = 0; i < n; i++) o[i] *= MathF.Sin(MathF.PI * i / n);
         return o;
     }
+
+    // Soft ticks while the thermometer reads, then the bright double beep of the reading at 2.5 s.
+    private static float[] ThermoBeep(Synth s)
+    {
+        var o = new float[s.Samples(3.5f)];
+        for (var t = 0.1f; t < 2.4f; t += 0.4f)
+            o = s.MixAt(o, s.Tone(Wave.Sine, 1760, 1760, 0.05f, 0.18f, 0.003f, 0.02f), t);
+        var beep = s.Tone(Wave.Square, 2093, 2093, 0.12f, 0.2f, 0.003f, 0.03f);
+        return s.MixAt(s.MixAt(o, beep, 2.5f), beep, 2.7f);
+    }
+
+    // A rubber bulb squeezed: a puff of air with a low squeak.
+    private static float[] Pump(Synth s) =>
+        s.Mix(s.Noise(0.35f, 1500, 0.4f, 0.02f, 0.15f, 200), s.Tone(Wave.Triangle, 260, 180, 0.22f, 0.25f, 0.01f, 0.1f));
+
+    // Two swallows a pass: a falling blip each, like "glug".
+    private static float[] Gulp(Synth s)
+    {
+        var gulp = s.Mix(s.Tone(Wave.Sine, 320, 110, 0.16f, 0.6f, 0.004f, 0.06f), s.Noise(0.05f, 900, 0.1f, 0.002f, 0.02f));
+        return s.MixAt(s.MixAt(new float[s.Samples(1f)], gulp, 0.05f), gulp, 0.5f);
+    }
+
+    // The soft steady hiss of the oxygen: a loop with no fade, so it joins up seamlessly.
+    private static float[] Hiss(Synth s) => s.Noise(1f, 6000, 0.18f, 0f, 0f, 1800);
 }
