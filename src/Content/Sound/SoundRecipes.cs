@@ -174,15 +174,9 @@ internal static class SoundRecipes
         return o;
     }
 
-    // Soft ticks while the thermometer reads, then the bright double beep of the reading at 2.5 s.
-    private static float[] ThermoBeep(Synth s)
-    {
-        var o = new float[s.Samples(3.5f)];
-        for (var t = 0.1f; t < 2.4f; t += 0.4f)
-            o = s.MixAt(o, s.Tone(Wave.Sine, 1760, 1760, 0.05f, 0.18f, 0.003f, 0.02f), t);
-        var beep = s.Tone(Wave.Square, 2093, 2093, 0.12f, 0.2f, 0.003f, 0.03f);
-        return s.MixAt(s.MixAt(o, beep, 2.5f), beep, 2.7f);
-    }
+    // One soft beep a half second; looped while the thermometer reads.
+    private static float[] ThermoBeep(Synth s) =>
+        s.MixAt(new float[s.Samples(0.5f)], s.Tone(Wave.Sine, 1760, 1760, 0.08f, 0.22f, 0.003f, 0.03f), 0.02f);
 
     // A rubber bulb squeezed: a puff of air with a low squeak.
     private static float[] Pump(Synth s) =>

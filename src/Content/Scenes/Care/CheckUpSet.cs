@@ -63,7 +63,7 @@ public static class CheckUpSet
         BuildBloodPressure(ctx, strip, girl);
         SickLook(ctx);
 
-        level.thermoSound = ctx.Sound("thermoSound", SoundBank.ThermoBeep);
+        level.thermoSound = ctx.Sound("thermoSound", SoundBank.ThermoBeep, loop: true);
         level.stethoSound = ctx.Sound("stethoSound", SoundBank.Heartbeat);
         level.bpSound = ctx.Sound("bpSound", SoundBank.Pump);
         level.AddStage(level3.CheckUp);
