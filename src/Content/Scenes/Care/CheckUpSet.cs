@@ -29,11 +29,15 @@ public static class CheckUpSet
     /// <summary>The thermometer's place is scaled so that its reading spot lands at her mouth.</summary>
     public const float ThermoHolderScale = 0.391f;
 
-    // Where each tool rests (world) while the strip stands at that tool's stop.
+    /// <summary>Where each stop's tray lies (world x) while the strip stands at that stop.</summary>
+    private const float TrayAt = 2.4f;
+
+    // Where each tool rests (world) while the strip stands at that tool's stop: the next stop's tools
+    // are then still off the right edge.
     private static readonly Vector3 TissueAt = new(0.3f, -2.2f, 0f);
     private static readonly Vector3 ThermoAt = new(-2.985f, -2.75f, 0f);
-    private static readonly Vector3 StethoAt = new(0.2f, -2.5f, 0f);
-    private static readonly Vector3 BpAt = new(3.4f, -2.5f, 0f);
+    private static readonly Vector3 StethoAt = new(3.0f, -2.5f, 0f);
+    private static readonly Vector3 BpAt = new(6.0f, -2.5f, 0f);
 
     /// <summary>Where the monitors stand (world), between the girl and the strip.</summary>
     public static readonly Vector3 MachineAt = new(-0.9f, 0.7f, 0f);
@@ -54,8 +58,10 @@ public static class CheckUpSet
         var strip = rt.CreateObject("group1", level.tableItems!.Transform);
         strip.Transform.LocalPosition = new Vector3(StripStart, 0f, 0f);
         level.group1 = strip;
+        // One tray for each stop's tools, joined into one long strip, and one more under the thermometer.
+        Pictures.Add(rt, "trayStart", strip.Transform, "doctor/strip", StripOrder, new Vector3(TrayAt - 7.6f, -3.05f, 0f));
         for (var stop = 0; stop < level3.StripStops.Length; stop++)
-            Pictures.Add(rt, "tray" + stop, strip.Transform, "doctor/strip", StripOrder, new Vector3(0.5f - level3.StripStops[stop], -3.05f, 0f));
+            Pictures.Add(rt, "tray" + stop, strip.Transform, "doctor/strip", StripOrder, new Vector3(TrayAt - level3.StripStops[stop], -3.05f, 0f));
 
         BuildTissue(ctx, strip, girl);
         BuildThermometer(ctx, strip, girl);

@@ -12,9 +12,9 @@ namespace LittleCarers.Content.Scenes.Care;
 /// </summary>
 public static class TreatmentSet
 {
-    private static readonly Vector3 SyrupAt = new(-0.2f, -2.3f, 0f);
-    private static readonly Vector3 SpoonAt = new(2.6f, -2.85f, 0f);
-    private static readonly Vector3 MaskAt = new(1.0f, -2.5f, 0f);
+    private static readonly Vector3 SyrupAt = new(3.2f, -2.3f, 0f);
+    private static readonly Vector3 SpoonAt = new(5.8f, -2.85f, 0f);
+    private static readonly Vector3 MaskAt = new(3.6f, -2.5f, 0f);
 
     /// <summary>Where the spoon's bowl is on the spoon picture (local).</summary>
     private static readonly Vector3 Bowl = new(-0.62f, 0.05f, 0f);
@@ -50,8 +50,8 @@ public static class TreatmentSet
         Eating(ctx);
 
         var maskHolder = CheckUpSet.Holder(rt, strip, "maskHolder", MaskAt, 3);
-        level.oxygenMask = CheckUpSet.Tool(rt, "oxygenMask", maskHolder, "doctor/mask", new Vector2(1.6f, 1.5f));
-        var onFace = CheckUpSet.GirlTarget(rt, girl, "maskCollider", new Vector3(-5.41f, 0.03f, 0f), new Vector2(1.3f, 1.1f));
+        level.oxygenMask = CheckUpSet.Tool(rt, "oxygenMask", maskHolder, "doctor/mask", new Vector2(1.9f, 1.7f));
+        var onFace = CheckUpSet.GirlTarget(rt, girl, "maskCollider", new Vector3(-5.41f, 0.03f, 0f), new Vector2(1.5f, 1.3f));
         var maskPicture = onFace.AddComponent<SpriteRenderer>();
         maskPicture.Sprite = ArtLibrary.Get("doctor/mask_on");
         maskPicture.SortingOrder = CareLevelScene.GirlBaseOrder + 15;
