@@ -178,9 +178,9 @@ internal static class SoundRecipes
     private static float[] ThermoBeep(Synth s) =>
         s.MixAt(new float[s.Samples(0.5f)], s.Tone(Wave.Sine, 1760, 1760, 0.08f, 0.22f, 0.003f, 0.03f), 0.02f);
 
-    // A rubber bulb squeezed: a puff of air with a low squeak.
+    // A rubber bulb squeezed: a puff of air with a low squeak, then a rest as long as the monitor's squeeze.
     private static float[] Pump(Synth s) =>
-        s.Mix(s.Noise(0.35f, 1500, 0.4f, 0.02f, 0.15f, 200), s.Tone(Wave.Triangle, 260, 180, 0.22f, 0.25f, 0.01f, 0.1f));
+        s.MixAt(new float[s.Samples(0.6f)], s.Mix(s.Noise(0.35f, 1500, 0.4f, 0.02f, 0.15f, 200), s.Tone(Wave.Triangle, 260, 180, 0.22f, 0.25f, 0.01f, 0.1f)), 0f);
 
     // Two swallows a pass: a falling blip each, like "glug".
     private static float[] Gulp(Synth s)
