@@ -39,30 +39,30 @@ public partial class level3
         StartRoutine(nameof(tissueBlink2));
     }
 
-    public IEnumerator tissueBlink2() => ToolHint(0.5f, StripStops[0], tissue2, new Vector2(0f, 0.2f));
+    public IEnumerator tissueBlink2() => DoctorHint(0.5f, StripStops[0], tissue2, new Vector2(0f, 0.2f));
 
-    public IEnumerator thermoBlink() => ToolHint(1f, null, thermometer, new Vector2(0f, 0.5f));
+    public IEnumerator thermoBlink() => DoctorHint(1f, null, thermometer, new Vector2(0f, 0.5f));
 
-    public IEnumerator stethoBlink() => ToolHint(1f, StripStops[1], stetho, new Vector2(0f, 0.5f));
+    public IEnumerator stethoBlink() => DoctorHint(1f, StripStops[1], stetho, new Vector2(0f, 0.5f));
 
-    public IEnumerator stetho2Blink() => ToolHint(1f, null, stetho2, new Vector2(-1f, 1f));
+    public IEnumerator stetho2Blink() => DoctorHint(1f, null, stetho2, new Vector2(-1f, 1f));
 
-    public IEnumerator bpBlink() => ToolHint(1f, null, bp, new Vector2(0f, 0.5f));
+    public IEnumerator bpBlink() => DoctorHint(1f, null, bp, new Vector2(0f, 0.5f));
 
-    public IEnumerator bp2Blink() => ToolHint(1f, null, bp2, new Vector2(0f, 0.5f));
+    public IEnumerator bp2Blink() => DoctorHint(1f, null, bp2, new Vector2(0f, 0.5f));
 
     /// <summary>One contact step of wiping the nose.</summary>
     public void tissueApply2()
     {
         if (rubSound is { IsPlaying: false }) rubSound.Play();
-        if (!ProgressStep()) return;
-        TakeOver(tissue2, dummyNose);
+        if (!DoctorProgressStep()) return;
+        DoctorTakeOver(tissue2, dummyNose);
         tissue2!.Transform.Rotation = Quaternion.Identity;
         // The used tissue fades on its way back into the box; the next one stays peeking out.
         Runtime.Tweens.FadeTo(tissue2, new TweenArgs { Alpha = 0f, Time = 1.2f, IncludeChildren = false });
         Runtime.Tweens.MoveTo(tissue2, new TweenArgs { Position = Vector3.Zero, Time = 0.4f, Ease = Ease.EaseInCubic, IsLocal = true });
         noseParticle?.SceneObject.SetActive(false);
-        ResetProgress();
+        ResetDoctorProgress();
         DoctorBurstAt(dummyNose);
         rubSound?.Stop();
         StartRoutine(nameof(thermoBlink));
@@ -73,18 +73,18 @@ public partial class level3
     public IEnumerator checkTemprature()
     {
         var t = thermometer!;
-        TakeOver(t, dummyThermo);
-        ChildOf(t, 0)?.SetActive(true);
+        DoctorTakeOver(t, dummyThermo);
+        ThermoChild(t, 0)?.SetActive(true);
         Runtime.Tweens.MoveTo(t, new TweenArgs { Position = ThermoReading, Time = 0.3f, Ease = Ease.EaseInCubic, IsLocal = true });
         Runtime.Tweens.ScaleTo(t, new TweenArgs { Scale = new Vector3(1f, 1f, 0f), Time = 0.3f, Ease = Ease.EaseInCubic });
         t.Transform.Rotation = Quaternion.Identity;
         yield return Wait.Seconds(0.3f);
         thermoSound?.Play();
         yield return Wait.Seconds(2.5f);
-        ChildOf(t, 1)?.SetActive(true);
+        ThermoChild(t, 1)?.SetActive(true);
         yield return Wait.Seconds(1f);
         thermoSound?.Stop();
-        ChildOf(t, 0)?.SetActive(false);
+        ThermoChild(t, 0)?.SetActive(false);
         Runtime.Tweens.MoveTo(t, new TweenArgs { Position = Vector3.Zero, Time = 0.3f, Ease = Ease.EaseInCubic, IsLocal = true });
         t.Transform.Rotation = Quaternion.Identity;
         Runtime.Tweens.ScaleTo(t, new TweenArgs { Scale = new Vector3(1f, 1f, 0f), Time = 0.3f, Ease = Ease.EaseInCubic });
@@ -96,7 +96,7 @@ public partial class level3
 
     public void stethoPlace()
     {
-        TakeOver(stetho, dummyStetho);
+        DoctorTakeOver(stetho, dummyStetho);
         stethoMachine?.SetActive(true);
         stetho!.SetActive(false);
         stetho2?.SetActive(true);
@@ -108,7 +108,7 @@ public partial class level3
 
     public void bpPlace()
     {
-        TakeOver(bp, dummyBp);
+        DoctorTakeOver(bp, dummyBp);
         bpMachine?.SetActive(true);
         bp!.SetActive(false);
         bp2?.SetActive(true);
@@ -132,15 +132,15 @@ public partial class level3
             sound.Play();
             anim?.Play();
         }
-        if (!ProgressStep()) return;
-        TakeOver(piece, target);
+        if (!DoctorProgressStep()) return;
+        DoctorTakeOver(piece, target);
         piece!.Transform.Rotation = Quaternion.Identity;
         piece.SetActive(false);
         machine?.SetActive(false);
         tool!.SetActive(true);
         tool.Transform.LocalScale = Vector3.One;
         Runtime.Tweens.MoveTo(tool, new TweenArgs { Position = Vector3.Zero, Time = 0.4f, Ease = Ease.EaseInCubic, IsLocal = true });
-        ResetProgress();
+        ResetDoctorProgress();
         anim?.Stop();
         DoctorBurstAt(target);
         sound?.Stop();
@@ -151,7 +151,7 @@ public partial class level3
     /// A hint: after its wait (and the strip's slide, when it has one) the tool is made ready, pulses,
     /// and the hand points at it.
     /// </summary>
-    private IEnumerator ToolHint(float firstWait, float? stripTo, SceneObject? tool, Vector2 handOffset)
+    private IEnumerator DoctorHint(float firstWait, float? stripTo, SceneObject? tool, Vector2 handOffset)
     {
         yield return Wait.Seconds(firstWait);
         if (stripTo is { } x)
@@ -169,7 +169,7 @@ public partial class level3
     /// One step of a lasting contact: the slider shows the progress, which keeps what it had when
     /// the contact broke. True when the step is finished.
     /// </summary>
-    private bool ProgressStep()
+    private bool DoctorProgressStep()
     {
         statusSlider?.SceneObject.SetActive(true);
         fillValue += (1f - fillValue) * ProgressRate;
@@ -177,7 +177,7 @@ public partial class level3
         return fillValue >= ProgressDone;
     }
 
-    private void ResetProgress()
+    private void ResetDoctorProgress()
     {
         if (statusSlider is not null)
         {
@@ -188,7 +188,7 @@ public partial class level3
     }
 
     /// <summary>The stage takes the tool from the child: neither it nor its target answers contacts any more.</summary>
-    private static void TakeOver(SceneObject? tool, SceneObject? target)
+    private static void DoctorTakeOver(SceneObject? tool, SceneObject? target)
     {
         EnableCollider(target, false);
         EnableCollider(tool, false);
@@ -205,6 +205,6 @@ public partial class level3
         applyEffect.Play();
     }
 
-    private static SceneObject? ChildOf(SceneObject o, int index) =>
+    private static SceneObject? ThermoChild(SceneObject o, int index) =>
         index < o.Transform.ChildCount ? o.Transform.GetChild(index).SceneObject : null;
 }

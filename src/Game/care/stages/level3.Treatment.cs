@@ -23,14 +23,14 @@ public partial class level3
     /// <summary>The treatment follows the check-up, which starts it from its last step.</summary>
     public static readonly CareStage Treatment = new("treatment", nameof(syrupCome), level3DragTool.TreatmentRows);
 
-    public IEnumerator syrupCome() => ToolHint(1f, StripStops[2], syrup, new Vector2(-1f, 1f));
+    public IEnumerator syrupCome() => DoctorHint(1f, StripStops[2], syrup, new Vector2(-1f, 1f));
 
     public void syrupMoveFun() => StartRoutine(nameof(syrupMove));
 
     public IEnumerator syrupMove()
     {
-        TakeOver(syrup, spoon2);
-        PlayTableClip(SyrupClip);
+        DoctorTakeOver(syrup, spoon2);
+        PlayTreatmentClip(SyrupClip);
         yield return Wait.Seconds(0.5f);
         pourSound?.Play();
         yield return Wait.Seconds(1.5f);
@@ -40,14 +40,14 @@ public partial class level3
         StartRoutine(nameof(spoon2Blink));
     }
 
-    public IEnumerator spoon2Blink() => ToolHint(0.8f, null, spoon2, new Vector2(-0.3f, 1f));
+    public IEnumerator spoon2Blink() => DoctorHint(0.8f, null, spoon2, new Vector2(-0.3f, 1f));
 
     public void spoon2MoveFun() => StartRoutine(nameof(spoon2Move));
 
     public IEnumerator spoon2Move()
     {
-        TakeOver(spoon2, dummyMouth);
-        PlayTableClip(SpoonClip);
+        DoctorTakeOver(spoon2, dummyMouth);
+        PlayTreatmentClip(SpoonClip);
         yield return Wait.Seconds(0.5f);
         drinkSound?.Play();
         Lip(2)?.SetActive(false);
@@ -65,15 +65,15 @@ public partial class level3
         StartRoutine(nameof(OxyMaskCome));
     }
 
-    public IEnumerator OxyMaskCome() => ToolHint(0.3f, StripStops[3], oxygenMask, new Vector2(0f, 0.5f));
+    public IEnumerator OxyMaskCome() => DoctorHint(0.3f, StripStops[3], oxygenMask, new Vector2(0f, 0.5f));
 
     /// <summary>The mask touches the face: it is put on, the oxygen machine comes, and the button is offered.</summary>
     public void maskPlaceOnMouth()
     {
-        TakeOver(oxygenMask, maskCollider);
+        DoctorTakeOver(oxygenMask, maskCollider);
         oxygenMask!.SetActive(false);
         maskMachine?.SetActive(true);
-        SetRenderer(maskCollider, true);
+        ShowDoctorRenderer(maskCollider, true);
         StartRoutine(nameof(maskIndi));
     }
 
@@ -113,14 +113,14 @@ public partial class level3
         maskParticle?.Stop();
         maskSound?.Stop();
         HideHand();
-        ResetProgress();
+        ResetDoctorProgress();
         EnableCollider(oxyBtn, false);
         if (oxyBtn?.GetComponent<level3DragTool>() is { } drag) drag.isStop = true;
         DoctorBurstAt(dummyMouth);
         yield return Wait.Seconds(0.5f);
         maskMachine?.SetActive(false);
         // The mask comes off her face as it goes back onto the strip: she is never shown wearing two.
-        SetRenderer(maskCollider, false);
+        ShowDoctorRenderer(maskCollider, false);
         oxygenMask!.SetActive(true);
         Runtime.Tweens.MoveTo(oxygenMask, new TweenArgs { Position = Vector3.Zero, Time = 0.4f, Ease = Ease.EaseInCubic, IsLocal = true });
         yield return Wait.Seconds(1f);
@@ -141,7 +141,7 @@ public partial class level3
             throw new EngineException($"the treatment needs the girl's states '{EatState}' and '{BreatheState}'");
     }
 
-    private void PlayTableClip(string clip)
+    private void PlayTreatmentClip(string clip)
     {
         if (tableItems?.GetComponent<Animation>() is not { } anim) return;
         anim.SetClip(clip);
@@ -150,9 +150,9 @@ public partial class level3
 
     private SceneObject? Lip(int index) => Entry(lips, index);
 
-    private void ShowLip(int index, bool on) => SetRenderer(Lip(index), on);
+    private void ShowLip(int index, bool on) => ShowDoctorRenderer(Lip(index), on);
 
-    private static void SetRenderer(SceneObject? o, bool on)
+    private static void ShowDoctorRenderer(SceneObject? o, bool on)
     {
         if (o?.GetComponent<SpriteRenderer>() is { } r) r.Enabled = on;
     }

@@ -23,15 +23,15 @@ public partial class level3DragTool
         [
             new(DragMatch.Named("tissue2"), static (t, l) =>
             {
-                t.LetGoOf(l, l.dummyNose);
+                t.LetGoOfDoctorTool(l, l.dummyNose);
                 l.rubSound?.Stop();
                 t.PointBack();
             }),
-            new(DragMatch.Named("thermometer"), static (t, l) => t.LetGoOfDoctorTool(l, l.dummyThermo, null)),
-            new(DragMatch.Named("stetho"), static (t, l) => t.LetGoOfDoctorTool(l, l.dummyStetho, l.stethoMachine)),
-            new(DragMatch.Named("stetho2"), static (t, l) => t.LetGoOfDoctorTool(l, l.dummyStetho, l.stethoMachine)),
-            new(DragMatch.Named("bp"), static (t, l) => t.LetGoOfDoctorTool(l, l.dummyBp, l.bpMachine)),
-            new(DragMatch.Named("bp2"), static (t, l) => t.LetGoOfDoctorTool(l, l.dummyBp, l.bpMachine)),
+            new(DragMatch.Named("thermometer"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyThermo, null)),
+            new(DragMatch.Named("stetho"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyStetho, l.stethoMachine)),
+            new(DragMatch.Named("stetho2"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyStetho, l.stethoMachine)),
+            new(DragMatch.Named("bp"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyBp, l.bpMachine)),
+            new(DragMatch.Named("bp2"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyBp, l.bpMachine)),
         ],
         Contacts =
         [
@@ -64,16 +64,16 @@ public partial class level3DragTool
     }
 
     // Let go away from its target: the tool pulses again and its target closes.
-    private void LetGoOf(level3 l, SceneObject? target)
+    private void LetGoOfDoctorTool(level3 l, SceneObject? target)
     {
         l.HideHand();
         SetPulse(SceneObject, true);
         EnableCollider(target, false);
     }
 
-    private void LetGoOfDoctorTool(level3 l, SceneObject? target, SceneObject? machine)
+    private void LetGoOfCheckUpTool(level3 l, SceneObject? target, SceneObject? machine)
     {
-        LetGoOf(l, target);
+        LetGoOfDoctorTool(l, target);
         PointBack();
         machine?.GetComponent<Animation>()?.Stop();
         Transform.LocalScale = Vector3.One;

@@ -30,7 +30,7 @@ public partial class level3DragTool
         [
             new(DragMatch.Named("oxygenMask"), static (t, l) =>
             {
-                t.LetGoOf(l, l.maskCollider);
+                t.LetGoOfDoctorTool(l, l.maskCollider);
                 t.PointBack();
             }),
             new(DragMatch.Named("oxyBtn"), static (_, l) =>
@@ -40,12 +40,12 @@ public partial class level3DragTool
             }),
             new(DragMatch.Named("syrup"), static (t, l) =>
             {
-                t.LetGoOf(l, l.spoon2);
+                t.LetGoOfDoctorTool(l, l.spoon2);
                 t.PointBack();
             }),
             new(DragMatch.Named("spoon2"), static (t, l) =>
             {
-                t.LetGoOf(l, l.dummyMouth);
+                t.LetGoOfDoctorTool(l, l.dummyMouth);
                 t.PointBack();
             }),
         ],
