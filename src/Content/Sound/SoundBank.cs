@@ -48,6 +48,12 @@ public static class SoundBank
     public const string ChirpOuch = "chirp_ouch";
     public const string ChirpHmm = "chirp_hmm";
 
+    // The doctor's instruments and the treatment.
+    public const string ThermoBeep = "thermo_beep";
+    public const string Pump = "pump";
+    public const string Gulp = "gulp";
+    public const string Hiss = "hiss";
+
     // Looping tunes.
     public const string MusicMenu = "music_menu";
     public const string MusicPlay = "music_play";
@@ -78,6 +84,7 @@ public static class SoundBank
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
         QuizRight, QuizWrong, QuizLevelUp, QuizGameOver,
         BirdFlap, BirdScore, BirdBump, FruitSlice, FruitSplat, FruitBomb,
+        ThermoBeep, Pump, Gulp, Hiss,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit };

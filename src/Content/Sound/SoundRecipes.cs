@@ -47,6 +47,10 @@ internal static class SoundRecipes
         SoundBank.FruitSlice => s.Mix(Sweep(s, 0.18f, 2500, 7000), s.Noise(0.05f, 5000, 0.25f, 0.001f, 0.015f, 1500)),
         SoundBank.FruitSplat => s.Mix(s.Noise(0.3f, 1400, 0.5f, 0.003f, 0.09f, 150), s.Tone(Wave.Sine, 320, 120, 0.16f, 0.35f, 0.002f, 0.05f)),
         SoundBank.FruitBomb => Synth.SoftClip(s.Mix(s.Noise(0.9f, 700, 0.6f, 0.002f, 0.3f), s.Tone(Wave.Sine, 110, 40, 0.6f, 0.5f, 0.002f, 0.2f))),
+        SoundBank.ThermoBeep => ThermoBeep(s),
+        SoundBank.Pump => Pump(s),
+        SoundBank.Gulp => Gulp(s),
+        SoundBank.Hiss => Hiss(s),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 
@@ -180,4 +184,22 @@ internal static class SoundRecipes
         for (var i = 0; i < n; i++) o[i] *= MathF.Sin(MathF.PI * i / n);
         return o;
     }
+
+    // One soft beep a half second; looped while the thermometer reads.
+    private static float[] ThermoBeep(Synth s) =>
+        s.MixAt(new float[s.Samples(0.5f)], s.Tone(Wave.Sine, 1760, 1760, 0.08f, 0.22f, 0.003f, 0.03f), 0.02f);
+
+    // A rubber bulb squeezed: a puff of air with a low squeak, then a rest as long as the monitor's squeeze.
+    private static float[] Pump(Synth s) =>
+        s.MixAt(new float[s.Samples(0.6f)], s.Mix(s.Noise(0.35f, 1500, 0.4f, 0.02f, 0.15f, 200), s.Tone(Wave.Triangle, 260, 180, 0.22f, 0.25f, 0.01f, 0.1f)), 0f);
+
+    // Two swallows a pass: a falling blip each, like "glug".
+    private static float[] Gulp(Synth s)
+    {
+        var gulp = s.Mix(s.Tone(Wave.Sine, 320, 110, 0.16f, 0.6f, 0.004f, 0.06f), s.Noise(0.05f, 900, 0.1f, 0.002f, 0.02f));
+        return s.MixAt(s.MixAt(new float[s.Samples(1f)], gulp, 0.05f), gulp, 0.5f);
+    }
+
+    // The soft steady hiss of the oxygen: a loop with no fade, so it joins up seamlessly.
+    private static float[] Hiss(Synth s) => s.Noise(1f, 6000, 0.18f, 0f, 0f, 1800);
 }

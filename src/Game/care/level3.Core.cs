@@ -150,7 +150,7 @@ public partial class level3
         if (!isMaskWorking || statusSlider is null) return;
         if (statusSlider.Value > DoneThreshold)
         {
-            ContinueIn(StagesToCome.Treatment, "maskDone");
+            StartStage(nameof(maskDone));
             return;
         }
         statusSlider.SceneObject.SetActive(true);

@@ -134,10 +134,11 @@ public class CareLevelCoreTests
         Assert.True(Level.statusSlider!.Value <= 0.97f);
         h.Frames(1);
         Assert.True(Level.statusSlider.Value > 0.97f);
-        var passed = Level.statusSlider.Value;
-        // Past 0.97 the bar stops filling: the treatment takes over from here.
+        // Past 0.97 the bar stops filling: the treatment's end takes over, emptying and hiding it at once.
         h.Frames(1);
-        Assert.Equal(passed, Level.statusSlider.Value);
+        Assert.False(Level.isMaskWorking);
+        Assert.Equal(0f, Level.statusSlider.Value);
+        Assert.False(Level.statusSlider.SceneObject.ActiveSelf);
     }
 
     [Theory]

@@ -86,15 +86,28 @@ internal sealed class UnpackingPlay
     public void Release() => h.Release();
 
     /// <summary>
-    /// The unpacking is this level's last built stage: it hands over to the stages still to come,
-    /// so the level names them and the next-level button invites the child on.
+    /// Where the unpacking is the level's last built stage, it hands over to the stages still to come,
+    /// so the level names them and the next-level button invites the child on; else the next stage starts.
     /// </summary>
-    public static void AssertHandedOver(level3 l)
+    public void AssertHandedOver()
     {
-        Assert.Same(level3.Unpacking, l.stages[^1]);
+        var l = L;
+        var next = l.stages.IndexOf(level3.Unpacking) + 1;
+        if (next < l.stages.Count)
+        {
+            var stage = l.stages[next];
+            Assert.True(StepUntil(() => StageShows[stage](l), 120), $"the {stage} stage did not start after the unpacking");
+            return;
+        }
         Assert.NotEmpty(l.stagesToCome);
         Assert.True(l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!.Enabled, "the next-level button does not invite the child on");
     }
+
+    /// <summary>What the child sees first of each stage that can follow the unpacking.</summary>
+    private static readonly Dictionary<CareStage, Func<level3, bool>> StageShows = new()
+    {
+        [level3.CheckUp] = l => l.table3!.ActiveSelf && !l.table1!.ActiveSelf && l.noseParticle!.IsPlaying,
+    };
 
     public static bool Offered(SceneObject o) =>
         o.ActiveInHierarchy && o.GetComponent<Collider>()!.Enabled && !o.GetComponent<level3DragTool>()!.isStop;

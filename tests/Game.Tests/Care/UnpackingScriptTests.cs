@@ -13,7 +13,7 @@ public class UnpackingScriptTests
     [Theory]
     [InlineData("level1", 14)]
     [InlineData("level2", 6)]
-    public void UnpackingScript_PlaysTheWholeStage_ShootsEachPhase_AndEndsWithTheNextLevelPulse(string scene, int shelf)
+    public void UnpackingScript_PlaysTheWholeStage_ShootsEachPhase_AndHandsOver(string scene, int shelf)
     {
         var h = WindowScript.Open(scene);
         var shots = new Dictionary<string, string>();
@@ -29,8 +29,10 @@ public class UnpackingScriptTests
         Assert.Equal("tray in False, shelves False, placed 0, pulse False", shots[$"unpack-{scene}-box.png"]);
         Assert.Equal("tray in True, shelves False, placed 2, pulse False", shots[$"unpack-{scene}-tray.png"]);
         Assert.Equal("tray in False, shelves True, placed 2, pulse False", shots[$"unpack-{scene}-shelves.png"]);
-        Assert.Equal($"tray in False, shelves True, placed {shelf}, pulse True", shots[$"unpack-{scene}-done.png"]);
         var level = level3.instance!;
+        // The next-level button invites the child on only where the unpacking is the last stage built.
+        var endsHere = level.stages[^1] == level3.Unpacking;
+        Assert.Equal($"tray in False, shelves True, placed {shelf}, pulse {endsHere}", shots[$"unpack-{scene}-done.png"]);
         // Every thing of the box went into the tray, and every shelf item onto its outline.
         Assert.All(level.itemPick, item => Assert.False(item.ActiveSelf));
         Assert.All(level.itemS, item => Assert.False(item.ActiveSelf));

@@ -75,7 +75,7 @@ public class UnpackingTests
 
         // The last group is cleared and the level hands over to its next stage.
         Assert.True(p.StepUntil(() => Enumerable.Range(shelfQuota - 4, 4).All(k => l.itemShadowS![k].Transform.LocalScale.X <= 1e-3f), 120));
-        UnpackingPlay.AssertHandedOver(l);
+        p.AssertHandedOver();
     }
 
     [Fact]
