@@ -11,9 +11,6 @@ public static class ComingSoonScene
     [Scene(SceneNames.MathGame, 21)]
     public static void MathGame(Runtime rt) => Build(rt, "The number quiz");
 
-    [Scene(SceneNames.BoxTower, 22)]
-    public static void BoxTower(Runtime rt) => Build(rt, "The box tower");
-
     [Scene(SceneNames.FlappyBird, 23)]
     public static void FlappyBird(Runtime rt) => Build(rt, "The little bird");
 

@@ -53,15 +53,23 @@ public static class SoundBank
     public const string MusicPlay = "music_play";
     public const string MusicCalm = "music_calm";
 
+    // The box tower.
+    public const string TowerThud = "tower_thud";
+    public const string TowerSplash = "tower_splash";
+    public const string MusicTower = "music_tower";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+        TowerThud, TowerSplash,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm,
+        MusicTower,
+    };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 

@@ -17,7 +17,6 @@ public class ComingSoonTests
 
     [Theory]
     [InlineData("MathGame")]
-    [InlineData("GamePlayIceBox")]
     [InlineData("FlappyBird")]
     [InlineData("FruitSlice")]
     [InlineData("TruckMenu")]

@@ -146,12 +146,15 @@ public partial class MxGameMgr : Component
         switch (gameMode)
         {
             case GameMode.GM_READY:
+                // The end panel goes with the round it showed; retry and title do not reload the scene.
+                gamefailCanvas?.SetActive(false);
                 ShowLine(false);
                 if (Options.GetPlayCount() <= 0) Ui?.ShowReadyFirst();
                 else Ui?.ShowReady();
                 FlyBox();
                 break;
             case GameMode.GM_PLAY:
+                gamefailCanvas?.SetActive(false);
                 if (m_isSkillLine) ShowLine(true);
                 ClearStage();
                 Ui?.ShowPlay();

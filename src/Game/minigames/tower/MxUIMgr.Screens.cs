@@ -241,7 +241,7 @@ public partial class MxUIMgr
 
     private static float HalfHeightPixels(Camera cam, Transform o)
     {
-        if (o.SceneObject.GetComponent<SpriteRenderer>() is not { Sprite: not null } r) return 0f;
+        if (o.SceneObject.GetComponentInChildren<SpriteRenderer>(true) is not { Sprite: not null } r) return 0f;
         var (min, max) = r.Bounds;
         return (max.Y - min.Y) * 0.5f * cam.View.PixelsPerUnit;
     }
