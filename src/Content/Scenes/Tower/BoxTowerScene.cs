@@ -21,7 +21,7 @@ public static class BoxTowerScene
 
     /// <summary>Where the box buttons sit in their row; the row itself moves with the slider.</summary>
     public const float RowY = 0.6f;
-    public const float FirstButtonX = -2f;
+    public const float FirstButtonX = -4.8f;
     public const float ButtonSpacing = 2.4f;
 
     private const int SkyOrder = -10;
@@ -62,6 +62,7 @@ public static class BoxTowerScene
         templates.SetActive(false);
         var boxTemplates = Kinds.Select(k => BoxTemplate(rt, templates, k)).ToArray();
         var drop = Pictures.Add(rt, "srcWaterDrop", templates.Transform, "tower/drop", SeaFrontOrder + 1);
+        drop.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         var dropBody = drop.AddComponent<RigidBody>();
         dropBody.Mass = 0.5f;
         drop.AddComponent<MxWaterDrop>();
@@ -195,11 +196,13 @@ public static class BoxTowerScene
 
     private static void PlayScreen(Runtime rt, MxUIMgr ui)
     {
-        ui.textScore = WorldText(rt, "textScore", null, "0", Vector3.Zero, 110, new Vector2(300, 150), "tower/label_pill", TextColor).Transform;
+        ui.textScore = WorldText(rt, "textScore", null, "0", Vector3.Zero, 100, new Vector2(260, 130), "tower/label_pill", TextColor).Transform;
+        // The swinging box passes in front of the score rather than behind it.
+        ui.textScore.SceneObject.GetComponentInChildren<Canvas>()!.SortingOrder = BoxOrder - 1;
 
         var best = Pictures.Add(rt, "bestLine", null, "tower/best_line", BoxOrder + 1, new Vector3(0, 1.95f, 0));
         ui.bestLine = best.Transform;
-        ui.textBest = WorldText(rt, "textBest", best.Transform, MxUIMgr.TextStackToHere, new Vector3(-6.2f, 0.55f, 0), 44, new Vector2(520, 90), "tower/label_pill", TextColor).Transform;
+        ui.textBest = WorldText(rt, "textBest", best.Transform, MxUIMgr.TextStackToHere, new Vector3(6.2f, 0.55f, 0), 44, new Vector2(520, 90), "tower/label_pill", TextColor).Transform;
 
         var help = rt.CreateObject("help");
         help.Transform.LocalPosition = new Vector3(0, 3.1f, 0);

@@ -16,8 +16,12 @@ public partial class MxUIMgr
     /// </summary>
     public const string KeyTitleSeen = "TOWER_TITLE_SEEN";
 
-    /// <summary>The score's height as a share of the window's, the place it had on the tall window the layout was made for.</summary>
-    public const float ScoreHeightShare = 0.85f - 1290f / 1920f;
+    /// <summary>
+    /// The score's height as a share of the window's. Placed 1290 pixels below 0.85 of the height
+    /// it would be off the screen on any window shorter than about 1518 pixels; near the top it
+    /// shows on every window and stays clear of the tower.
+    /// </summary>
+    public const float ScoreHeightShare = 0.9f;
 
     public void ShowReadyFirst()
     {

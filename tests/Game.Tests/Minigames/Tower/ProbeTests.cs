@@ -1,4 +1,3 @@
-using LittleCarers.Engine;
 using LittleCarers.Game.Minigames.Tower;
 using Xunit.Abstractions;
 
@@ -10,21 +9,20 @@ public class ProbeTests(ITestOutputHelper o)
     public void Probe()
     {
         var h = WindowScript.Open("GamePlayIceBox");
-        var path = Path.Combine(AppContext.BaseDirectory, "scripts", "play-tower.txt");
-        var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), _ => { });
-        var was = false;
-        for (var i = 0; i < 60 * 60; i++)
+        var p = new TowerPlay(h);
+        h.Frames(30);
+        p.Tap(p.Ui.buttonBoxWood!);
+        var last = h.Time.FrameCount;
+        h.FramesUntil(() => p.Mgr.lastBox!.Transform.Position.X > -0.05f, 600);
+        o.WriteLine($"centre at {h.Time.FrameCount} (+{h.Time.FrameCount - last})");
+        last = h.Time.FrameCount;
+        p.TapSky();
+        for (var n = 0; n < 9 && p.Mgr.m_gameMode == GameMode.GM_PLAY; n++)
         {
-            player.BeforeFrame(TestHarness.FrameDelta);
-            if (player.Finished) break;
-            h.Frames(1);
-            var m = MxGameMgr.GetInstance();
-            if (m == null) continue;
-            var ready = !m.m_isDropping && m.lastBox != null;
-            if (ready && !was) o.WriteLine($"f{h.Time.FrameCount} box {m.m_count} ready x {m.lastBox!.Transform.Position.X:F2}");
-            if (h.Runtime.Input.PointerDown) o.WriteLine($"f{h.Time.FrameCount} press, box x {m.lastBox?.Transform.Position.X:F2} dropping {m.m_isDropping} mode {m.m_gameMode}");
-            was = ready;
+            h.FramesUntil(() => !p.Mgr.m_isDropping && p.Mgr.lastBox != null, 600);
+            o.WriteLine($"box {p.Mgr.m_count} visible at {h.Time.FrameCount} (+{h.Time.FrameCount - last}) x {p.Mgr.lastBox!.Transform.Position.X:F2}");
+            last = h.Time.FrameCount;
+            if (n < 7) p.TapSky();
         }
-        o.WriteLine(player.Failure?.Message ?? "ok");
     }
 }
