@@ -181,7 +181,9 @@ public static class BoxTowerScene
 
         var slider = Pictures.Add(rt, "slider", null, "tower/slider_track", ButtonOrder, new Vector3(0, -1.7f, 0));
         // The whole strip takes the finger, taller than the track so a small hand finds it.
-        slider.AddComponent<BoxCollider>().Size = new Vector2(5.4f, 1.4f);
+        var strip = slider.AddComponent<BoxCollider>();
+        strip.Size = new Vector2(5.4f, 1.4f);
+        strip.IsTrigger = true;
         var thumb = Pictures.Add(rt, "thumb", slider.Transform, "tower/slider_knob", ButtonOrder + 1, new Vector3(-2f, 0, 0));
         var sldier = slider.AddComponent<MxSldier>();
         sldier.thumb = thumb.Transform;
@@ -214,7 +216,9 @@ public static class BoxTowerScene
         // The camera shrinks the button with the zoom; its picture is drawn large so it stays a finger wide.
         var shot = rt.CreateObject("buttonScreenShot");
         Pictures.Add(rt, "icon", shot.Transform, "tower/btn_camera", TextOrder).Transform.LocalScale = new Vector3(1.45f, 1.45f, 1f);
-        shot.AddComponent<CircleCollider>().Radius = 1.16f;
+        var shotArea = shot.AddComponent<CircleCollider>();
+        shotArea.Radius = 1.16f;
+        shotArea.IsTrigger = true;
         ui.buttonScreenShot = shot.Transform;
     }
 
@@ -265,13 +269,18 @@ public static class BoxTowerScene
         mgr.gamefailCanvas = panel;
     }
 
-    /// <summary>A round world button: its picture and a circle that takes the finger.</summary>
+    /// <summary>
+    /// A round world button: its picture and a circle that takes the finger. The circle is a
+    /// trigger, so boxes flying past a button on the title go through it instead of bouncing off.
+    /// </summary>
     private static SceneObject RoundButton(Runtime rt, string name, Transform? parent, string art, Vector3 at, float scale)
     {
         var b = Pictures.Add(rt, name, parent, art, ButtonOrder, at);
         b.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var sprite = ArtLibrary.Get(art);
-        b.AddComponent<CircleCollider>().Radius = MathF.Max(sprite.Size.X, sprite.Size.Y) * 0.47f;
+        var area = b.AddComponent<CircleCollider>();
+        area.Radius = MathF.Max(sprite.Size.X, sprite.Size.Y) * 0.47f;
+        area.IsTrigger = true;
         return b;
     }
 
