@@ -12,6 +12,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["art"] = ArtBench.Run,
         ["sound"] = SoundBench.Run,
+        ["tower"] = TowerBench.Run,
     };
 
     public static int Main(string[] args)

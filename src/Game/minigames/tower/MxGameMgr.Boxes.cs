@@ -202,6 +202,11 @@ public partial class MxGameMgr
 
     private static void SetBody(SceneObject box, BodyType type)
     {
-        if (box.GetComponent<RigidBody>() is { } body) body.BodyType = type;
+        if (box.GetComponent<RigidBody>() is not { } body || body.BodyType == type) return;
+        body.BodyType = type;
+        // A kinematic body keeps moving at the speed it had: a frozen box would sink on through the raft.
+        if (type != BodyType.Kinematic) return;
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
     }
 }
