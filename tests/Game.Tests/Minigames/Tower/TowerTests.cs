@@ -166,6 +166,32 @@ public class TowerTests
         Assert.False(p.H.Prefs.HasKey("BgSoundManager"));
     }
 
+    [Fact]
+    public void TheSlider_OnALaterTitle_ScrollsTheBoxRow_AndTheFirstTitleShowsOnlyTheWoodBox()
+    {
+        var p = TowerPlay.Open();
+        var ui = p.Ui;
+        Assert.True(MxUtils.IsShown(ui.buttonBoxWood!.SceneObject) && MxUtils.IsShown(ui.textStart!.SceneObject));
+        Assert.False(MxUtils.IsShown(ui.buttonBoxStone!.SceneObject) || MxUtils.IsShown(ui.slider!.SceneObject));
+        Assert.Equal(2f, ui.selectBoxes!.Position.X);
+
+        MxOptionMgr.GetInstance().SetPlayCount(1);
+        p.Mgr.SetGameMode(GameMode.GM_READY);
+        Assert.True(MxUtils.IsShown(ui.slider!.SceneObject) && MxUtils.IsShown(ui.buttonBoxBalloon!.SceneObject));
+        Assert.False(MxUtils.IsShown(ui.textStart!.SceneObject));
+        Assert.Equal(0f, ui.selectBoxes!.Position.X);
+        var thumb = ui.GetSliderScript()!.thumb!;
+        p.H.Press(thumb.SceneObject);
+        p.H.DragTo(new Vector3(9f, thumb.Position.Y, 0), 10);
+        p.H.Release();
+        Assert.Equal(2f, thumb.LocalPosition.X);
+        Assert.Equal(-4f, ui.selectBoxes!.Position.X);
+        p.H.Press(thumb.SceneObject);
+        p.H.DragTo(new Vector3(0.5f, thumb.Position.Y, 0), 10);
+        p.H.Release();
+        Assert.Equal(-2.5f, ui.selectBoxes!.Position.X, 3);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
