@@ -113,7 +113,7 @@ public class TowerTests
     }
 
     [Fact]
-    public void Taps_OnTheRaftOrABoxDrop_ButOnAHiddenOrAScreenButtonDoNot()
+    public void Taps_OnTheRaftOrABoxOrWhereAHiddenButtonIs_Drop_ButOnTheScreensOwnButtonDoNot()
     {
         var p = TowerPlay.Open();
         // The title's switches are hidden in play: a tap where one was lands on nothing and drops.
@@ -126,14 +126,45 @@ public class TowerTests
         Assert.False(MxUtils.IsShown(p.Ui.help!.SceneObject));
         p.WaitLanding(0);
 
-        // The back button is the screen's: no drop under it.
+        // On the landed box, then on the raft.
+        var landed = p.Mgr.arrBox[0];
+        p.H.FramesUntil(() => MathF.Abs(p.Mgr.lastBox!.Transform.Position.X) < 0.12f, 240);
+        p.H.PressAtScreen(p.H.ScreenOfWorld(landed.Transform.Position - new Vector3(0, 0.8f, 0)));
+        p.H.Release();
+        Assert.True(p.Mgr.m_isDropping);
+        p.WaitLanding(1);
+        p.H.FramesUntil(() => MathF.Abs(p.Mgr.lastBox!.Transform.Position.X) < 0.12f, 240);
+        p.H.PressAtScreen(p.H.ScreenOfWorld(p.Mgr.land!.Transform.Position + new Vector3(1.8f, 0, 0)));
+        p.H.Release();
+        Assert.True(p.Mgr.m_isDropping);
+        p.WaitLanding(2);
+        Assert.Equal(3, p.Mgr.m_count);
+
+        // The back arrow belongs to the screen: no drop under it, and the child is back in the hub.
         var back = p.H.Find("Canvas/backBtn");
         p.H.Input.Press(p.H.ScreenOf(back));
         p.H.Frames(1);
         Assert.False(p.Mgr.m_isDropping);
-        p.H.Input.Release();
-        p.H.Frames(1);
-        Assert.Equal("miniGames", p.H.Runtime.Scenes.IsLoadPending ? "miniGames" : p.H.Runtime.Scenes.ActiveSceneName);
+        p.H.Release();
+        Assert.Equal("miniGames", p.H.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(2, p.H.Prefs.GetInt("showInterStetialAds"));
+    }
+
+    [Fact]
+    public void FromTheHub_TheTowerOpens_AndTheBackKeyOnItsTitleAsksBeforeLeaving_NeverQuittingByItself()
+    {
+        var h = WindowScript.Open("miniGames");
+        h.Frames(2);
+        h.Tap("Canvas/Games/1");
+        h.Seconds(1.1f);
+        Assert.Equal("GamePlayIceBox", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(GameMode.GM_READY, MxGameMgr.GetInstance()!.m_gameMode);
+        h.Input.PressBack();
+        h.Frames(1);
+        h.Input.BackHeld = true;
+        h.Frames(30);
+        Assert.False(h.Device.QuitRequested);
+        Assert.True(ExitPanel.Instance!.IsDialogShown);
     }
 
     [Fact]
