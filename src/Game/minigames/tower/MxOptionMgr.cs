@@ -15,8 +15,12 @@ public sealed class MxOptionMgr
     /// <summary>Plain int beside the best score, shown on the end panel.</summary>
     public const string KeyHighScore2 = "highScore2";
 
-    // Holds no state: every read goes to the preference store of the runtime in force.
-    private static MxOptionMgr? s_nstance;
+    // Holds no state of its own: every read goes to the preference store of the runtime in force.
+    private static MxOptionMgr? s_nstance
+    {
+        get => Engine.RuntimeSlot<MxOptionMgr>.Value;
+        set => Engine.RuntimeSlot<MxOptionMgr>.Value = value;
+    }
 
     public static MxOptionMgr GetInstance() => s_nstance ??= new MxOptionMgr();
 
