@@ -7,9 +7,6 @@ namespace LittleCarers.Content.Scenes;
 /// <summary>A friendly card for the games not in this build, with a way back to the hub.</summary>
 public static class ComingSoonScene
 {
-    [Scene(SceneNames.BoxTower, 22)]
-    public static void BoxTower(Runtime rt) => Build(rt, "The box tower");
-
     [Scene(SceneNames.TruckMenu, 25)]
     public static void TruckMenu(Runtime rt) => Build(rt, "The truck ride");
 

@@ -76,6 +76,11 @@ public static class SoundBank
     public const string MusicBird = "music_bird";
     public const string MusicFruit = "music_fruit";
 
+    // The box tower.
+    public const string TowerThud = "tower_thud";
+    public const string TowerSplash = "tower_splash";
+    public const string MusicTower = "music_tower";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
@@ -85,9 +90,10 @@ public static class SoundBank
         QuizRight, QuizWrong, QuizLevelUp, QuizGameOver,
         BirdFlap, BirdScore, BirdBump, FruitSlice, FruitSplat, FruitBomb,
         ThermoBeep, Pump, Gulp, Hiss,
+        TowerThud, TowerSplash,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 

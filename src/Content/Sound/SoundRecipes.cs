@@ -51,6 +51,9 @@ internal static class SoundRecipes
         SoundBank.Pump => Pump(s),
         SoundBank.Gulp => Gulp(s),
         SoundBank.Hiss => Hiss(s),
+        // A hollow wooden knock as a box lands, and a deep plunge of a box into the sea.
+        SoundBank.TowerThud => s.Mix(s.Tone(Wave.Sine, 180, 90, 0.16f, 0.6f, 0.001f, 0.05f), s.Noise(0.05f, 1200, 0.3f, 0.001f, 0.015f, 150)),
+        SoundBank.TowerSplash => s.Mix(s.Tone(Wave.Sine, 260, 70, 0.3f, 0.45f, 0.002f, 0.1f), s.Noise(0.7f, 1800, 0.45f, 0.01f, 0.25f, 120)),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 

@@ -37,6 +37,11 @@ internal static class Tunes
             new[] { 76, 79, 84, 79, 81, 79, 76, Rest, 77, 81, 84, 81, 79, Rest, 76, Rest,
                     76, 79, 84, 86, 88, 86, 84, 81, 79, 81, 79, 76, 72, Rest, Rest, Rest },
             new[] { 48, 45, 41, 43, 48, 45, 43, 48 }, drums: true),
+        // Sunny and steady, for stacking boxes by the sea.
+        SoundBank.MusicTower => Render(s, 100, Wave.Triangle,
+            new[] { 72, Rest, 79, Rest, 77, 76, 74, Rest, 76, Rest, 72, Rest, 74, 76, 77, Rest,
+                    79, Rest, 81, 79, 77, 76, 74, 72, 74, Rest, 76, 74, 72, Rest, Rest, Rest },
+            new[] { 48, 43, 45, 43, 41, 43, 48, 43 }, drums: true),
         _ => throw new ArgumentException($"no tune named '{name}'", nameof(name)),
     };
 

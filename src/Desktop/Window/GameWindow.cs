@@ -71,6 +71,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         soundDevice = RaylibSoundDevice.TryOpen(log, options.Mute);
         if (soundDevice is not null) sound = new VoiceMirror(runtime.Audio, soundDevice);
         runtime.Renderer = renderer;
+        runtime.ScreenCapture = new RaylibScreenCapture(() => renderer.Viewport);
         runtime.Screen.ResolutionRequested += ApplyResolution;
         runtime.Scenes.SceneLoaded += PreloadScene;
         if (player is null) runtime.Input.Source = input;

@@ -16,7 +16,6 @@ public class ComingSoonTests
     }
 
     [Theory]
-    [InlineData("GamePlayIceBox")]
     [InlineData("TruckMenu")]
     public void GameNotBuiltYet_ShowsItsCard_AndTheBackButtonReturnsToTheHub(string scene)
     {
