@@ -9,12 +9,17 @@ namespace LittleCarers.Bench;
 
 /// <summary>
 /// Long play: random tours of every scene headless (each scene opened in turn, tapped at random for
-/// a while), and, when a display is there, the real window driven by random taps for as long. Prints
-/// the peak memory and how much it grows every ten minutes after the first tour.
+/// a while), and, when a display is there, the same kind of tours in the real window for as long.
+/// Prints the peak memory and how much it grows every ten minutes after the first tour.
 /// </summary>
 public static class SoakBench
 {
     private const float SecondsPerScene = 8f;
+
+    // In the window each scene of a tour gets this many taps, 0.4 s apart.
+    private const int WindowTapsPerScene = 10;
+
+    private static string[] TourScenes => SceneRegistry.Names.Where(n => n != "desktopBench").ToArray();
 
     public static void Run(string[] args)
     {
@@ -35,7 +40,7 @@ public static class SoakBench
         var input = new ManualInput();
         rt.Input.Source = input;
         SceneRegistry.RegisterAll(rt);
-        var scenes = SceneRegistry.Names.Where(n => n != "desktopBench").ToArray();
+        var scenes = TourScenes;
         long frames = 0;
         var tours = 0;
         var samples = new List<(double Seconds, double Mb)>();
@@ -87,8 +92,9 @@ public static class SoakBench
             Program.Report("soak.window_failures", p.ExitCode == 0 ? 0 : 1, "runs");
             if (p.ExitCode != 0) Console.Error.WriteLine($"soak: the window ended with {p.ExitCode}: {err.Result.Trim()}");
             Program.Report("soak.window_rss_peak", samples.Count == 0 ? 0 : samples.Max(s => s.Mb), "MB");
-            // The first tenth of the run fills the caches (pictures, sounds); growth is read after it.
-            Program.Report("soak.window_rss_growth", GrowthPer10Minutes(samples.Where(s => s.Seconds >= minutes * 6).ToList()), "MB/10min");
+            // The first tour fills the caches (every scene's pictures and sounds); growth is read after it.
+            var firstTour = TourScenes.Length * WindowTapsPerScene * 0.4 + 10;
+            Program.Report("soak.window_rss_growth", GrowthPer10Minutes(samples.Where(s => s.Seconds >= firstTour).ToList()), "MB/10min");
             foreach (var line in output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Console.WriteLine("soak.window " + line);
         }
         finally
@@ -97,14 +103,17 @@ public static class SoakBench
         }
     }
 
-    // Taps all over the canvas, a few a second, never the back key (the exit dialog would end the run).
+    // Tours of every scene, each tapped all over a few times a second, never with the back key (the
+    // exit dialog would end the run); a tap may well lead elsewhere, which the next load undoes.
     private static string RandomTaps(double minutes)
     {
         var random = new Random(7);
         var text = new StringBuilder();
+        var scenes = TourScenes;
         var taps = (int)(minutes * 60 / 0.4);
         for (var i = 0; i < taps; i++)
         {
+            if (i % WindowTapsPerScene == 0) text.Append("load ").Append(scenes[i / WindowTapsPerScene % scenes.Length]).Append('\n');
             var (x, y) = (random.Next(40, 1880), random.Next(40, 1040));
             text.Append(CultureInfo.InvariantCulture, $"down {x} {y}\nwait 0.1\nup {x} {y}\nwait 0.3\n");
         }

@@ -85,7 +85,10 @@ public sealed class AdNetwork
         get { lock (gate) return configuration; }
     }
 
-    /// <summary>Every request received, with the configuration it was sent under.</summary>
+    /// <summary>The most recent requests kept for inspection; older ones are let go so a long game does not grow.</summary>
+    public const int KeptRequests = 256;
+
+    /// <summary>The latest requests received (at most KeptRequests), with the configuration each was sent under.</summary>
     public IReadOnlyList<SentRequest> Requests
     {
         get { lock (gate) return requests.ToArray(); }
@@ -222,6 +225,7 @@ public sealed class AdNetwork
         AdError? error = null;
         lock (gate)
         {
+            if (requests.Count == KeptRequests) requests.RemoveAt(0);
             requests.Add(new SentRequest(format, unitId ?? "", request.Keywords.ToArray(), configuration));
             if (string.IsNullOrWhiteSpace(unitId)) error = new AdError(AdError.InvalidRequest, "The ad unit id is empty.");
             else if (FailLoadsWith is { } message) error = new AdError(AdError.InternalError, message);

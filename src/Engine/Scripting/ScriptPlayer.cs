@@ -154,6 +154,13 @@ public sealed class ScriptPlayer
                 Input.PressBack();
                 yield return true;
                 break;
+            case "load":
+                // A tour's jump straight to a scene, as its name would be loaded by a button.
+                if (!runtime.Scenes.Has(a[0])) throw new ScriptException(c.Line, $"no scene named '{a[0]}'");
+                Input.Held = false;
+                runtime.Scenes.Load(a[0]);
+                yield return true;
+                break;
             case "expect-scene":
                 if (runtime.Scenes.ActiveSceneName != a[0])
                     throw new ScriptException(c.Line, $"expected scene '{a[0]}', the scene is '{runtime.Scenes.ActiveSceneName}'");

@@ -95,6 +95,12 @@ public class AdNetworkTests
         Assert.Equal(AdFormat.AppOpen, sent.Format);
         Assert.Equal(new[] { "kids" }, sent.Keywords);
         Assert.Equal(ChildDirectedTreatment.ChildDirected, sent.Configuration.ChildDirected);
+
+        // A long game keeps only the latest requests.
+        for (var i = 0; i < AdNetwork.KeptRequests + 10; i++) ads.LoadAppOpen("unit" + i, ScreenOrientation.Portrait, new AdRequest(), (_, _) => { });
+        ads.WaitForCallbacks();
+        Assert.Equal(AdNetwork.KeptRequests, ads.Requests.Count);
+        Assert.Equal("unit" + (AdNetwork.KeptRequests + 9), ads.Requests[^1].UnitId);
     }
 
     [Fact]

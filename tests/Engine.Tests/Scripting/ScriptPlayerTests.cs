@@ -79,6 +79,15 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
+    public void Load_OpensTheScene_AsAButtonWould()
+    {
+        var (rt, _) = Scene();
+        rt.Scenes.Register("other", r => r.CreateObject("Elsewhere"));
+
+        Assert.Null(ScriptPlayer.Run(rt, Script.Parse("load other\nexpect-scene other\nexpect-active Elsewhere true")));
+    }
+
+    [Fact]
     public void Wait_And_Frames_StepTheGame()
     {
         var (rt, _) = Scene();
@@ -97,6 +106,7 @@ public sealed class ScriptPlayerTests
     [InlineData("tap Panel/Hidden", 1, "not active")]
     [InlineData("expect-active Panel/Star false", 1, "inactive")]
     [InlineData("screenshot a.png", 1, "window")]
+    [InlineData("load nowhere", 1, "no scene named 'nowhere'")]
     public void FailingLine_StopsTheScript_WithItsNumber(string text, int line, string says)
     {
         var (rt, probe) = Scene();
