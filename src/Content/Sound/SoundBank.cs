@@ -53,12 +53,21 @@ public static class SoundBank
     public const string MusicPlay = "music_play";
     public const string MusicCalm = "music_calm";
 
+    // Cooking and juice.
+    public const string Knife = "knife";
+    public const string Stove = "stove";
+    public const string Stir = "stir";
+    public const string Munch = "munch";
+    public const string Juicer = "juicer";
+    public const string Slurp = "slurp";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+        Knife, Stove, Stir, Munch, Juicer, Slurp,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };

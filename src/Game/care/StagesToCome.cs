@@ -6,8 +6,6 @@ namespace LittleCarers.Game.Care;
 /// </summary>
 public static class StagesToCome
 {
-    public const string Cooking = "cooking";
-    public const string Juice = "juice";
     public const string CheckUp = "check-up";
     public const string Treatment = "treatment";
     public const string NailSalon = "nail salon";
