@@ -15,6 +15,7 @@ internal sealed class UnpackingPlay
     public Runtime Rt => h.Runtime;
     public ManualInput Input => h.Input;
     public RecordingLog Log => h.Log;
+    public RecordingDevice Device => h.Device;
     public level3 L => level3.instance!;
 
     /// <summary>Loads a scene of the game by name.</summary>
@@ -86,14 +87,23 @@ internal sealed class UnpackingPlay
     public void Release() => h.Release();
 
     /// <summary>
-    /// The unpacking is this level's last built stage: it hands over to the stages still to come,
-    /// so the level names them and the next-level button invites the child on.
+    /// Where the unpacking is a level's last built stage it hands over to the stages still to come,
+    /// so the level names them and the next-level button invites the child on; in "level1" the
+    /// cooking follows and its cutting board slides in.
     /// </summary>
     public static void AssertHandedOver(level3 l)
     {
-        Assert.Same(level3.Unpacking, l.stages[^1]);
-        Assert.NotEmpty(l.stagesToCome);
-        Assert.True(l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!.Enabled, "the next-level button does not invite the child on");
+        var pulse = l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
+        if (l.stages[^1] == level3.Unpacking)
+        {
+            Assert.NotEmpty(l.stagesToCome);
+            Assert.True(pulse.Enabled, "the next-level button does not invite the child on");
+            return;
+        }
+        Assert.Same(level3.Cooking, l.stages[l.stages.IndexOf(level3.Unpacking) + 1]);
+        Assert.False(pulse.Enabled, "the level invites the child on while its cooking is still to play");
+        l.Runtime.StepSeconds(1.6f);
+        Assert.True(Near(new Vector3(-5.11f, -0.98f, 0f), l.cuttingBoard!.Transform.LocalPosition), "the cooking's cutting board did not come");
     }
 
     public static bool Offered(SceneObject o) =>

@@ -1,0 +1,116 @@
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Game.Care;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Game.Tests.Care;
+
+public class CookingTests
+{
+    /// <summary>From the first tap on the box to the level's end, only through the pointer.</summary>
+    [Fact]
+    public void Level1_CooksAndMakesJuice_ToTheEnd_LikeAChild()
+    {
+        var p = Level1Play.Unpacked();
+        var l = p.L;
+        UnpackingPlay.AssertHandedOver(l);
+
+        // Cutting: the knife on each vegetable plays its own clip, the piece lands on the plate.
+        for (var k = 0; k < level3.VegetableCount; k++)
+        {
+            Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.knife!) && Level1Play.AtRest(l.knife!, Level1Play.KnifeHome), 300));
+            Assert.True(UnpackingPlay.Near(Level1Play.Off(l.knife!, -0.2f, 0.7f), l.handIndi!.Transform.Position));
+            p.Drag(l.knife!, l.veg[k]);
+            Assert.True(l.tableItems!.GetComponent<Animation>()!.IsPlayingClip("cutting" + k));
+            Assert.True(l.knifeSound!.IsPlaying);
+            Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.veg[k]), 300));
+            p.Drag(l.veg[k], l.plate!);
+            Assert.True(p.StepUntil(() => !l.veg[k].ActiveSelf, 60));
+            Assert.True(l.plate!.Transform.GetChild(0).GetChild(k).SceneObject.ActiveSelf, $"piece {k} is not on the plate");
+        }
+        // After the fourth the knife waits off-screen with the first fruit until the plate asks to be tipped.
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.plate!), 300));
+        Assert.True(UnpackingPlay.Near(new Vector3(-5.95f, 0.02f, 0f), l.stove!.Transform.LocalPosition));
+        Assert.True(UnpackingPlay.Near(new Vector3(-0.91f, 0.35f, 0f), l.veg[4].Transform.LocalPosition));
+        p.Drag(l.plate!, l.frypan!);
+        Assert.True(p.StepUntil(() => l.frypan!.Transform.GetChild(1).SceneObject.ActiveSelf, 120), "the vegetables did not go into the pan");
+        Assert.True(p.StepUntil(() => l.stoveBtn!.GetComponent<Collider>()!.Enabled, 300));
+        p.Tap(l.stoveBtn!);
+        Assert.Equal(-90f, l.stoveBtn!.Transform.EulerAngles.Z > 180f ? l.stoveBtn.Transform.EulerAngles.Z - 360f : l.stoveBtn.Transform.EulerAngles.Z, 3);
+        Assert.True(l.stoveSound!.IsPlaying);
+        Assert.True(l.tableItems!.GetComponent<Animation>()!.IsPlayingClip("stoveTemp"));
+
+        // Stirring, interrupted: the bar keeps its value while the mixer is away.
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.mixer!), 120));
+        Level1Play.Stir(p, 120);
+        var kept = l.fillValue;
+        Assert.InRange(kept, 0.2f, 0.89f);
+        p.Rt.StepFrames(60);
+        Assert.Equal(kept, l.fillValue);
+        Assert.Equal(kept, l.statusSlider!.Value);
+        Assert.True(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.mixer!), 60));
+        Level1Play.CookAndFeed(p);
+        Assert.False(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.True(l.stove!.Transform.GetChild(1).SceneObject.GetComponent<SpriteRenderer>()!.Enabled);
+
+        // The juice turn: the girl leaves, both plates bear the name "plate".
+        Assert.True(p.StepUntil(() => l.isJuiceTurn, 400));
+        Assert.Equal(0, l.foodCount);
+        Assert.Same(l.plateF, l.plate);
+        Level1Play.FruitInJuicer(p);
+        Assert.Equal(level3.ItemsToCut, l.knifeCounter);
+        Assert.All(l.tableItems!.Transform.Find("kitchen")!.Children.Concat(l.tableItems.Transform.Find("kitchen/fruitPlateSeat")!.Children)
+            .Where(t => t.SceneObject.GetComponent<level3DragTool>() is not null && t.Find("pieces") is not null),
+            t => Assert.Equal("plate", t.SceneObject.Name));
+
+        // The juicer in two presses: the bar stays up between them, the shake and the buzzing stop.
+        Level1Play.HoldButton(p, 200);
+        Assert.False(l.isJuicerWorking);
+        var held = l.statusSlider.Value;
+        Assert.InRange(held, 0.39f, 0.41f);
+        var buzzes = p.Device.Vibrations;
+        Assert.InRange(buzzes, 3, 4);
+        p.Rt.StepFrames(120);
+        Assert.Equal(held, l.statusSlider.Value);
+        Assert.True(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.Equal(buzzes, p.Device.Vibrations);
+        Assert.False(p.Rt.Tweens.IsTweening(l.juicer!));
+        Assert.True(Level1Play.NearlyUpright(l.juicer!));
+        Level1Play.HoldButton(p, 300);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.jugJuicer!), 120), "the jug was not offered after juicing");
+        Assert.Equal(1f, l.juiceJ!.GetComponent<SpriteRenderer>()!.Color.A);
+
+        // Pouring, lifted once: the jug tips while held and the hand goes to the tray's place.
+        p.Press(l.jugJuicer!);
+        Assert.Equal(level3DragTool.JugTilt, l.jugJuicer!.Transform.EulerAngles.Z, 3);
+        Assert.True(UnpackingPlay.Near(Level1Play.Off(l.tray!, 0f, 1f), l.handIndi!.Transform.Position));
+        p.MoveTo(l.jugJuicer.Transform.Position, l.glass!.Transform.Position, 10);
+        p.Rt.StepFrames(40);
+        p.MoveTo(l.glass.Transform.Position, l.glass.Transform.Position + new Vector3(0f, 4f, 0f), 5);
+        var poured = l.fillValue;
+        Assert.InRange(poured, 0.2f, 0.89f);
+        p.Release();
+        Assert.True(Level1Play.NearlyUpright(l.jugJuicer));
+        Assert.False(l.pourSound!.IsPlaying);
+        Assert.False(l.jugJuicer.Transform.GetChild(4).SceneObject.ActiveSelf);
+        p.Rt.StepFrames(60);
+        Assert.Equal(poured, l.fillValue);
+        p.Press(l.jugJuicer);
+        p.MoveTo(l.jugJuicer.Transform.Position, l.glass.Transform.Position, 10);
+        Assert.True(p.StepUntil(() => l.jugJuicer.GetComponent<level3DragTool>()!.isStop, 300), "the glass never filled");
+        p.Release();
+        Assert.Equal(1f, l.juiceG!.GetComponent<SpriteRenderer>()!.Color.A);
+
+        // The girl drinks and the level ends with the next-level pulse, the cheer and the confetti.
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.glass), 300), "the glass was not offered at the girl");
+        p.Drag(l.glass, l.dummyMouth!);
+        Assert.True(p.StepUntil(() => l.characterAnimator!.IsInState("eat"), 30));
+        Assert.True(p.StepUntil(() => l.confetti!.ActiveSelf, 400), "the level did not end");
+        Assert.True(l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled);
+        Assert.True(l.cheerSound!.IsPlaying);
+        Assert.True(l.characterAnimator!.IsInState("girlBreathe"));
+        Assert.Empty(l.stagesToCome);
+        Assert.DoesNotContain(p.Log.Messages, m => m.Contains("to come", StringComparison.Ordinal));
+    }
+}
