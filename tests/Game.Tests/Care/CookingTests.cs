@@ -113,4 +113,167 @@ public class CookingTests
         Assert.Empty(l.stagesToCome);
         Assert.DoesNotContain(p.Log.Messages, m => m.Contains("to come", StringComparison.Ordinal));
     }
+
+    /// <summary>Stirring is counted per contact step: the 382nd leaves the food raw, the 383rd cooks it, whatever the breaks.</summary>
+    [Fact]
+    public void Stirring_CooksOnThe383rdContactStep_AndNotBefore()
+    {
+        var p = Level1Play.StoveOn();
+        var l = p.L;
+        var stepsBefore = 0;
+        for (var i = 0; i < 382; i++)
+        {
+            l.mixerRub();
+            stepsBefore++;
+            // A break mid-way: frames pass with the mixer lifted; nothing is lost.
+            if (i == 150) p.Rt.StepFrames(30);
+        }
+        Assert.Equal(382, stepsBefore);
+        Assert.True(l.fillValue < level3.CookedAt, $"cooked early at {l.fillValue}");
+        Assert.True(l.statusSlider!.SceneObject.ActiveSelf);
+        Assert.False(l.isBowlTurn);
+        l.mixerRub();
+        Assert.Equal(0f, l.fillValue);
+        Assert.False(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.False(l.rubSound!.IsPlaying);
+        Assert.False(l.stoveSound!.IsPlaying);
+        Assert.True(l.mixer!.GetComponent<level3DragTool>()!.isStop);
+        var noodles = l.frypan!.Transform.GetChild(2);
+        Assert.All(noodles.Children, c => Assert.Equal(1f, c.SceneObject.GetComponent<SpriteRenderer>()!.Color.A));
+        Assert.Equal(0f, l.frypan.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!.Color.A);
+        var burner = l.stove!.Transform.GetChild(1);
+        Assert.All(burner.Children, c => Assert.False(c.SceneObject.ActiveSelf));
+        Assert.True(p.StepUntil(() => l.isBowlTurn, 120));
+    }
+
+    /// <summary>The shake and the steam start again only in a step in which the stirring stroke has ended.</summary>
+    [Fact]
+    public void StirringShake_RestartsOnlyWhenTheStrokeHasEnded()
+    {
+        var p = Level1Play.StoveOn();
+        var l = p.L;
+        var vegetables = l.frypan!.Transform.GetChild(1).SceneObject;
+        l.mixerRub();
+        Assert.True(l.rubSound!.IsPlaying);
+        Assert.True(l.smokeParticle!.IsPlaying);
+        Assert.True(p.Rt.Tweens.IsTweening(vegetables));
+        p.Rt.StepFrames(15);
+        Assert.False(p.Rt.Tweens.IsTweening(vegetables));
+        l.mixerRub();
+        Assert.False(p.Rt.Tweens.IsTweening(vegetables), "the pan shook again while the stroke was still heard");
+        Assert.True(p.StepUntil(() => !l.rubSound.IsPlaying, 60));
+        l.mixerRub();
+        Assert.True(p.Rt.Tweens.IsTweening(vegetables));
+    }
+
+    /// <summary>The juicer counts held frames across presses: 485 leave fruit showing, the 486th passes the mark, the next completes.</summary>
+    [Fact]
+    public void Juicer_Needs486HeldFrames_AcrossPresses()
+    {
+        var p = Level1Play.StoveOn();
+        var l = p.L;
+        Level1Play.CookAndFeed(p);
+        Level1Play.FruitInJuicer(p);
+        var fruit = l.fruitJ!.Transform;
+        var firstPiece = fruit.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!;
+        var pulp = fruit.GetChild(fruit.ChildCount - 1).SceneObject.GetComponent<SpriteRenderer>()!;
+
+        Level1Play.HoldButton(p, 300);
+        p.Rt.StepFrames(10);
+        Level1Play.HoldButton(p, 185);
+        Assert.True(l.statusSlider!.Value <= level3.DoneThreshold, $"485 frames already passed the mark ({l.statusSlider.Value})");
+        Assert.InRange(firstPiece.Color.A, 0.02f, 0.04f);
+        Assert.Equal(1f, pulp.Color.A);
+        Assert.True(l.fruitJ.ActiveSelf);
+
+        p.Press(l.btnJuicer!);
+        Assert.True(l.statusSlider.Value > level3.DoneThreshold);
+        Assert.True(l.isJuicerWorking);
+        p.Rt.StepFrames(1);
+        Assert.False(l.isJuicerWorking);
+        Assert.False(l.fruitJ.ActiveSelf);
+        Assert.Equal(0f, firstPiece.Color.A);
+        Assert.Equal(1f, pulp.Color.A);
+        Assert.Equal(1f, l.juiceJ!.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.Equal(0f, l.statusSlider.Value);
+        Assert.False(l.statusSlider.SceneObject.ActiveSelf);
+        Assert.False(p.Rt.Tweens.IsTweening(l.juicer!));
+        Assert.True(Level1Play.NearlyUpright(l.juicer!));
+        var buzzes = p.Device.Vibrations;
+        // Letting go after the juice is done does nothing: the button is stopped.
+        p.Release();
+        p.Rt.StepFrames(120);
+        Assert.Equal(buzzes, p.Device.Vibrations);
+        Assert.False(l.juicerSound!.IsPlaying);
+        Assert.False(l.handIndi!.ActiveSelf && UnpackingPlay.Near(Level1Play.Off(l.btnJuicer!, -0.5f, 0.5f), l.handIndi.Transform.Position));
+    }
+
+    /// <summary>The juicer's shake loops while the button is held and ends with the release; the buzzing stops with it.</summary>
+    [Fact]
+    public void JuicerShake_Loops_UntilTheButtonIsLetGo()
+    {
+        var p = Level1Play.StoveOn();
+        var l = p.L;
+        Level1Play.CookAndFeed(p);
+        Level1Play.FruitInJuicer(p);
+        p.Press(l.btnJuicer!);
+        p.Rt.StepFrames(100);
+        Assert.True(p.Rt.Tweens.IsTweening(l.juicer!), "the shake did not loop past its first 0.3 s");
+        Assert.True(l.juicerParticle!.IsPlaying);
+        Assert.True(l.jugJuicer!.Transform.GetChild(1).SceneObject.ActiveSelf);
+        Assert.Equal(2, p.Device.Vibrations);
+        p.Release();
+        Assert.False(p.Rt.Tweens.IsTweening(l.juicer!));
+        Assert.True(Level1Play.NearlyUpright(l.juicer!));
+        Assert.False(l.juicerParticle.IsPlaying);
+        Assert.True(l.handIndi!.ActiveSelf);
+        p.Rt.StepFrames(180);
+        Assert.Equal(2, p.Device.Vibrations);
+    }
+
+    /// <summary>Pouring is counted per contact step: the glass is full on the 164th.</summary>
+    [Fact]
+    public void Pouring_FillsTheGlassOnThe164thContactStep()
+    {
+        var p = Level1Play.StoveOn();
+        var l = p.L;
+        Level1Play.CookAndFeed(p);
+        Level1Play.FruitInJuicer(p);
+        Level1Play.HoldButton(p, 490);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.jugJuicer!), 120));
+        for (var i = 0; i < 163; i++) l.juicePourFun();
+        Assert.True(l.fillValue < level3.CookedAt);
+        Assert.True(l.jugJuicer!.Transform.GetChild(4).SceneObject.ActiveSelf);
+        l.juicePourFun();
+        Assert.Equal(0f, l.fillValue);
+        Assert.True(l.jugJuicer.GetComponent<level3DragTool>()!.isStop);
+        Assert.False(l.jugJuicer.Transform.GetChild(4).SceneObject.ActiveSelf);
+        Assert.Equal(0f, l.juiceJ!.GetComponent<SpriteRenderer>()!.Color.A);
+        Assert.Equal(1f, l.juiceG!.GetComponent<SpriteRenderer>()!.Color.A);
+    }
+
+    /// <summary>The lid's hand points at its rest before the fruit is in, at the jug after.</summary>
+    [Fact]
+    public void LidPress_PointsAtTheRest_ThenAtTheJug()
+    {
+        var p = Level1Play.StoveOn();
+        var l = p.L;
+        Level1Play.CookAndFeed(p);
+        for (var k = level3.VegetableCount; k < level3.ItemsToCut; k++) Level1Play.CutAndCarry(p, k);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.cap!), 300));
+        p.Press(l.cap!);
+        Assert.True(UnpackingPlay.Near(Level1Play.Off(l.capDummy!, -0.9f, 1f), l.handIndi!.Transform.Position));
+        Assert.True(l.capDummy!.GetComponent<Collider>()!.Enabled);
+        Assert.False(l.jugJuicer!.GetComponent<Collider>()!.Enabled);
+        p.MoveTo(l.cap!.Transform.Position, l.capDummy.Transform.Position, 10);
+        p.Release();
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.plate!), 300));
+        p.Drag(l.plate!, l.jugJuicer);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.cap!), 300));
+        Assert.True(l.iscapOpen);
+        p.Press(l.cap!);
+        Assert.True(UnpackingPlay.Near(Level1Play.Off(l.jugJuicer, -0.9f, 1f), l.handIndi.Transform.Position));
+        Assert.True(l.jugJuicer.GetComponent<Collider>()!.Enabled);
+        p.Release();
+    }
 }

@@ -16,11 +16,25 @@ namespace LittleCarers.Content.Scenes.Care;
 /// </summary>
 public static class CookingSet
 {
-    /// <summary>Where the kitchen root sits in the world: the stage's places then land mid-screen.</summary>
-    public static readonly Vector3 KitchenAt = new(4.5f, 0f, 0f);
+    /// <summary>
+    /// Where the kitchen root sits in the world: the stage's places land left of the girl's resting
+    /// place, and every place it parks things at (the stove at x = −12.95, the fruit plate at −12.66) is off-screen.
+    /// </summary>
+    public static readonly Vector3 KitchenAt = new(2f, 0f, 0f);
 
-    /// <summary>The girl sits this much higher at the table than the stage's place for her says.</summary>
-    public static readonly Vector3 GirlSeat = new(0f, 0.94f, 0f);
+    /// <summary>The girl stands this much lower at the table than the stage's place for her says: the cloth hides her legs.</summary>
+    public static readonly Vector3 GirlSeat = new(0f, -0.66f, 0f);
+
+    /// <summary>
+    /// The spoon's frame inside the bowl (which the stage scales to 0.6 at the table): from its rest
+    /// (1.4, 1.81) to the mouth (2.2, 6.39) the spoonful rises from the bowl to the girl's lips.
+    /// </summary>
+    public static readonly Vector3 SpoonFrameAt = new(0.417f, -0.05f, 0f);
+
+    public const float SpoonFrameScale = 0.643f;
+
+    /// <summary>The spoon's own scale in its frame, so that it shows at 0.6 of its picture at the table.</summary>
+    public const float SpoonScale = 1.55f;
 
     /// <summary>The fruit plate's frame: a little lower, so its tipping stays below the top of the screen.</summary>
     public static readonly Vector3 FruitPlateSeat = new(0f, -0.6f, 0f);
@@ -62,7 +76,7 @@ public static class CookingSet
         var level = ctx.Level;
         level.table2 = ctx.Sprite("table2", "cook/table2", new Vector3(0f, -3.3f, 0f), CareLevelScene.TableOrder + 1);
         level.table2.SetActive(false);
-        level.table3 = ctx.Sprite("table3", "cook/table3", new Vector3(0f, -3.45f, 0f), CareLevelScene.TableOrder + 2);
+        level.table3 = ctx.Sprite("table3", "cook/table3", new Vector3(0f, -3.54f, 0f), CareLevelScene.TableOrder + 2);
         level.table3.SetActive(false);
     }
 
@@ -115,13 +129,13 @@ public static class CookingSet
         level.stove = stove;
 
         // Child 0: the knob, pressed (never dragged).
-        var knob = ctx.Sprite("stoveBtn", "cook/knob", new Vector3(1.2f, -0.45f, 0f), 3, stove);
+        var knob = ctx.Sprite("stoveBtn", "cook/knob", new Vector3(1.2f, -0.25f, 0f), 3, stove);
         CareProps.Touchable(knob, new Vector2(1.4f, 1.4f), carried: false);
         level.stoveBtn = knob;
 
         // Child 1: the burner; its glow shows once the food is cooked, its flames (shown by the
         // "stoveTemp" clip) go out then.
-        var burner = ctx.Sprite("burner", "cook/stove_hot", new Vector3(-0.45f, 1.32f, 0f), 3, stove);
+        var burner = ctx.Sprite("burner", "cook/stove_hot", new Vector3(-0.45f, 1.52f, 0f), 3, stove);
         burner.GetComponent<SpriteRenderer>()!.Enabled = false;
         for (var i = 0; i < 3; i++)
         {
@@ -137,7 +151,7 @@ public static class CookingSet
         }
 
         // Child 2: the pan on the burner.
-        var pan = ctx.Sprite("frypan", "cook/pan", new Vector3(0.05f, 1.62f, 0f), 5, stove);
+        var pan = ctx.Sprite("frypan", "cook/pan", new Vector3(0.05f, 1.82f, 0f), 5, stove);
         CareProps.Target(pan, new Vector2(2.6f, 1.4f), new Vector2(-0.45f, 0.1f));
         level.frypan = pan;
         // Its child 0, the oil with its shine, fades as the food cooks.
@@ -187,9 +201,13 @@ public static class CookingSet
         food.SetActive(false);
         level.bowl = bowl;
 
-        // The spoon rests in the bowl (its places are the bowl's frame); its child 0 is the spoonful.
-        var spoon = ctx.Sprite("spoon", "cook/spoon", new Vector3(1.4f, 1.81f, 0f), 14, bowl);
-        Touchable(spoon, new Vector2(3.4f, 2.3f));
+        // The spoon rests in the bowl and leaves with it; its child 0 is the spoonful.
+        var frame = ctx.Runtime.CreateObject("spoonFrame", bowl.Transform);
+        frame.Transform.LocalPosition = SpoonFrameAt;
+        frame.Transform.LocalScale = new Vector3(SpoonFrameScale, SpoonFrameScale, 1f);
+        var spoon = ctx.Sprite("spoon", "cook/spoon", new Vector3(1.4f, 1.81f, 0f), 14, frame);
+        spoon.Transform.LocalScale = new Vector3(SpoonScale, SpoonScale, 1f);
+        Touchable(spoon, new Vector2(3.4f, 2.1f));
         var spoonful = ctx.Sprite("spoonful", "cook/spoonful", new Vector3(-1.16f, -0.62f, 0f), 15, spoon);
         spoonful.Transform.LocalScale = new Vector3(0.61f, 0.61f, 0f);
         spoon.SetActive(false);
@@ -206,7 +224,8 @@ public static class CookingSet
         girl.Transform.SetParent(seat.Transform);
         var mouth = ctx.Runtime.CreateObject("dummyMouth", girl.Transform);
         mouth.Transform.LocalPosition = GirlAnchors.Mouth;
-        CareProps.Target(mouth, new Vector2(1.8f, 2.6f), new Vector2(0f, -0.9f));
+        // Just the lips: the spoon resting in the bowl below must not touch it.
+        CareProps.Target(mouth, new Vector2(1.4f, 1f), new Vector2(0f, 0.1f));
         ctx.Level.dummyMouth = mouth;
     }
 

@@ -112,15 +112,16 @@ public static class JuiceSet
     {
         var level = ctx.Level;
         var glass = ctx.Sprite("glass", "cook/glass", new Vector3(-17.05f, -1.89f, 0f), 6, kitchen);
-        CookingSet.Touchable(glass, new Vector2(1.5f, 2.3f));
+        // Wide enough to hold at the table, where it stands at 0.7.
+        CookingSet.Touchable(glass, new Vector2(1.9f, 2.5f));
         level.glass = glass;
         // Child 0: the drink, clear until poured.
         var drink = ctx.Sprite("juiceG", "cook/glass_juice", new Vector3(0f, -0.14f, 0f), 7, glass);
         drink.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
         level.juiceG = drink;
-        // Child 1: the straw, long enough to reach her mouth from the table.
-        var straw = ctx.Sprite("straw", "cook/straw", new Vector3(0.1f, 1.9f, 0f), 5, glass);
-        straw.Transform.LocalScale = new Vector3(1f, 1.25f, 1f);
+        // Child 1: the straw, which reaches her lips when the glass is raised to drink.
+        var straw = ctx.Sprite("straw", "cook/straw", new Vector3(0.1f, 0.9f, 0f), 5, glass);
+        straw.Transform.LocalScale = new Vector3(1f, 0.65f, 1f);
         straw.SetActive(false);
         // The bright coaster makes the glass stand out as the place to pour into.
         ctx.Sprite("coaster", "cook/coaster", new Vector3(0f, -1.12f, 0f), 1, glass);
