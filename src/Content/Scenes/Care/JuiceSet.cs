@@ -82,7 +82,7 @@ public static class JuiceSet
         lidSeat.Transform.LocalScale = new Vector3(LidFrameScale, LidFrameScale, 1f);
         var cap = ctx.Sprite("cap", "cook/lid", new Vector3(1.6f, 1.7f, 0f), 8, lidSeat);
         cap.Transform.LocalScale = new Vector3(1f / LidFrameScale, 1f / LidFrameScale, 1f);
-        CookingSet.Touchable(cap, new Vector2(1.9f, 1.2f));
+        CookingSet.Touchable(cap, new Vector2(1.9f, 1.4f));
         level.cap = cap;
 
         // Child 3: the juice, clear until the juicer works.
