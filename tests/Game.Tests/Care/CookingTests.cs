@@ -13,6 +13,8 @@ public class CookingTests
     {
         var p = Level1Play.Unpacked();
         var l = p.L;
+        var vegetablePlate = l.plate!;
+        Assert.Equal("plateF", l.plateF!.Name);
         UnpackingPlay.AssertHandedOver(l);
 
         // Cutting: the knife on each vegetable plays its own clip, the piece lands on the plate.
@@ -60,9 +62,8 @@ public class CookingTests
         Assert.Same(l.plateF, l.plate);
         Level1Play.FruitInJuicer(p);
         Assert.Equal(level3.ItemsToCut, l.knifeCounter);
-        Assert.All(l.tableItems!.Transform.Find("kitchen")!.Children.Concat(l.tableItems.Transform.Find("kitchen/fruitPlateSeat")!.Children)
-            .Where(t => t.SceneObject.GetComponent<level3DragTool>() is not null && t.Find("pieces") is not null),
-            t => Assert.Equal("plate", t.SceneObject.Name));
+        Assert.Equal("plate", vegetablePlate.Name);
+        Assert.Equal("plate", l.plateF!.Name);
 
         // The juicer in two presses: the bar stays up between them, the shake and the buzzing stop.
         Level1Play.HoldButton(p, 200);
@@ -275,5 +276,37 @@ public class CookingTests
         Assert.True(UnpackingPlay.Near(Level1Play.Off(l.jugJuicer, -0.9f, 1f), l.handIndi.Transform.Position));
         Assert.True(l.jugJuicer.GetComponent<Collider>()!.Enabled);
         p.Release();
+    }
+
+    public static TheoryData<string, float, float, bool> Places() => new()
+    {
+        { "cuttingBoard", -5.11f, -0.98f, true }, { "cuttingBoard", 15.11f, -0.98f, false },
+        { "knife", -7.31f, -2.72f, true }, { "knife", -17.31f, -2.72f, false },
+        { "plate", -4.66f, 1.53f, true }, { "plate", -5.85f, -3.16f, true }, { "plate", -4.66f, 3.88f, true }, { "plate", 12.66f, 3.88f, false },
+        { "plateF", -6.91f, -2.13f, true }, { "plateF", -5.94f, 4.76f, true }, { "plateF", -12.66f, 3.88f, false },
+        { "stove", -5.95f, 0.02f, true }, { "stove", -12.95f, 0.02f, false },
+        { "mixer", -5.37f, 3.66f, true }, { "mixer", -5.38f, -1.32f, true }, { "mixer", 12.66f, -2f, false },
+        { "bowl", -5.86f, -2.74f, true }, { "bowl", -5.72f, -1.47f, true }, { "bowl", 12.72f, -1.47f, false },
+        { "girl", -5.32f, 0.37f, true }, { "girl", 16.32f, 0.37f, false },
+        { "juicer", -4.32f, -1.15f, true }, { "juicer", 14.32f, -1.15f, false },
+        { "glass", -7.05f, -1.89f, true }, { "glass", -5.72f, -2.12f, true }, { "glass", 15.36f, -0.9f, false },
+    };
+
+    /// <summary>Every place the stages send things to is in view, clear of the screen's edges; every parking place is out of sight.</summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void KitchenPlaces_AreInView_OrOutOfSight(string field, float x, float y, bool inView)
+    {
+        var p = UnpackingPlay.Load("level1");
+        var o = (SceneObject)typeof(level3).GetField(field)!.GetValue(p.L)!;
+        var centre = o.Transform.Parent!.TransformPoint(new Vector3(x, y, 0f));
+        var view = CameraView.Of(p.Rt);
+        var half = new Vector2(view.HalfWidth, view.OrthographicSize);
+        var size = o.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } ? sprite.Size * new Vector2(o.Transform.LossyScale.X, o.Transform.LossyScale.Y) : new Vector2(3.2f, 7.2f);
+        var reach = size / 2f;
+        if (inView)
+            Assert.True(MathF.Abs(centre.X) < half.X - 0.5f && MathF.Abs(centre.Y) < half.Y, $"{field} at ({x}, {y}) lands at {centre}, at the edge of the view");
+        else
+            Assert.True(MathF.Abs(centre.X) - reach.X > half.X, $"{field} parked at ({x}, {y}) still shows at {centre}");
     }
 }
