@@ -3,7 +3,7 @@ using LittleCarers.Engine;
 
 namespace LittleCarers.Game.Care;
 
-// What the stages share to offer a tool and to celebrate a finished step.
+// What the stages share: offering a tool and taking it back, slides and fades, the completion burst.
 public partial class level3
 {
     /// <summary>Plays one of the completion effects, picked at random, at a world position.</summary>
