@@ -184,6 +184,8 @@ public static class CookingSet
     {
         // It drops in from above the screen; its head (the bottom end) goes into the pan and the bowl.
         var mixer = ctx.Sprite("mixer", "cook/mixer", new Vector3(-5.37f, 8.5f, 0f), 12, kitchen);
+        // A little smaller than its picture, so that waiting above the pan it stays below the top of the screen.
+        mixer.Transform.LocalScale = new Vector3(0.93f, 0.93f, 1f);
         Touchable(mixer, new Vector2(1.4f, 3f));
         var carried = ctx.Sprite("carried", "cook/noodles", new Vector3(0f, -1.05f, 0f), 13, mixer);
         carried.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
