@@ -1,6 +1,5 @@
 using LittleCarers.Content.Scenes.Care;
 using LittleCarers.Engine;
-using LittleCarers.Game.Care;
 using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes;
@@ -13,6 +12,7 @@ public static class Level1Scene
     {
         var ctx = CareLevelScene.Build(rt, 1);
         UnpackingSet.Add(ctx);
-        ctx.StillToCome(StagesToCome.Cooking, StagesToCome.Juice);
+        CookingSet.Add(ctx);
+        JuiceSet.Add(ctx);
     }
 }

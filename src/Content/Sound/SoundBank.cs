@@ -81,6 +81,14 @@ public static class SoundBank
     public const string TowerSplash = "tower_splash";
     public const string MusicTower = "music_tower";
 
+    // Cooking and juice.
+    public const string Knife = "knife";
+    public const string Stove = "stove";
+    public const string Stir = "stir";
+    public const string Munch = "munch";
+    public const string Juicer = "juicer";
+    public const string Slurp = "slurp";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
@@ -91,6 +99,7 @@ public static class SoundBank
         BirdFlap, BirdScore, BirdBump, FruitSlice, FruitSplat, FruitBomb,
         ThermoBeep, Pump, Gulp, Hiss,
         TowerThud, TowerSplash,
+        Knife, Stove, Stir, Munch, Juicer, Slurp,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower };

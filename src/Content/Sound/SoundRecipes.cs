@@ -54,6 +54,12 @@ internal static class SoundRecipes
         // A hollow wooden knock as a box lands, and a deep plunge of a box into the sea.
         SoundBank.TowerThud => s.Mix(s.Tone(Wave.Sine, 180, 90, 0.16f, 0.6f, 0.001f, 0.05f), s.Noise(0.05f, 1200, 0.3f, 0.001f, 0.015f, 150)),
         SoundBank.TowerSplash => s.Mix(s.Tone(Wave.Sine, 260, 70, 0.3f, 0.45f, 0.002f, 0.1f), s.Noise(0.7f, 1800, 0.45f, 0.01f, 0.25f, 120)),
+        SoundBank.Knife => Knife(s),
+        SoundBank.Stove => Stove(s),
+        SoundBank.Stir => Stir(s),
+        SoundBank.Munch => Munch(s),
+        SoundBank.Juicer => Juicer(s),
+        SoundBank.Slurp => Slurp(s),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 
@@ -205,4 +211,73 @@ internal static class SoundRecipes
 
     // The soft steady hiss of the oxygen: a loop with no fade, so it joins up seamlessly.
     private static float[] Hiss(Synth s) => s.Noise(1f, 6000, 0.18f, 0f, 0f, 1800);
+    // Six quick chops on a wooden board, as long as one cut (1.2 s).
+    private static float[] Knife(Synth s)
+    {
+        var o = new float[s.Samples(1.2f)];
+        for (var k = 0; k < 6; k++)
+        {
+            var thud = s.Tone(Wave.Triangle, 260 - k * 8, 120, 0.09f, 0.45f, 0.001f, 0.025f);
+            var snick = s.Noise(0.05f, 6000, 0.35f, 0.001f, 0.012f, 1500);
+            o = s.MixAt(o, s.Mix(thud, snick), 0.05f + k * 0.18f);
+        }
+        return o;
+    }
+
+    // The knob's click, then a soft gas roar that loops while the stove is on.
+    private static float[] Stove(Synth s)
+    {
+        var roar = s.Noise(1.6f, 900, 0.22f, 0.15f, 0f, 120);
+        var flutter = s.Noise(1.6f, 3000, 0.06f, 0.2f, 0f, 1200);
+        var click = s.Mix(s.Tone(Wave.Square, 1800, 1200, 0.02f, 0.3f, 0.001f, 0.006f), s.Noise(0.03f, 7000, 0.2f, 0.001f, 0.008f));
+        return s.MixAt(s.Mix(roar, flutter), click, 0f);
+    }
+
+    // A spatula scraping round the pan with a bubble or two: one stroke, repeated while stirring.
+    private static float[] Stir(Synth s)
+    {
+        var scrape = s.Noise(0.42f, 2600, 0.25f, 0.04f, 0f, 500);
+        var n = scrape.Length;
+        for (var i = 0; i < n; i++) scrape[i] *= 0.6f + 0.4f * MathF.Sin(MathF.PI * 2f * 3f * i / n);
+        var o = s.MixAt(scrape, s.Tone(Wave.Sine, 520, 1100, 0.05f, 0.2f, 0.002f, 0.015f), 0.12f);
+        return s.MixAt(o, s.Tone(Wave.Sine, 640, 1300, 0.05f, 0.16f, 0.002f, 0.015f), 0.3f);
+    }
+
+    // Happy munching: crunchy bites with a hummed "mm" under them, then a little "yum".
+    private static float[] Munch(Synth s)
+    {
+        var o = new float[s.Samples(1.9f)];
+        var r = new Random(13);
+        for (var k = 0; k < 6; k++)
+        {
+            var at = 0.05f + k * 0.22f + (float)r.NextDouble() * 0.04f;
+            o = s.MixAt(o, s.Noise(0.09f, 2200 + k * 150, 0.3f, 0.004f, 0.03f, 300), at);
+        }
+        o = s.MixAt(o, Chirp(s, 230, 260, 1.2f, Vowel.U), 0.05f, 0.45f);
+        return s.MixAt(o, s.MixAt(Chirp(s, 420, 500, 0.14f, Vowel.U), Chirp(s, 520, 400, 0.22f, Vowel.U), 0.15f), 1.45f);
+    }
+
+    // A small motor: a buzzy hum with a wobble, looping while the button is held.
+    private static float[] Juicer(Synth s)
+    {
+        var hum = s.Tone(Wave.Saw, 150, 150, 1.2f, 0.12f, 0.03f, 0f, 9, 0.03f);
+        var whine = s.Tone(Wave.Triangle, 610, 610, 1.2f, 0.08f, 0.03f, 0f, 4, 0.02f);
+        var whirr = s.Noise(1.2f, 1600, 0.1f, 0.03f, 0f, 400);
+        var o = s.Mix(s.BandPass(hum, 450, 1.5f), whine, whirr);
+        Synth.Normalize(o, 0.35f);
+        return o;
+    }
+
+    // Four gulps through a straw, then a happy "ah".
+    private static float[] Slurp(Synth s)
+    {
+        var o = new float[s.Samples(1.9f)];
+        for (var k = 0; k < 4; k++)
+        {
+            var at = 0.08f + k * 0.32f;
+            o = s.MixAt(o, s.Noise(0.18f, 1400, 0.18f, 0.02f, 0.06f, 350), at);
+            o = s.MixAt(o, s.Tone(Wave.Sine, 220, 140, 0.09f, 0.45f, 0.004f, 0.03f), at + 0.14f);
+        }
+        return s.MixAt(o, Chirp(s, 480, 380, 0.35f, Vowel.A), 1.45f, 0.8f);
+    }
 }

@@ -135,7 +135,7 @@ public partial class level3
         {
             FadeFruit(0f);
             SetAlpha(juiceJ, 1f);
-            ContinueIn(StagesToCome.Juice, "juicerDoneN");
+            StartStage(nameof(juicerDoneN));
             return;
         }
         statusSlider.SceneObject.SetActive(true);

@@ -15,6 +15,7 @@ internal sealed class UnpackingPlay
     public Runtime Rt => h.Runtime;
     public ManualInput Input => h.Input;
     public RecordingLog Log => h.Log;
+    public RecordingDevice Device => h.Device;
     public level3 L => level3.instance!;
 
     /// <summary>Loads a scene of the game by name.</summary>
@@ -107,6 +108,7 @@ internal sealed class UnpackingPlay
     private static readonly Dictionary<CareStage, Func<level3, bool>> StageShows = new()
     {
         [level3.CheckUp] = l => l.table3!.ActiveSelf && !l.table1!.ActiveSelf && l.noseParticle!.IsPlaying,
+        [level3.Cooking] = l => Near(new Vector3(-5.11f, -0.98f, 0f), l.cuttingBoard!.Transform.LocalPosition),
     };
 
     public static bool Offered(SceneObject o) =>

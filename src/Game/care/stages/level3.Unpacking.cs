@@ -226,20 +226,6 @@ public partial class level3
         }
     }
 
-    private void BurstAt(Vector3 position)
-    {
-        if (PickEffect() is not { } effect) return;
-        effect.Transform.Position = position;
-        effect.Play();
-    }
-
-    private ParticleEffect? PickEffect()
-    {
-        if (explosion is not { Length: > 0 }) return null;
-        ApplyEffect = explosion[Runtime.Random.Range(0, explosion.Length - 1)];
-        return ApplyEffect;
-    }
-
     private void SetOpen(bool open)
     {
         for (var i = 0; i < 2 && i < box!.Transform.ChildCount; i++) box.Transform.GetChild(i).SceneObject.SetActive(open);

@@ -1,0 +1,55 @@
+using System.Numerics;
+using LittleCarers.Engine;
+
+namespace LittleCarers.Game.Care;
+
+// What the stages share: offering a tool and taking it back, slides and fades, the completion burst.
+public partial class level3
+{
+    /// <summary>Plays one of the completion effects, picked at random, at a world position.</summary>
+    private void BurstAt(Vector3 position)
+    {
+        if (PickEffect() is not { } effect) return;
+        effect.Transform.Position = position;
+        effect.Play();
+    }
+
+    private ParticleEffect? PickEffect()
+    {
+        if (explosion is not { Length: > 0 }) return null;
+        ApplyEffect = explosion[Runtime.Random.Range(0, explosion.Length - 1)];
+        return ApplyEffect;
+    }
+
+    /// <summary>Offers a tool to the child: its collider on and its drag tool free to follow the finger.</summary>
+    private static void MakeReady(SceneObject? tool)
+    {
+        CareObjects.EnableCollider(tool, true);
+        if (tool?.GetComponent<level3DragTool>() is { } drag) drag.isStop = false;
+    }
+
+    /// <summary>Slides an object to a position in its parent's frame; the scene must hold the object.</summary>
+    private void Slide(SceneObject? o, float x, float y, float time, Ease ease = Ease.Linear) =>
+        Runtime.Tweens.MoveTo(o!, new TweenArgs { Position = new Vector3(x, y, 0f), Time = time, Ease = ease, IsLocal = true });
+
+    /// <summary>Scales an object to (s, s, 0).</summary>
+    private void Resize(SceneObject? o, float s, float time, Ease ease = Ease.Linear) =>
+        Runtime.Tweens.ScaleTo(o!, new TweenArgs { Scale = new Vector3(s, s, 0f), Time = time, Ease = ease });
+
+    /// <summary>Gives every child of a group its own colour with that alpha.</summary>
+    private void FadeChildren(SceneObject? group, float alpha)
+    {
+        if (group is null) return;
+        foreach (var child in group.Transform.Children) SetAlpha(child.SceneObject, alpha);
+    }
+
+    private static SceneObject? Child(SceneObject? o, int index) =>
+        o is not null && index < o.Transform.ChildCount ? o.Transform.GetChild(index).SceneObject : null;
+
+    /// <summary>Takes a tool back from the child: it no longer follows the finger and its release does nothing.</summary>
+    private static void TakeOver(SceneObject? tool)
+    {
+        CareObjects.EnableCollider(tool, false);
+        if (tool?.GetComponent<level3DragTool>() is { } drag) drag.isStop = true;
+    }
+}
