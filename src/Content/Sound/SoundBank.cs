@@ -53,15 +53,22 @@ public static class SoundBank
     public const string MusicPlay = "music_play";
     public const string MusicCalm = "music_calm";
 
+    // The truck ride.
+    public const string TruckEngine = "truck_engine";
+    public const string TruckCrash = "truck_crash";
+    public const string TruckFuel = "truck_fuel";
+    public const string MusicTruck = "music_truck";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+        TruckEngine, TruckCrash, TruckFuel,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicTruck };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 
