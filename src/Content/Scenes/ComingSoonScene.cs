@@ -20,9 +20,6 @@ public static class ComingSoonScene
     [Scene(SceneNames.FruitSlice, 24)]
     public static void FruitSlice(Runtime rt) => Build(rt, "The fruit slicer");
 
-    [Scene(SceneNames.TruckMenu, 25)]
-    public static void TruckMenu(Runtime rt) => Build(rt, "The truck ride");
-
     /// <summary>The card for one game, named on it so the child's parent can tell which is coming.</summary>
     public static void Build(Runtime rt, string gameTitle)
     {

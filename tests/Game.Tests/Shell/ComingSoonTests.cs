@@ -20,7 +20,6 @@ public class ComingSoonTests
     [InlineData("GamePlayIceBox")]
     [InlineData("FlappyBird")]
     [InlineData("FruitSlice")]
-    [InlineData("TruckMenu")]
     public void GameNotBuiltYet_ShowsItsCard_AndTheBackButtonReturnsToTheHub(string scene)
     {
         var h = Open(scene);

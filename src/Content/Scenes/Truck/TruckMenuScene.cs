@@ -1,0 +1,296 @@
+using System.Numerics;
+using LittleCarers.Content.Scenes.Care;
+using LittleCarers.Content.Scenes.Menus;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Game.Minigames.Truck;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Truck;
+
+/// <summary>
+/// The truck menu: the wallet, play and settings; then the truck shop, the track shop and the
+/// garage with its upgrades and the start button. Back goes to the hub.
+/// </summary>
+public static class TruckMenuScene
+{
+    public const int StartScore = 1500;
+    public static readonly int[] TruckPrices = { 0, 2500 };
+    public static readonly int[] TrackPrices = { 0, 8000, 20000 };
+    public static readonly int[] EnginePrices = { 400, 1200, 3000, 6000 };
+    public static readonly int[] SuspensionPrices = { 300, 900, 2400, 5000 };
+    public static readonly int[] FuelPrices = { 300, 900, 2400, 5000 };
+    public static readonly int[] SpeedPrices = { 500, 1500, 3500, 7000 };
+
+    private static readonly Color Pink = Color.FromHex("#B2557F");
+
+    [Scene(SceneNames.TruckMenu, 59)]
+    public static void Build(Runtime rt)
+    {
+        MenuKit.Backdrop(rt, "truck/bg_menu");
+        var canvas = CareUi.Canvas(rt, "Canvas");
+        var click = SceneSounds.Source(rt, canvas, "click", SoundBank.Pop);
+
+        var music = rt.CreateObject("MenuMusic");
+        var musicSource = music.AddComponent<AudioSource>();
+        musicSource.Clip = SoundBank.Get(SoundBank.MusicMenu);
+        musicSource.Loop = true;
+        musicSource.PlayOnEnable = true;
+        music.SetActive(false);
+
+        var tools = rt.CreateObject("MenuTools").AddComponent<MenuTools>();
+        tools.startScore = StartScore;
+        tools.manuMusic = music;
+
+        var wallet = Widgets.Image(rt, "Wallet", canvas, "truck/hud_pill", new Vector2(-500, 435));
+        Widgets.Image(rt, "coin", wallet, "truck/coin", new Vector2(-150, 0), new Vector2(70, 70));
+        var coins = CareUi.Label(rt, "coins", wallet, "0", new Vector2(40, 0), 56, new Vector2(300, 90));
+        tools.CoinsTXT = coins;
+        Button(rt, "backBtn", canvas, "common/back", new Vector2(-820, 435), click).AddBinding(tools, nameof(MenuTools.BackToHub));
+
+        var shop = ShopOffer(rt, canvas, tools, click);
+        var main = Screen(rt, "Main", canvas);
+        var trucks = Screen(rt, "Trucks", canvas);
+        var tracks = Screen(rt, "Tracks", canvas);
+        var garage = Screen(rt, "Garage", canvas);
+        var settings = Screen(rt, "Settings", canvas);
+        tools.Levelselection = tracks;
+
+        // Main: the title truck, play, settings.
+        CareUi.Label(rt, "title", main, "Truck ride", new Vector2(0, 300), 110);
+        Widgets.Image(rt, "truck", main, "truck/truck0_body", new Vector2(0, 40), new Vector2(640, 340));
+        var play = Button(rt, "Play", main, "common/play", new Vector2(0, -300), click, 220);
+        play.AddBinding(tools, nameof(MenuTools.SetTrue), trucks);
+        play.AddBinding(tools, nameof(MenuTools.SetFalse), main);
+        var gear = Button(rt, "SettingsBtn", main, "truck/btn_settings", new Vector2(700, -330), click);
+        gear.AddBinding(tools, nameof(MenuTools.SetTrue), settings);
+        gear.AddBinding(tools, nameof(MenuTools.SetFalse), main);
+
+        // The truck shop.
+        CareUi.Label(rt, "title", trucks, "Pick a truck", new Vector2(0, 300), 90);
+        var carSelect = trucks.AddComponent<CarSelect>();
+        carSelect.priceList = TruckPrices;
+        carSelect.shop = shop;
+        carSelect.nextMenu = tracks;
+        carSelect.currentMenu = trucks;
+        carSelect.CoinsTXT = coins;
+        Sounds(rt, carSelect);
+        string[] truckArt = { "truck/truck0_body", "truck/truck1_body" };
+        carSelect.locks = new SceneObject?[truckArt.Length];
+        for (var i = 0; i < truckArt.Length; i++)
+        {
+            var (card, locked) = Card(rt, trucks, i, truckArt[i], new Vector2(-260 + 520 * i, 0), new Vector2(330, 175), TruckPrices[i], click);
+            card.AddBinding(carSelect, nameof(CarSelect.SetCarID), Index(i));
+            card.AddBinding(carSelect, nameof(CarSelect.Buy), Index(i));
+            carSelect.locks[i] = locked;
+        }
+        BackTo(rt, trucks, main, tools, click);
+
+        // The track shop.
+        CareUi.Label(rt, "title", tracks, "Pick a track", new Vector2(0, 300), 90);
+        var levelSelect = tracks.AddComponent<LevelSelect>();
+        levelSelect.priceList = TrackPrices;
+        levelSelect.shop = shop;
+        levelSelect.nextMenu = garage;
+        levelSelect.currentMenu = tracks;
+        levelSelect.CoinsTXT = coins;
+        Sounds(rt, levelSelect);
+        levelSelect.locks = new SceneObject?[TrackPrices.Length];
+        levelSelect.levelTexts = new UIText?[TrackPrices.Length];
+        for (var i = 0; i < TrackPrices.Length; i++)
+        {
+            var (card, locked) = Card(rt, tracks, i, "truck/track" + i, new Vector2(-540 + 540 * i, 0), new Vector2(320, 200), TrackPrices[i], click);
+            card.AddBinding(levelSelect, nameof(LevelSelect.SetLevelID), Index(i));
+            card.AddBinding(levelSelect, nameof(LevelSelect.Buy), Index(i));
+            levelSelect.locks[i] = locked;
+            levelSelect.levelTexts[i] = locked.Transform.Find("price")!.SceneObject.GetComponent<UIText>();
+        }
+        BackTo(rt, tracks, trucks, tools, click);
+
+        Garage(rt, garage, tracks, shop, coins, tools, click);
+        Settings(rt, settings, main, tools, click);
+
+        var news = rt.CreateObject("GameNews", canvas.Transform);
+        var newsText = CareUi.Label(rt, "text", news, "", new Vector2(0, -470), 36);
+        var gameNews = news.AddComponent<GameNews>();
+        gameNews.target = news;
+        gameNews.ShowTXT = newsText;
+        var shelf = rt.CreateObject("RecommendedGames", canvas.Transform).AddComponent<RecommendedGames>();
+        shelf.Loading = CareUi.Label(rt, "loading", shelf.SceneObject, "", new Vector2(0, -400), 36).SceneObject;
+
+        foreach (var hidden in new[] { trucks, tracks, garage, settings }) hidden.SetActive(false);
+    }
+
+    private static void Garage(Runtime rt, SceneObject garage, SceneObject tracks, SceneObject shop, UIText coins, MenuTools tools, AudioSource click)
+    {
+        CareUi.Label(rt, "title", garage, "Garage", new Vector2(0, 320), 90);
+        var upgrade = garage.AddComponent<Upgrade>();
+        upgrade.enginePrice = EnginePrices;
+        upgrade.suspensionPrice = SuspensionPrices;
+        upgrade.fuelPrice = FuelPrices;
+        upgrade.speedPrice = SpeedPrices;
+        upgrade.CoinsTXT = coins;
+        upgrade.Shop = shop;
+        upgrade.audioSource = garage.AddComponent<AudioSource>();
+        upgrade.Buy = SoundBank.Get(SoundBank.Coin);
+        upgrade.Caution = SoundBank.Get(SoundBank.Buzz);
+        var rows = new (string Name, string Icon, string Label, string Method)[]
+        {
+            ("Engine", "truck/up_engine", "Engine", nameof(Upgrade.EngineUpgrade)),
+            ("Suspension", "truck/up_suspension", "Springs", nameof(Upgrade.SuspensionUpgrade)),
+            ("Fuel", "truck/up_fuel", "Fuel tank", nameof(Upgrade.FuelUpgrade)),
+            ("Speed", "truck/up_speed", "Top speed", nameof(Upgrade.SpeedUpgrade)),
+        };
+        var texts = new List<(UIText Level, UIText Price)>();
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var at = new Vector2(-440 + (i % 2) * 880, 130 - (i / 2) * 250);
+            var card = Widgets.Image(rt, rows[i].Name + "Row", garage, "truck/hud_pill", at, new Vector2(800, 210));
+            Widgets.Image(rt, "icon", card, rows[i].Icon, new Vector2(-300, 0));
+            CareUi.Label(rt, "name", card, rows[i].Label, new Vector2(-60, 40), 48, new Vector2(320, 70));
+            var level = CareUi.Label(rt, "level", card, "", new Vector2(-60, -35), 38, new Vector2(320, 60));
+            level.Color = Pink;
+            var buy = Button(rt, rows[i].Name, card, "truck/btn_plus", new Vector2(290, 10), click);
+            buy.AddBinding(upgrade, rows[i].Method);
+            var price = CareUi.Label(rt, "price", card, "", new Vector2(150, -50), 36, new Vector2(220, 60));
+            texts.Add((level, price));
+        }
+        (upgrade.TorqueTXT, upgrade.priceTorqueTXT) = texts[0];
+        (upgrade.SuspensionTXT, upgrade.priceSuspensionTXT) = texts[1];
+        (upgrade.FuelTXT, upgrade.priceFuelTXT) = texts[2];
+        (upgrade.SpeedTXT, upgrade.priceSpeedTXT) = texts[3];
+        var loading = CareUi.Label(rt, "Loading", garage, "Off we go!", new Vector2(0, -430), 60);
+        loading.SceneObject.SetActive(false);
+        upgrade.Loading = loading.SceneObject;
+        Button(rt, "Start", garage, "common/play", new Vector2(0, -320), click, 220).AddBinding(upgrade, nameof(Upgrade.StartGame));
+        BackTo(rt, garage, tracks, tools, click);
+    }
+
+    private static void Settings(Runtime rt, SceneObject settings, SceneObject main, MenuTools tools, AudioSource click)
+    {
+        var card = Widgets.Image(rt, "card", settings, "truck/panel", new Vector2(0, -20), new Vector2(1300, 860));
+        CareUi.Label(rt, "title", card, "Settings", new Vector2(0, 340), 80);
+        var menu = settings.AddComponent<SettingsMenu>();
+        menu.engineVolume = Volume(rt, card, "EngineVolume", "Engine", new Vector2(0, 220), menu, nameof(SettingsMenu.SetEngineVolume));
+        menu.musicVolume = Volume(rt, card, "MusicVolume", "Music", new Vector2(0, 100), menu, nameof(SettingsMenu.SetMusicVolume));
+        menu.showDistance = Switch(rt, card, "ShowDistance", "Distance bar", new Vector2(-300, -20), menu, nameof(SettingsMenu.SetShowDistance));
+        menu.coinAudio = Switch(rt, card, "CoinAudio", "Coin sound", new Vector2(300, -20), menu, nameof(SettingsMenu.SetCoinAudio));
+        CareUi.Label(rt, "windowLabel", card, "Window", new Vector2(-420, -150), 44, new Vector2(300, 70));
+        menu.currentResolution = CareUi.Label(rt, "resolution", card, "", new Vector2(-420, -210), 40, new Vector2(300, 60));
+        menu.currentResolution.Color = Pink;
+        string[] sizes = { "500", "720", "1080" };
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var b = Button(rt, "Res" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -170), click, 190);
+            CareUi.Label(rt, "text", b.SceneObject, sizes[i], Vector2.Zero, 44, new Vector2(180, 70));
+            b.AddBinding(menu, nameof(SettingsMenu.SetResolution), Index(i));
+        }
+        CareUi.Label(rt, "qualityLabel", card, "Picture", new Vector2(-420, -300), 44, new Vector2(300, 70));
+        menu.currentQuality = CareUi.Label(rt, "quality", card, "", new Vector2(-420, -360), 40, new Vector2(300, 60));
+        menu.currentQuality.Color = Pink;
+        string[] qualities = { "Low", "Medium", "High" };
+        int[] levels = { 0, 3, 5 };
+        for (var i = 0; i < qualities.Length; i++)
+        {
+            var b = Button(rt, "Quality" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -320), click, 190);
+            CareUi.Label(rt, "text", b.SceneObject, qualities[i], Vector2.Zero, 40, new Vector2(180, 70));
+            b.AddBinding(menu, nameof(SettingsMenu.SetQualityLevel), Index(levels[i]));
+        }
+        var ok = Button(rt, "Close", card, "truck/btn_ok", new Vector2(560, 340), click);
+        ok.AddBinding(tools, nameof(MenuTools.SetFalse), settings);
+        ok.AddBinding(tools, nameof(MenuTools.SetTrue), main);
+    }
+
+    private static Slider Volume(Runtime rt, SceneObject parent, string name, string label, Vector2 at, SettingsMenu menu, string method)
+    {
+        CareUi.Label(rt, name + "Label", parent, label, at + new Vector2(-420, 0), 44, new Vector2(300, 70));
+        var slider = CareUi.ProgressBar(rt, name, parent, at + new Vector2(120, 0));
+        slider.Interactable = true;
+        var handle = Widgets.Image(rt, "Handle", slider.SceneObject, "truck/coin", Vector2.Zero, new Vector2(110, 110));
+        slider.HandleRect = handle.GetComponent<UIImage>();
+        slider.AddBinding(menu, method);
+        return slider;
+    }
+
+    private static Toggle Switch(Runtime rt, SceneObject parent, string name, string label, Vector2 at, SettingsMenu menu, string method)
+    {
+        CareUi.Label(rt, name + "Label", parent, label, at + new Vector2(-60, 0), 44, new Vector2(340, 70));
+        var off = Widgets.Image(rt, name, parent, "truck/toggle_off", at + new Vector2(190, 0), new Vector2(180, 100));
+        var on = Widgets.Image(rt, "on", off, "truck/toggle_on", Vector2.Zero, new Vector2(180, 100));
+        var toggle = off.AddComponent<Toggle>();
+        toggle.Graphic = on.GetComponent<UIImage>();
+        toggle.AddBinding(menu, method);
+        var sound = off.AddComponent<AudioSource>();
+        sound.Clip = SoundBank.Get(SoundBank.Tap);
+        toggle.AddListener(_ => sound.Play());
+        return toggle;
+    }
+
+    private static SceneObject Screen(Runtime rt, string name, SceneObject canvas)
+    {
+        var o = rt.CreateObject(name, canvas.Transform);
+        o.AddComponent<UIElement>().SizeDelta = new Vector2(1920, 1080);
+        return o;
+    }
+
+    // A card to buy or choose: the picture, and over it a lock with the price while not owned.
+    private static (Button Card, SceneObject Lock) Card(Runtime rt, SceneObject parent, int i, string art, Vector2 at, Vector2 size, int price, AudioSource click)
+    {
+        var card = Button(rt, Index(i), parent, "truck/card", at, click, 0);
+        card.GetComponent<UIImage>()!.Size = new Vector2(420, 360);
+        Widgets.Image(rt, "picture", card.SceneObject, art, new Vector2(0, 36), size).GetComponent<UIImage>()!.RaycastTarget = false;
+        var locked = rt.CreateObject("lock", card.Transform);
+        locked.AddComponent<UIElement>().SizeDelta = new Vector2(420, 360);
+        var shade = Widgets.Image(rt, "shade", locked, "truck/card", Vector2.Zero, new Vector2(420, 360)).GetComponent<UIImage>()!;
+        shade.Color = new Color(0.35f, 0.25f, 0.3f, 0.45f);
+        shade.RaycastTarget = false;
+        Widgets.Image(rt, "padlock", locked, "truck/lock", new Vector2(0, 50)).GetComponent<UIImage>()!.RaycastTarget = false;
+        var tag = Widgets.Image(rt, "tag", locked, "truck/hud_pill", new Vector2(0, -120), new Vector2(300, 90));
+        tag.GetComponent<UIImage>()!.RaycastTarget = false;
+        Widgets.Image(rt, "coin", tag, "truck/coin", new Vector2(-100, 0), new Vector2(56, 56)).GetComponent<UIImage>()!.RaycastTarget = false;
+        CareUi.Label(rt, "price", locked, price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(30, -120), 46, new Vector2(200, 70));
+        return (card, locked);
+    }
+
+    private static SceneObject ShopOffer(Runtime rt, SceneObject canvas, MenuTools tools, AudioSource click)
+    {
+        var root = rt.CreateObject("ShopOffer", canvas.Transform);
+        root.AddComponent<UIElement>().SizeDelta = new Vector2(1920, 1080);
+        var shade = rt.CreateObject("Shade", root.Transform).AddComponent<UIImage>();
+        shade.Color = new Color(0.2f, 0.1f, 0.15f, 0.5f);
+        shade.SizeDelta = new Vector2(3840, 2160);
+        var card = Widgets.Image(rt, "card", root, "truck/panel", Vector2.Zero);
+        CareUi.Label(rt, "title", card, "Not enough coins yet!", new Vector2(0, 190), 70);
+        CareUi.Label(rt, "line", card, "Drive the tracks to earn more.", new Vector2(0, 70), 48, new Vector2(800, 70)).Color = Pink;
+        Widgets.Image(rt, "coin", card, "truck/coin", new Vector2(0, -40), new Vector2(110, 110)).GetComponent<UIImage>()!.RaycastTarget = false;
+        Button(rt, "OK", card, "truck/btn_ok", new Vector2(0, -190), click).AddBinding(tools, nameof(MenuTools.SetFalse), root);
+        var voice = root.AddComponent<AudioSource>();
+        voice.Clip = SoundBank.Get(SoundBank.Boing);
+        voice.PlayOnEnable = true;
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BackTo(Runtime rt, SceneObject from, SceneObject to, MenuTools tools, AudioSource click)
+    {
+        var back = Button(rt, "Back", from, "common/back", new Vector2(-820, -420), click);
+        back.AddBinding(tools, nameof(MenuTools.SetFalse), from);
+        back.AddBinding(tools, nameof(MenuTools.SetTrue), to);
+    }
+
+    private static void Sounds(Runtime rt, ItemShop shop)
+    {
+        shop.buySound = SceneSounds.Source(rt, shop.SceneObject, "buy", SoundBank.Coin);
+        shop.cautionSound = SceneSounds.Source(rt, shop.SceneObject, "caution", SoundBank.Buzz);
+    }
+
+    private static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, AudioSource click, float size = CareUi.ButtonSize)
+    {
+        var b = size > 0 ? CareUi.IconButton(rt, name, parent, art, at) : Widgets.Button(rt, name, parent, art, at, new Vector2(420, 360));
+        if (size > 0) b.GetComponent<UIImage>()!.Size = art == "truck/hud_pill" ? new Vector2(size, 140) : new Vector2(size, size);
+        b.AddListener(click.Play);
+        return b;
+    }
+
+    private static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
