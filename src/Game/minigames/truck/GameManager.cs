@@ -77,14 +77,11 @@ public class GameManager : Component
             SetPaid(i);
             if (LastRecord is not null) LastRecord.Text = "Record:" + mark.ToString(CultureInfo.InvariantCulture);
         }
-        while (true)
-        {
-            yield return Wait.Seconds(FuelTime);
-            FuelTick();
-        }
+        // Every FuelTime seconds of game time, counted from the start: a wait per tick would round each one up to a frame.
+        InvokeRepeating(nameof(FuelTick), FuelTime, FuelTime);
     }
 
-    private void FuelTick()
+    public void FuelTick()
     {
         TotalFuel -= FuelVal;
         if (FuelSlider is not null) FuelSlider.Value = TotalFuel;
