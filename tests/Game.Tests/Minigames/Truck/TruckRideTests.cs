@@ -59,7 +59,8 @@ public class TruckRideTests
         ride.Place(new Vector2(0, 1.4f), 180f);
         ride.H.FramesUntil(() => ride.Manager.isDead, 60 * 2);
         var frames = ride.H.FramesUntil(() => ride.Shown("Canvas/LostPanel"), 60 * 5);
-        Assert.InRange(frames / 60f, 2.95f, 3.1f);
+        // Three seconds on the roof; a bounce as it lands starts them again.
+        Assert.InRange(frames / 60f, 2.95f, 3.8f);
         Assert.Equal(0f, ride.H.Time.TimeScale);
     }
 
