@@ -46,7 +46,8 @@ public static class TruckMenuScene
         Widgets.Image(rt, "coin", wallet, "truck/coin", new Vector2(-150, 0), new Vector2(70, 70));
         var coins = CareUi.Label(rt, "coins", wallet, "0", new Vector2(40, 0), 56, new Vector2(300, 90));
         tools.CoinsTXT = coins;
-        Button(rt, "backBtn", canvas, "common/back", new Vector2(-820, 435), click).AddBinding(tools, nameof(MenuTools.BackToHub));
+        // Home to the hub sits at the top; each screen's own back arrow sits at the bottom.
+        Button(rt, "backBtn", canvas, "common/home", new Vector2(-820, 435), click).AddBinding(tools, nameof(MenuTools.BackToHub));
 
         var shop = ShopOffer(rt, canvas, tools, click);
         var main = Screen(rt, "Main", canvas);
@@ -58,7 +59,7 @@ public static class TruckMenuScene
 
         // Main: the title truck, play, settings.
         CareUi.Label(rt, "title", main, "Truck ride", new Vector2(0, 300), 110);
-        Widgets.Image(rt, "truck", main, "truck/truck0_body", new Vector2(0, 40), new Vector2(640, 340));
+        TruckPicture(rt, main, 0, new Vector2(0, 60), 2f);
         var play = Button(rt, "Play", main, "common/play", new Vector2(0, -300), click, 220);
         play.AddBinding(tools, nameof(MenuTools.SetTrue), trucks);
         play.AddBinding(tools, nameof(MenuTools.SetFalse), main);
@@ -75,11 +76,12 @@ public static class TruckMenuScene
         carSelect.currentMenu = trucks;
         carSelect.CoinsTXT = coins;
         Sounds(rt, carSelect);
-        string[] truckArt = { "truck/truck0_body", "truck/truck1_body" };
-        carSelect.locks = new SceneObject?[truckArt.Length];
-        for (var i = 0; i < truckArt.Length; i++)
+        carSelect.locks = new SceneObject?[TruckPrices.Length];
+        for (var i = 0; i < TruckPrices.Length; i++)
         {
-            var (card, locked) = Card(rt, trucks, i, truckArt[i], new Vector2(-260 + 520 * i, 0), new Vector2(330, 175), TruckPrices[i], click);
+            var (card, locked) = Card(rt, trucks, i, null, new Vector2(-260 + 520 * i, 0), Vector2.Zero, TruckPrices[i], click);
+            TruckPicture(rt, card.SceneObject, i, new Vector2(0, 50), 0.95f);
+            locked.Transform.SetAsLastSibling();
             card.AddBinding(carSelect, nameof(CarSelect.SetCarID), Index(i));
             card.AddBinding(carSelect, nameof(CarSelect.Buy), Index(i));
             carSelect.locks[i] = locked;
@@ -234,11 +236,11 @@ public static class TruckMenuScene
     }
 
     // A card to buy or choose: the picture, and over it a lock with the price while not owned.
-    private static (Button Card, SceneObject Lock) Card(Runtime rt, SceneObject parent, int i, string art, Vector2 at, Vector2 size, int price, AudioSource click)
+    private static (Button Card, SceneObject Lock) Card(Runtime rt, SceneObject parent, int i, string? art, Vector2 at, Vector2 size, int price, AudioSource click)
     {
         var card = Button(rt, Index(i), parent, "truck/card", at, click, 0);
         card.GetComponent<UIImage>()!.Size = new Vector2(420, 360);
-        Widgets.Image(rt, "picture", card.SceneObject, art, new Vector2(0, 36), size).GetComponent<UIImage>()!.RaycastTarget = false;
+        if (art is not null) Widgets.Image(rt, "picture", card.SceneObject, art, new Vector2(0, 36), size).GetComponent<UIImage>()!.RaycastTarget = false;
         var locked = rt.CreateObject("lock", card.Transform);
         locked.AddComponent<UIElement>().SizeDelta = new Vector2(420, 360);
         var shade = Widgets.Image(rt, "shade", locked, "truck/card", Vector2.Zero, new Vector2(420, 360)).GetComponent<UIImage>()!;
@@ -250,6 +252,21 @@ public static class TruckMenuScene
         Widgets.Image(rt, "coin", tag, "truck/coin", new Vector2(-100, 0), new Vector2(56, 56)).GetComponent<UIImage>()!.RaycastTarget = false;
         CareUi.Label(rt, "price", locked, price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(30, -120), 46, new Vector2(200, 70));
         return (card, locked);
+    }
+
+    // A truck as the ride shows it: the body with its two wheels, at a scale of the art's own size.
+    private static void TruckPicture(Runtime rt, SceneObject parent, int index, Vector2 at, float scale)
+    {
+        var body = ArtLibrary.Get($"truck/truck{index}_body");
+        var picture = Widgets.Image(rt, "truck", parent, $"truck/truck{index}_body", at, new Vector2(body.Width, body.Height) * scale);
+        picture.GetComponent<UIImage>()!.RaycastTarget = false;
+        var wheel = ArtLibrary.Get($"truck/wheel{index}");
+        foreach (var x in index == 0 ? new[] { -100f, 105f } : new[] { -105f, 115f })
+        {
+            var y = index == 0 ? -72f : -85f;
+            Widgets.Image(rt, "wheel", picture, $"truck/wheel{index}", new Vector2(x, y) * scale, new Vector2(wheel.Width, wheel.Height) * scale)
+                .GetComponent<UIImage>()!.RaycastTarget = false;
+        }
     }
 
     private static SceneObject ShopOffer(Runtime rt, SceneObject canvas, MenuTools tools, AudioSource click)

@@ -37,8 +37,8 @@ public static class TruckRideScene
         camera.BackgroundColor = Color.FromHex(Skies[level]);
         camera.SceneObject.AddComponent<SmoothFollow2D>();
 
-        Parallax(rt, "SkyFar", "truck/hills_far", 0.1f, 0.9f, new Vector2(0, -1.2f), -90);
-        Parallax(rt, "SkyNear", "truck/hills_near", 0.35f, 0.75f, new Vector2(0, -3.6f), -80);
+        Parallax(rt, "SkyFar", "truck/hills_far", 0.1f, 1f, new Vector2(0, 2.2f), -90);
+        Parallax(rt, "SkyNear", "truck/hills_near", 0.35f, 0.9f, new Vector2(0, -0.6f), -80);
 
         TrackGround(rt, track);
         Pickups(rt, track);
