@@ -172,9 +172,10 @@ public sealed class TruckHud
             shade.Color = new Color(0.2f, 0.1f, 0.15f, 0.5f);
             shade.SizeDelta = new Vector2(1920 * 2, 1080 * 2);
         }
-        var card = Widgets.Image(rt, "card", root, "truck/panel", banner ? new Vector2(0, 120) : Vector2.Zero, banner ? new Vector2(900, 420) : null);
+        // The banner sits right of the truck, which is seen 30 % from the left, halfway up.
+        var card = Widgets.Image(rt, "card", root, "truck/panel", banner ? new Vector2(250, 110) : Vector2.Zero, banner ? new Vector2(780, 400) : null);
         CareUi.Label(rt, "title", card, title, new Vector2(0, banner ? 110 : 200), 84);
-        CareUi.Label(rt, "line", card, line, new Vector2(0, banner ? 10 : 70), 46, new Vector2(800, 70)).Color = Color.FromHex("#B2557F");
+        CareUi.Label(rt, "line", card, line, new Vector2(0, banner ? 10 : 70), banner ? 40 : 46, new Vector2(banner ? 680 : 800, banner ? 110 : 70)).Color = Color.FromHex("#B2557F");
         var y = banner ? -110f : -150f;
         if (name == "PausePanel")
         {

@@ -147,7 +147,7 @@ public static class TruckRideScene
             var box = can.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Size = new Vector2(0.9f, 1.1f);
-            can.AddComponent<FuelPickup>();
+            can.AddComponent<FuelPickup>().glug = SceneSounds.Source(rt, can, "glug", SoundBank.TruckFuel);
         }
     }
 

@@ -50,6 +50,7 @@ public class GameManager : Component
     };
 
     private bool won;
+    private Vector3? coinTextRest;
     private TimedRoutine? fuelOut;
     private TimedRoutine? loss;
 
@@ -159,9 +160,11 @@ public class GameManager : Component
     {
         if (CoinTXT is null) yield break;
         var t = CoinTXT.Transform;
-        var s = t.LocalScale;
+        // Two payments in one frame (the last milestone and the win) both return to the resting size.
+        var s = coinTextRest ??= t.LocalScale;
         t.LocalScale = new Vector3(s.X, s.Y + 0.7f, s.Z);
-        yield return Wait.Seconds(0.03f);
+        // Real time: the win pays and stops the game's clock in the same frame, which would leave the text stretched.
+        yield return Wait.RealSeconds(0.03f);
         t.LocalScale = s;
     }
 

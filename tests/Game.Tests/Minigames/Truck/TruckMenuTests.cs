@@ -128,6 +128,10 @@ public class TruckMenuTests
         h.Tap("Canvas/Settings/card/Quality2");
         Assert.Equal((5, "High"), (h.Prefs.GetInt("Quality"), h.Get<UIText>("Canvas/Settings/card/quality").Text));
         var menu = h.Find("Canvas/Settings").GetComponent<SettingsMenu>()!;
+        menu.engineVolume!.Value = 0.3f;
+        menu.musicVolume!.Value = 0.5f;
+        Assert.Equal((0.3f, 0.5f), (h.Prefs.GetFloat("EngineVolume"), h.Prefs.GetFloat("MusicVolume")));
+        Assert.Equal(0.5f, h.Runtime.FindByName("MenuMusic(Clone)")!.GetComponent<AudioSource>()!.Volume);
         Assert.False(menu.activateCheats);
         Assert.Empty(menu.cheatCodes);
     }

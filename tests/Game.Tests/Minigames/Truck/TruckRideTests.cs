@@ -150,6 +150,27 @@ public class TruckRideTests
     }
 
     [Fact]
+    public void ABarrier_LiftsItsArm_AsTheTruckComes_AndAFuelCanFillsTheTank()
+    {
+        var ride = new TruckRide();
+        var barrier = ride.H.Runtime.FindWithTag("circle2")!;
+        var arm = barrier.Transform.Find("arm")!;
+        var down = arm.LocalEulerAngles.Z;
+        ride.Place(new Vector2(barrier.Transform.Position.X - 14f - ride.X, barrier.Transform.Position.Y + 1.5f - ride.Body.Transform.Position.Y));
+        ride.HoldGas();
+        ride.H.FramesUntil(() => ride.X > barrier.Transform.Position.X - 4f, 60 * 4);
+        Assert.True(MathF.Abs(arm.LocalEulerAngles.Z - down) > 45f, $"the arm is at {arm.LocalEulerAngles.Z}");
+
+        ride.Manager.TotalFuel = 20f;
+        var can = ride.H.Runtime.FindByName("fuel")!;
+        ride.LetGo();
+        ride.Place(new Vector2(can.Transform.Position.X - 6f - ride.X, can.Transform.Position.Y + 0.5f - ride.Body.Transform.Position.Y));
+        ride.HoldGas();
+        ride.H.FramesUntil(() => ride.Manager.TotalFuel > 50f, 60 * 4);
+        Assert.True(can.GetComponent<FuelPickup>()!.glug!.IsPlaying);
+    }
+
+    [Fact]
     public void ThePedals_WaitASecond_BeforeTheyDrive()
     {
         var h = new TestHarness();

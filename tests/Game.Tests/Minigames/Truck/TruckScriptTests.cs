@@ -29,6 +29,9 @@ public class TruckScriptTests
         Assert.True(X(shots["truck-win.png"]) >= 3700, shots["truck-win.png"]);
         Assert.True(h.Prefs.GetInt("TotalCoinsR") > 300, "coins picked up along the way");
         Assert.Equal("Truck1(Clone)", StartPoint.instance!.Car!.Name);
+        Assert.True(h.Find("finish/confetti").ActiveSelf, "the finish gate's trigger met the truck");
+        // The win stops the clock as it pays: the wallet's bounce must still settle.
+        Assert.Equal(1f, h.Find("Canvas/Wallet/coins").Transform.LocalScale.Y);
     }
 
     private const float TruckFlagBody = 3680;
