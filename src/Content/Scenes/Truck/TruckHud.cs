@@ -15,11 +15,14 @@ public sealed class TruckHud
     private readonly Runtime rt;
     private readonly SceneObject canvas;
     private readonly List<(Button Button, string Method)> pauseButtons = new();
+    private readonly AudioSource click;
 
     public TruckHud(Runtime rt)
     {
         this.rt = rt;
         canvas = CareUi.Canvas(rt, "Canvas", 10);
+        // One click for every button, on the canvas: a button that hides its own panel still clicks.
+        click = SceneSounds.Source(rt, canvas, "click", SoundBank.Click);
 
         var wallet = Pill(rt, "Wallet", new Vector2(-740, 462));
         Wallet = CareUi.Label(rt, "coins", wallet, "0", new Vector2(40, 0), 56, new Vector2(300, 90));
@@ -41,7 +44,7 @@ public sealed class TruckHud
         Record = CareUi.Label(rt, "Record", canvas, "", new Vector2(420, 340), 40, new Vector2(400, 60));
 
         PauseButton = CareUi.IconButton(rt, "PauseBtn", canvas, "truck/pause", new Vector2(850, 462));
-        Click(PauseButton, SoundBank.Click);
+        PauseButton.AddListener(click.Play);
 
         Brake = Pedal(rt, "Brake", "truck/pedal_brake", new Vector2(-760, -330));
         Gas = Pedal(rt, "Gas", "truck/pedal_gas", new Vector2(760, -330));
@@ -151,13 +154,6 @@ public sealed class TruckHud
         return o;
     }
 
-    private static void Click(Button b, string sound)
-    {
-        var source = b.SceneObject.AddComponent<AudioSource>();
-        source.Clip = SoundBank.Get(sound);
-        b.AddListener(source.Play);
-    }
-
     // A full-screen shade (so nothing behind takes a press) with a card; a banner leaves the ride visible.
     private SceneObject Panel(Runtime rt, string name, string title, string line, string sound, bool banner)
     {
@@ -194,10 +190,10 @@ public sealed class TruckHud
         return root;
     }
 
-    private static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at)
+    private Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at)
     {
         var b = CareUi.IconButton(rt, name, parent, art, at);
-        Click(b, SoundBank.Click);
+        b.AddListener(click.Play);
         return b;
     }
 }
