@@ -70,7 +70,8 @@ public static class TruckRideScene
 
         var settings = rt.CreateObject("SettingsLoader").AddComponent<SettingsLoader>();
         settings.distanceSlider = hud.DistanceBar;
-        settings.coinAudio = manager.coinSound;
+        // The coin switch silences the ding of every coin picked up.
+        settings.coinAudio = hud.Collected.GetComponent<AudioSource>();
         settings.musicPrefab = music;
 
         var pause = rt.CreateObject("Pause").AddComponent<Pause>();

@@ -35,9 +35,10 @@ public class MenuTools : Component
     {
         instance = this;
         SettingsLoader.StopMusic(Runtime);
-        if (Runtime.FindByName(MusicCopy) is null && manuMusic is not null)
+        var music = Runtime.FindByName(MusicCopy);
+        if (music is null && manuMusic is not null)
         {
-            var music = Instantiate(manuMusic);
+            music = Instantiate(manuMusic);
             music.Transform.Position = System.Numerics.Vector3.Zero;
             music.SetActive(true);
         }
@@ -59,6 +60,8 @@ public class MenuTools : Component
             prefs.SetString(TruckKeys.Update, "True");
             prefs.SetInt(TruckKeys.Coins, prefs.GetInt(TruckKeys.Coins) + startScore);
         }
+        // The music slider of the settings is heard in the menu too.
+        if (music?.GetComponent<AudioSource>() is { } source) source.Volume = prefs.GetFloat(TruckKeys.MusicVolume);
         ShowCoins();
     }
 

@@ -207,9 +207,9 @@ public class TruckRideTests
     }
 
     [Fact]
-    public void EveryEntry_LoadsTheRideOnceMore_KeepingOneMusic_AndTheResolutionIsOnlyAWindowSize()
+    public void EveryEntry_LoadsTheRideOnceMore_KeepingOneMusic_AndAppliesTheSettings_TheResolutionAsAWindowSizeOnly()
     {
-        var ride = new TruckRide(before: p => p.SetInt("Resolution", 1));
+        var ride = new TruckRide(before: p => { p.SetInt("Resolution", 1); p.SetInt("ShowDistance", 3); });
         Assert.Equal(7, ride.H.Prefs.GetInt("Loaded"));
         Assert.Single(ride.H.Runtime.Roots, o => o.Name == "LevelMusic(Clone)");
         Assert.Equal((1280, 720, false), (ride.H.Runtime.Screen.Width, ride.H.Runtime.Screen.Height, ride.H.Runtime.Screen.FullScreen));
@@ -219,6 +219,12 @@ public class TruckRideTests
         ride.H.Frames(3);
         Assert.Equal(7, ride.H.Prefs.GetInt("Loaded"));
         Assert.Single(ride.H.Runtime.Roots, o => o.Name == "LevelMusic(Clone)");
+
+        Assert.True(ride.Shown("Canvas/DistanceBar"));
+        var quiet = new TruckRide(before: p => { p.SetInt("ShowDistance", 0); p.SetInt("CoinAudio", 0); p.SetFloat("EngineVolume", 0.2f); });
+        Assert.False(quiet.Shown("Canvas/DistanceBar"));
+        Assert.Equal(0f, quiet.H.Get<AudioSource>("Canvas/Picked/count").Volume);
+        Assert.Equal(0.2f, quiet.Car.EngineSoundS!.Volume);
 
         var odd = new TruckRide(before: p => p.SetInt("Resolution", 5));
         Assert.Equal((1280, 720), (odd.H.Runtime.Screen.Width, odd.H.Runtime.Screen.Height));
