@@ -210,15 +210,19 @@ public static class TruckMenuScene
         slider.Interactable = true;
         var handle = Widgets.Image(rt, "Handle", slider.SceneObject, "truck/coin", Vector2.Zero, new Vector2(110, 110));
         slider.HandleRect = handle.GetComponent<UIImage>();
+        // The bar is thinner than a fingertip needs: an unseen strip around it takes the touch.
+        var hit = rt.CreateObject("HitArea", slider.Transform).AddComponent<UIImage>();
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        hit.Size = new Vector2(780, 140);
         slider.AddBinding(menu, method);
         return slider;
     }
 
     private static Toggle Switch(Runtime rt, SceneObject parent, string name, string label, Vector2 at, SettingsMenu menu, string method)
     {
-        CareUi.Label(rt, name + "Label", parent, label, at + new Vector2(-60, 0), 44, new Vector2(340, 70));
-        var off = Widgets.Image(rt, name, parent, "truck/toggle_off", at + new Vector2(190, 0), new Vector2(180, 100));
-        var on = Widgets.Image(rt, "on", off, "truck/toggle_on", Vector2.Zero, new Vector2(180, 100));
+        CareUi.Label(rt, name + "Label", parent, label, at + new Vector2(-80, 0), 44, new Vector2(340, 70));
+        var off = Widgets.Image(rt, name, parent, "truck/toggle_off", at + new Vector2(220, 0), new Vector2(243, 135));
+        var on = Widgets.Image(rt, "on", off, "truck/toggle_on", Vector2.Zero, new Vector2(243, 135));
         var toggle = off.AddComponent<Toggle>();
         toggle.Graphic = on.GetComponent<UIImage>();
         toggle.AddBinding(menu, method);

@@ -128,6 +128,13 @@ public class TruckMenuTests
         h.Tap("Canvas/Settings/card/Quality2");
         Assert.Equal((5, "High"), (h.Prefs.GetInt("Quality"), h.Get<UIText>("Canvas/Settings/card/quality").Text));
         var menu = h.Find("Canvas/Settings").GetComponent<SettingsMenu>()!;
+        // A finger on the right end of the engine bar turns it up.
+        var bar = h.Find("Canvas/Settings/card/EngineVolume");
+        menu.engineVolume!.Value = 0.3f;
+        h.PressAtScreen(h.ScreenOf(bar) + new System.Numerics.Vector2(200, 20));
+        h.Frames(2);
+        h.Release();
+        Assert.True(h.Prefs.GetFloat("EngineVolume") > 0.7f, $"engine volume {h.Prefs.GetFloat("EngineVolume")}");
         menu.engineVolume!.Value = 0.3f;
         menu.musicVolume!.Value = 0.5f;
         Assert.Equal((0.3f, 0.5f), (h.Prefs.GetFloat("EngineVolume"), h.Prefs.GetFloat("MusicVolume")));
