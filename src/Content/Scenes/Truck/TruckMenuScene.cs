@@ -170,31 +170,31 @@ public static class TruckMenuScene
 
     private static void Settings(Runtime rt, SceneObject settings, SceneObject main, MenuTools tools, AudioSource click)
     {
-        var card = Widgets.Image(rt, "card", settings, "truck/panel", new Vector2(0, -20), new Vector2(1300, 860));
+        var card = Widgets.Image(rt, "card", settings, "truck/panel", new Vector2(0, -55), new Vector2(1300, 900));
         CareUi.Label(rt, "title", card, "Settings", new Vector2(0, 340), 80);
         var menu = settings.AddComponent<SettingsMenu>();
         menu.engineVolume = Volume(rt, card, "EngineVolume", "Engine", new Vector2(0, 220), menu, nameof(SettingsMenu.SetEngineVolume));
         menu.musicVolume = Volume(rt, card, "MusicVolume", "Music", new Vector2(0, 100), menu, nameof(SettingsMenu.SetMusicVolume));
-        menu.showDistance = Switch(rt, card, "ShowDistance", "Distance bar", new Vector2(-300, -20), menu, nameof(SettingsMenu.SetShowDistance));
-        menu.coinAudio = Switch(rt, card, "CoinAudio", "Coin sound", new Vector2(300, -20), menu, nameof(SettingsMenu.SetCoinAudio));
-        CareUi.Label(rt, "windowLabel", card, "Window", new Vector2(-420, -150), 44, new Vector2(300, 70));
-        menu.currentResolution = CareUi.Label(rt, "resolution", card, "", new Vector2(-420, -210), 40, new Vector2(300, 60));
+        menu.showDistance = Switch(rt, card, "ShowDistance", "Distance bar", new Vector2(-340, -30), menu, nameof(SettingsMenu.SetShowDistance));
+        menu.coinAudio = Switch(rt, card, "CoinAudio", "Coin sound", new Vector2(250, -30), menu, nameof(SettingsMenu.SetCoinAudio));
+        CareUi.Label(rt, "windowLabel", card, "Window", new Vector2(-420, -148), 44, new Vector2(300, 70));
+        menu.currentResolution = CareUi.Label(rt, "resolution", card, "", new Vector2(-420, -205), 40, new Vector2(300, 60));
         menu.currentResolution.Color = Pink;
         string[] sizes = { "500", "720", "1080" };
         for (var i = 0; i < sizes.Length; i++)
         {
-            var b = Button(rt, "Res" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -170), click, 190);
+            var b = Button(rt, "Res" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -168), click, 190);
             CareUi.Label(rt, "text", b.SceneObject, sizes[i], Vector2.Zero, 44, new Vector2(180, 70));
             b.AddBinding(menu, nameof(SettingsMenu.SetResolution), Index(i));
         }
-        CareUi.Label(rt, "qualityLabel", card, "Picture", new Vector2(-420, -300), 44, new Vector2(300, 70));
-        menu.currentQuality = CareUi.Label(rt, "quality", card, "", new Vector2(-420, -360), 40, new Vector2(300, 60));
+        CareUi.Label(rt, "qualityLabel", card, "Picture", new Vector2(-420, -292), 44, new Vector2(300, 70));
+        menu.currentQuality = CareUi.Label(rt, "quality", card, "", new Vector2(-420, -349), 40, new Vector2(300, 60));
         menu.currentQuality.Color = Pink;
         string[] qualities = { "Low", "Medium", "High" };
         int[] levels = { 0, 3, 5 };
         for (var i = 0; i < qualities.Length; i++)
         {
-            var b = Button(rt, "Quality" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -320), click, 190);
+            var b = Button(rt, "Quality" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -312), click, 190);
             CareUi.Label(rt, "text", b.SceneObject, qualities[i], Vector2.Zero, 40, new Vector2(180, 70));
             b.AddBinding(menu, nameof(SettingsMenu.SetQualityLevel), Index(levels[i]));
         }
@@ -213,7 +213,7 @@ public static class TruckMenuScene
         // The bar is thinner than a fingertip needs: an unseen strip around it takes the touch.
         var hit = rt.CreateObject("HitArea", slider.Transform).AddComponent<UIImage>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
-        hit.Size = new Vector2(780, 140);
+        hit.Size = new Vector2(780, 120);
         slider.AddBinding(menu, method);
         return slider;
     }
@@ -308,7 +308,7 @@ public static class TruckMenuScene
     private static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, AudioSource click, float size = CareUi.ButtonSize)
     {
         var b = size > 0 ? CareUi.IconButton(rt, name, parent, art, at) : Widgets.Button(rt, name, parent, art, at, new Vector2(420, 360));
-        if (size > 0) b.GetComponent<UIImage>()!.Size = art == "truck/hud_pill" ? new Vector2(size, 140) : new Vector2(size, size);
+        if (size > 0) b.GetComponent<UIImage>()!.Size = art == "truck/hud_pill" ? new Vector2(size, 136) : new Vector2(size, size);
         b.AddListener(click.Play);
         return b;
     }
