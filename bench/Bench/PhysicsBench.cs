@@ -83,5 +83,6 @@ public static class PhysicsBench
         Program.Report("physics.trigger_stays_per_step", (double)Counter.Stays / MeasuredSteps, "calls");
         Program.Report("physics.step_ms", watch.Elapsed.TotalMilliseconds / MeasuredSteps, "ms");
         Program.Report("physics.alloc_bytes_per_step", (double)allocated / MeasuredSteps, "B");
+        TruckRideBench.Run();
     }
 }

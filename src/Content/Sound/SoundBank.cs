@@ -89,6 +89,12 @@ public static class SoundBank
     public const string Juicer = "juicer";
     public const string Slurp = "slurp";
 
+    // The truck ride.
+    public const string TruckEngine = "truck_engine";
+    public const string TruckCrash = "truck_crash";
+    public const string TruckFuel = "truck_fuel";
+    public const string MusicTruck = "music_truck";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
@@ -100,9 +106,10 @@ public static class SoundBank
         ThermoBeep, Pump, Gulp, Hiss,
         TowerThud, TowerSplash,
         Knife, Stove, Stir, Munch, Juicer, Slurp,
+        TruckEngine, TruckCrash, TruckFuel,
     };
 
-    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower };
+    public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower, MusicTruck };
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 

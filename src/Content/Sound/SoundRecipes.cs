@@ -60,10 +60,29 @@ internal static class SoundRecipes
         SoundBank.Munch => Munch(s),
         SoundBank.Juicer => Juicer(s),
         SoundBank.Slurp => Slurp(s),
+        SoundBank.TruckEngine => EngineLoop(s),
+        SoundBank.TruckCrash => s.Mix(s.Noise(0.5f, 1800, 0.55f, 0.002f, 0.12f), s.Tone(Wave.Triangle, 160, 60, 0.35f, 0.5f, 0.002f, 0.1f), s.Tone(Wave.Sine, 900, 500, 0.25f, 0.12f, 0.01f, 0.08f, 9, 0.05f)),
+        SoundBank.TruckFuel => s.MixAt(s.MixAt(s.Tone(Wave.Sine, 300, 520, 0.12f, 0.45f, 0.004f, 0.05f), s.Tone(Wave.Sine, 380, 640, 0.12f, 0.45f, 0.004f, 0.05f), 0.13f), s.Tone(Wave.Sine, 460, 900, 0.2f, 0.45f, 0.004f, 0.08f), 0.26f),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 
     private enum Vowel { A, O, U }
+
+    // One second of a low chugging motor with a whole number of cycles of each part, so it loops
+    // without a seam; the truck raises its pitch with the gas.
+    private static float[] EngineLoop(Synth s)
+    {
+        var n = s.Samples(1f);
+        var o = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = i / (double)s.SampleRate;
+            var chug = 0.6f + 0.4f * MathF.Max(0f, MathF.Sin((float)(2 * Math.PI * 12 * t)));
+            var body = 0.5f * s.Oscillate(Wave.Saw, 55 * t) + 0.35f * s.Oscillate(Wave.Sine, 110 * t) + 0.15f * s.Oscillate(Wave.Square, 27.5 * t);
+            o[i] = 0.32f * chug * body;
+        }
+        return o;
+    }
 
     private static float[] Chord(Synth s, int[] notes, float attack, float seconds, Wave wave, float volume)
     {

@@ -42,6 +42,11 @@ internal static class Tunes
             new[] { 72, Rest, 79, Rest, 77, 76, 74, Rest, 76, Rest, 72, Rest, 74, 76, 77, Rest,
                     79, Rest, 81, 79, 77, 76, 74, 72, 74, Rest, 76, 74, 72, Rest, Rest, Rest },
             new[] { 48, 43, 45, 43, 41, 43, 48, 43 }, drums: true),
+        // Cheerful and driving, under the truck ride.
+        SoundBank.MusicTruck => Render(s, 132, Wave.Triangle,
+            new[] { 72, 72, 79, 79, 77, 76, 74, Rest, 76, 76, 81, 79, 77, 76, 79, Rest,
+                    72, 74, 76, 77, 79, 81, 83, 84, 83, 81, 79, 77, 76, 74, 72, Rest },
+            new[] { 48, 48, 41, 43, 48, 45, 43, 48 }, drums: true),
         _ => throw new ArgumentException($"no tune named '{name}'", nameof(name)),
     };
 

@@ -38,6 +38,8 @@ public sealed partial class PhysicsWorld
     private readonly List<long> ended = new();
     private readonly List<Component> deliverBuffer = new();
     private Collider? queryCollider;
+    private AABB queryBox;
+    private readonly List<Fixture> queriedLines = new();
     private QueryReportFixtureDelegate triggerQuery = null!;
 
     private void InitContacts() => triggerQuery = TriggerCandidate;
@@ -80,6 +82,8 @@ public sealed partial class PhysicsWorld
             // From the shape where its body is now: the fixture's stored box can lag behind a moved body.
             c.Fixture.Body.GetTransform(out ATransform xf);
             c.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
+            queryBox = box;
+            queriedLines.Clear();
             world.QueryAABB(triggerQuery, ref box);
         }
         queryCollider = null;
@@ -95,7 +99,23 @@ public sealed partial class PhysicsWorld
         if (self.Attached is null && other.Attached is null) return true;
         self.Fixture.Body.GetTransform(out ATransform xa);
         f.Body.GetTransform(out ATransform xb);
-        if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(self.Fixture.Shape, 0, f.Shape, 0, ref xa, ref xb)) Touch(self, other, true);
+        var children = f.Shape.ChildCount;
+        if (children == 1)
+        {
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(self.Fixture.Shape, 0, f.Shape, 0, ref xa, ref xb)) Touch(self, other, true);
+            return true;
+        }
+        // An edge line answers once per edge near the box; its edges are tested once, near ones only.
+        if (queriedLines.Contains(f)) return true;
+        queriedLines.Add(f);
+        for (var i = 0; i < children; i++)
+        {
+            f.GetAABB(out var edgeBox, i);
+            if (!AABB.TestOverlap(ref edgeBox, ref queryBox)) continue;
+            if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(self.Fixture.Shape, 0, f.Shape, i, ref xa, ref xb)) continue;
+            Touch(self, other, true);
+            break;
+        }
         return true;
     }
 

@@ -15,7 +15,7 @@ public class ExitPanel : Component
     /// <summary>Optional shade inside the dialog, shown only while the dialog is, so the game under it cannot be pressed.</summary>
     public SceneObject? shade;
 
-    /// <summary>A scene component that answers the back key itself (a coming-soon card goes back to the hub); while it lives the dialog stays away.</summary>
+    /// <summary>A scene component that answers the back key itself (the truck menu goes back to the hub, a ride pauses); while it lives the dialog stays away.</summary>
     public Component? backKeyOwner;
 
     /// <summary>The live panel of the running game (one of an earlier run does not count).</summary>

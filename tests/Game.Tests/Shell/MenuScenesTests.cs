@@ -166,7 +166,7 @@ public class MenuScenesTests
     }
 
     [Fact]
-    public void BackKey_OnAComingSoonCard_ReturnsToTheHub_WithoutAskingToQuit()
+    public void BackKey_OnTheTruckMenu_ReturnsToTheHub_WithoutAskingToQuit()
     {
         var h = MenuHarness.Open("miniGames");
         h.Tap("Canvas/Games/4");

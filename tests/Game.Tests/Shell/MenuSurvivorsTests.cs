@@ -41,17 +41,17 @@ public class MenuSurvivorsTests
         AssertBackKeyAnswered(h, later, panel);
     }
 
-    // The dialog answers the key; a coming-soon card answers it itself by going back to the hub, where the dialog does.
+    // The dialog answers the key, unless the scene answers it itself (the truck menu goes back to the
+    // hub, a ride pauses): then the dialog stays away, and the scene's own tests say what it does.
     private static void AssertBackKeyAnswered(TestHarness h, string scene, ExitPanel panel)
     {
-        var card = h.Runtime.FindObjectOfType<ComingSoon>();
+        var owned = panel.backKeyOwner is { IsDestroyed: false };
         h.PressBack();
         h.Frames(2);
-        if (card is not null)
+        if (owned)
         {
-            Assert.Equal(SceneNames.MiniGames, h.Runtime.Scenes.ActiveSceneName);
-            Assert.False(panel.IsDialogShown);
-            h.PressBack();
+            Assert.False(panel.IsDialogShown, $"'{scene}' answers the back key itself, yet the exit dialog showed");
+            return;
         }
         Assert.True(panel.IsDialogShown, $"the back key in '{scene}' shows no exit dialog");
         h.Tap("ExitPanel/Dialog/No");

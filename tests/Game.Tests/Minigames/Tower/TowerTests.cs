@@ -13,7 +13,6 @@ public class TowerTests
         var folder = TowerPlay.NewFolder();
         var p = TowerPlay.Open(folder);
         Assert.Equal(GameMode.GM_READY, p.Mgr.m_gameMode);
-        Assert.Null(p.H.Runtime.FindObjectsOfType<ComingSoon>().FirstOrDefault());
         p.Tap(p.Ui.buttonBoxWood!);
         Assert.Equal(GameMode.GM_PLAY, p.Mgr.m_gameMode);
         Assert.Equal(MxUIMgr.TextStackToHere, MxUtils.TextOf(p.Ui.textBest!.SceneObject));
