@@ -32,6 +32,9 @@ public partial class level3
     /// <summary>The last category the tick closes; the tick past it starts the level-up.</summary>
     public const int LastCategory = 5;
 
+    /// <summary>The girl's size at the mirror (scene data), so her face is big enough to brush; zero keeps her size.</summary>
+    public Vector3 mirrorScale;
+
     // The level-up celebrates once: the panel stays up and its own buttons lead on.
     private bool levelUpStarted;
 
@@ -43,6 +46,7 @@ public partial class level3
         table2?.SetActive(false);
         table3?.SetActive(true);
         Runtime.Tweens.MoveTo(girl!, new TweenArgs { Position = MirrorSeat, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
+        if (mirrorScale != Vector3.Zero) Runtime.Tweens.ScaleTo(girl!, new TweenArgs { Scale = mirrorScale, Time = 0.4f, Ease = Ease.Linear });
         yield return Wait.Seconds(0.4f);
         StartRoutine(nameof(decGridCome));
     }

@@ -59,6 +59,8 @@ public partial class level3
     public void tickFingerPress()
     {
         finger?.SetActive(false);
+        // The finger's own button goes with the finger, or it would lie over the hand view's.
+        tickBtn2?.SetActive(false);
         hand?.SetActive(true);
         gridBtns?.SetActive(false);
         foreach (var g in decGrids) g?.SetActive(false);
