@@ -10,8 +10,6 @@ public static class StagesToCome
     public const string Juice = "juice";
     public const string CheckUp = "check-up";
     public const string Treatment = "treatment";
-    public const string NailSalon = "nail salon";
-    public const string Makeup = "makeup";
     public const string DressUp = "dress-up";
     public const string House = "house";
 

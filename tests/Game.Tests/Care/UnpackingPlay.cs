@@ -86,15 +86,32 @@ internal sealed class UnpackingPlay
     public void Release() => h.Release();
 
     /// <summary>
-    /// The unpacking is this level's last built stage: it hands over to the stages still to come,
-    /// so the level names them and the next-level button invites the child on.
+    /// Where the unpacking is this level's last built stage it hands over to the stages still to come,
+    /// so the level names them and the next-level button invites the child on; otherwise the level's
+    /// next stage begins (what shows first is in StageBegan).
     /// </summary>
     public static void AssertHandedOver(level3 l)
     {
-        Assert.Same(level3.Unpacking, l.stages[^1]);
-        Assert.NotEmpty(l.stagesToCome);
-        Assert.True(l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!.Enabled, "the next-level button does not invite the child on");
+        var pulse = l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
+        var i = l.stages.IndexOf(level3.Unpacking);
+        if (i == l.stages.Count - 1)
+        {
+            Assert.NotEmpty(l.stagesToCome);
+            Assert.True(pulse.Enabled, "the next-level button does not invite the child on");
+            return;
+        }
+        var next = l.stages[i + 1];
+        var began = StageBegan[next];
+        for (var frame = 0; frame < 180 && !began(l); frame++) l.Runtime.StepFrames(1);
+        Assert.True(began(l), $"the {next} stage did not begin after the unpacking");
+        Assert.False(pulse.Enabled, "the next-level button invites the child on before the level is done");
     }
+
+    /// <summary>What the child sees first of each stage that follows an unpacking.</summary>
+    private static readonly Dictionary<CareStage, Func<level3, bool>> StageBegan = new()
+    {
+        [level3.Makeup] = l => UnpackingPlay.Near(l.girl!.Transform.LocalPosition, level3.MirrorSeat) && l.decGrids[0].ActiveSelf && l.gridBtn1!.ActiveSelf,
+    };
 
     public static bool Offered(SceneObject o) =>
         o.ActiveInHierarchy && o.GetComponent<Collider>()!.Enabled && !o.GetComponent<level3DragTool>()!.isStop;
