@@ -48,6 +48,12 @@ public static class SoundBank
     public const string ChirpOuch = "chirp_ouch";
     public const string ChirpHmm = "chirp_hmm";
 
+    // The beauty salon.
+    public const string SalonBrush = "salon_brush";
+    public const string SalonPick = "salon_pick";
+    public const string SalonSticker = "salon_sticker";
+    public const string SalonLevelUp = "salon_levelup";
+
     // Looping tunes.
     public const string MusicMenu = "music_menu";
     public const string MusicPlay = "music_play";
@@ -59,6 +65,7 @@ public static class SoundBank
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
         Coin, Cheer, Win, Fail, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
+        SalonBrush, SalonPick, SalonSticker, SalonLevelUp,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm };

@@ -61,6 +61,7 @@ public static class MakeupSet
         level.brushesArray = new SceneObject[LensCategory + 2];
         level.decGrids = new SceneObject[Categories];
         level.decoIems = new SceneObject[Categories];
+        Sounds(ctx);
         FaceLayers(ctx);
         Brushes(ctx);
         FaceGrids(ctx);
@@ -169,7 +170,7 @@ public static class MakeupSet
         var salon = Widgets.Group(rt, "salon", ctx.Canvas, Vector2.Zero, new Vector2(1920, 1080));
         // The grids come before the row in the canvas so the row's selection ring draws over nothing else.
         for (var k = 0; k <= LensCategory; k++)
-            level.decGrids[k] = SalonGrids.Grid(rt, salon, level, k, k == LensCategory ? nameof(level3.LensApply) : nameof(level3.makeUpClick));
+            level.decGrids[k] = SalonGrids.Grid(rt, salon, level, k, k == LensCategory ? nameof(level3.LensApply) : nameof(level3.makeUpClick), PickSound(ctx));
         var row = new (int, string, string)[LensCategory + 2];
         for (var k = 0; k <= LensCategory; k++) row[k] = (k, "care/salon/" + CategoryIcons[k], nameof(level3.decgridIn1));
         row[LensCategory + 1] = (level3.PolishCategory, "care/salon/cat_nails", nameof(level3.nailBtnClick));
@@ -189,6 +190,30 @@ public static class MakeupSet
         pos.AddComponent<UIElement>();
         pos.Transform.LocalPosition = new Vector3(1300f, 5f, 0f);
         level.pos = pos;
+    }
+
+    // The salon's own brushing, picking and level-up sounds, over the level's shared ones.
+    private static void Sounds(CareLevelContext ctx)
+    {
+        var level = ctx.Level;
+        level.rubSound = ctx.Sound("salonBrush", SoundBank.SalonBrush, loop: true, volume: 0.8f);
+        level.levelUpSound = ctx.Sound("salonLevelUp", SoundBank.SalonLevelUp);
+        ctx.Sound("salonPick", SoundBank.SalonPick);
+        ctx.Sound("salonSticker", SoundBank.SalonSticker);
+    }
+
+    /// <summary>The salon's sound played when a colour, lens or polish is picked (made by Sounds).</summary>
+    public static AudioSource PickSound(CareLevelContext ctx) => Child(ctx, "salonPick");
+
+    /// <summary>The salon's sound played when a sticker is put on.</summary>
+    public static AudioSource StickerSound(CareLevelContext ctx) => Child(ctx, "salonSticker");
+
+    private static AudioSource Child(CareLevelContext ctx, string name)
+    {
+        var t = ctx.Level.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).SceneObject is { Name: var n } o && n == name) return o.GetComponent<AudioSource>()!;
+        throw new EngineException($"the salon has no sound '{name}'");
     }
 
     private static void Marks(CareLevelContext ctx)

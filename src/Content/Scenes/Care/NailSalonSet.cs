@@ -132,9 +132,9 @@ public static class NailSalonSet
         var rt = ctx.Runtime;
         var level = ctx.Level;
         var nails = Widgets.Group(rt, "nailSalon", ctx.Canvas, Vector2.Zero, new Vector2(1920, 1080));
-        level.decGrids[level3.PolishCategory] = SalonGrids.Grid(rt, nails, level, level3.PolishCategory, nameof(level3.makeUpClick));
-        level.decGrids[6] = SalonGrids.Grid(rt, nails, level, 6, nameof(level3.decApply));
-        level.decGrids[7] = SalonGrids.Grid(rt, nails, level, 7, nameof(level3.decApply));
+        level.decGrids[level3.PolishCategory] = SalonGrids.Grid(rt, nails, level, level3.PolishCategory, nameof(level3.makeUpClick), MakeupSet.PickSound(ctx));
+        level.decGrids[6] = SalonGrids.Grid(rt, nails, level, 6, nameof(level3.decApply), MakeupSet.StickerSound(ctx));
+        level.decGrids[7] = SalonGrids.Grid(rt, nails, level, 7, nameof(level3.decApply), MakeupSet.StickerSound(ctx));
         level.gridBtn2 = SalonGrids.Row(rt, "gridBtn2", nails, level,
         [
             (level3.PolishCategory, "care/salon/cat_polish", nameof(level3.decgridIn1)),

@@ -76,7 +76,7 @@ internal static class SalonGrids
     }
 
     /// <summary>The item grid of a category: its buttons are named "0", "1", … and call the handler.</summary>
-    public static SceneObject Grid(Runtime rt, SceneObject parent, level3 level, int category, string handler)
+    public static SceneObject Grid(Runtime rt, SceneObject parent, level3 level, int category, string handler, AudioSource sound)
     {
         var rows = (ItemsPerCategory + ItemColumns.Length - 1) / ItemColumns.Length;
         var (view, content) = ScrollPanel(rt, "decGrid" + Index(category), parent, "care/salon/grid_panel", GridAt, GridSize,
@@ -89,6 +89,7 @@ internal static class SalonGrids
             // A sticker button is the sticker itself on a cream backing, so its hit area stays a full button.
             if (category >= 6) Backing(rt, b.SceneObject);
             b.AddBinding(level, handler, null);
+            b.AddBinding(sound, nameof(AudioSource.Play), null);
         }
         view.SetActive(false);
         return view;
