@@ -153,6 +153,8 @@ public partial class level3
     {
         if (sb is null) return;
         sb.Value = 1f;
+        // A hint already running starts over (a same request alone would let it run on).
+        Runtime.Tweens.Stop(SceneObject, TweenKind.Value);
         Runtime.Tweens.ValueTo(SceneObject, new TweenArgs
         {
             From = 1f,
