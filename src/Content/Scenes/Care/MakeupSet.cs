@@ -33,7 +33,7 @@ public static class MakeupSet
     private static readonly (Vector2[] At, float Size)[] FacePieces =
     [
         ([new(-0.7f, 1.95f), new(-0.3f, 1.95f), new(0.3f, 1.95f), new(0.7f, 1.95f)], 0.5f),
-        ([new(-0.77f, 0.97f), new(-0.47f, 0.97f), new(0.47f, 0.97f), new(0.77f, 0.97f)], 0.45f),
+        ([new(-0.7f, 0.97f), new(-0.44f, 0.97f), new(0.44f, 0.97f), new(0.7f, 0.97f)], 0.42f),
         ([new(-0.16f, 0.95f), new(0f, 0.95f), new(0.16f, 0.95f)], 0.32f),
         ([new(-0.78f, 1.9f), new(-0.3f, 1.9f), new(0.3f, 1.9f), new(0.78f, 1.9f)], 0.55f),
         ([], 0f),
