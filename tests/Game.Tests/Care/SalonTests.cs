@@ -23,6 +23,7 @@ public class SalonTests
         Assert.True(l.table3!.ActiveSelf && !l.table1!.ActiveSelf && !l.bg2!.ActiveSelf);
         Assert.Equal(1, p.ShownGrids);
         Assert.Same(l.gridBtn1!.Transform.GetChild(1).SceneObject.GetComponent<ScrollBar>(), l.sb);
+        p.AssertButtonsFitAFinger("the face");
 
         // A colour of the eye shadow: its brush comes in and every piece is armed.
         var colour = p.Ui("salon/decGrid0/Content/2");
@@ -112,6 +113,19 @@ public class SalonTests
 
         // The nails: each chosen, painted and given two stickers.
         p.Tap("salon/gridBtn1/Content/5");
+        p.AssertButtonsFitAFinger("the hand");
+        // The nails' markers are touched in the world: each a button's size (135 canvas units, 1.25 world units), none over another.
+        var boxes = l.circles.Select(c =>
+        {
+            var size = c.GetComponent<BoxCollider>()!.Size * new Vector2(c.Transform.LossyScale.X, c.Transform.LossyScale.Y);
+            var at = new Vector2(c.Transform.Position.X, c.Transform.Position.Y);
+            return (Min: at - size / 2f, Max: at + size / 2f, Size: size);
+        }).ToList();
+        Assert.All(boxes, b => Assert.True(b.Size.X >= 1.25f && b.Size.Y >= 1.25f, $"a marker is {b.Size}"));
+        for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Min.X < boxes[j].Max.X && boxes[j].Min.X < boxes[i].Max.X && boxes[i].Min.Y < boxes[j].Max.Y && boxes[j].Min.Y < boxes[i].Max.Y,
+                    $"markers {i} and {j} overlap");
         for (var n = 0; n < 5; n++) DoNail(p, n, polish: n, top: n, bottom: 7 - n);
         Assert.All(l.circles, c => Assert.False(c.GetComponent<SpriteRenderer>()!.Enabled));
 
@@ -156,6 +170,7 @@ public class SalonTests
         Assert.True(nail.GetChild(0).SceneObject.ActiveSelf && l.tickBtn2!.ActiveSelf);
         p.Tap("nailSalon/gridBtn2/Content/6");
         Assert.Equal(1, p.ShownGrids);
+        p.AssertButtonsFitAFinger("the finger");
         p.Tap($"nailSalon/decGrid6/Content/{top}");
         p.Tap("nailSalon/gridBtn2/Content/7");
         p.Tap($"nailSalon/decGrid7/Content/{bottom}");
