@@ -5,7 +5,7 @@ using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes;
 
-/// <summary>Care level 3, its stages in the order they play.</summary>
+/// <summary>Care level 3, the beauty salon: its stages in the order they play (the nails open from the makeup's grid).</summary>
 public static class Level3Scene
 {
     [Scene(SceneNames.Level3, 13)]
@@ -13,6 +13,9 @@ public static class Level3Scene
     {
         var ctx = CareLevelScene.Build(rt, 3);
         UnpackingSet.Add(ctx);
-        ctx.StillToCome(StagesToCome.NailSalon, StagesToCome.Makeup, StagesToCome.DressUp);
+        MakeupSet.Add(ctx);
+        NailSalonSet.Add(ctx);
+        // The level-up panel celebrates over the salon's grids.
+        ctx.Level.levelUp!.Transform.SetAsLastSibling();
     }
 }

@@ -54,6 +54,12 @@ public static class SoundBank
     public const string Gulp = "gulp";
     public const string Hiss = "hiss";
 
+    // The beauty salon.
+    public const string SalonBrush = "salon_brush";
+    public const string SalonPick = "salon_pick";
+    public const string SalonSticker = "salon_sticker";
+    public const string SalonLevelUp = "salon_levelup";
+
     // Looping tunes.
     public const string MusicMenu = "music_menu";
     public const string MusicPlay = "music_play";
@@ -107,6 +113,7 @@ public static class SoundBank
         TowerThud, TowerSplash,
         Knife, Stove, Stir, Munch, Juicer, Slurp,
         TruckEngine, TruckCrash, TruckFuel,
+        SalonBrush, SalonPick, SalonSticker, SalonLevelUp,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower, MusicTruck };

@@ -63,6 +63,10 @@ internal static class SoundRecipes
         SoundBank.TruckEngine => EngineLoop(s),
         SoundBank.TruckCrash => s.Mix(s.Noise(0.5f, 1800, 0.55f, 0.002f, 0.12f), s.Tone(Wave.Triangle, 160, 60, 0.35f, 0.5f, 0.002f, 0.1f), s.Tone(Wave.Sine, 900, 500, 0.25f, 0.12f, 0.01f, 0.08f, 9, 0.05f)),
         SoundBank.TruckFuel => s.MixAt(s.MixAt(s.Tone(Wave.Sine, 300, 520, 0.12f, 0.45f, 0.004f, 0.05f), s.Tone(Wave.Sine, 380, 640, 0.12f, 0.45f, 0.004f, 0.05f), 0.13f), s.Tone(Wave.Sine, 460, 900, 0.2f, 0.45f, 0.004f, 0.08f), 0.26f),
+        SoundBank.SalonBrush => s.Mix(s.Noise(0.4f, 2600, 0.22f, 0.08f, 0.15f, 900), s.Tone(Wave.Sine, 880, 990, 0.4f, 0.05f, 0.08f, 0.15f)),
+        SoundBank.SalonPick => s.MixAt(s.Tone(Wave.Sine, Synth.Note(79), Synth.Note(84), 0.08f, 0.45f, 0.002f, 0.03f), s.Tone(Wave.Sine, Synth.Note(88), Synth.Note(91), 0.12f, 0.4f, 0.002f, 0.06f), 0.07f),
+        SoundBank.SalonSticker => s.MixAt(s.Tone(Wave.Sine, 400, 1100, 0.07f, 0.55f, 0.002f, 0.02f), Arpeggio(s, new[] { 93, 98, 100 }, 0.04f, 0.3f, 0.2f), 0.05f),
+        SoundBank.SalonLevelUp => s.MixAt(Arpeggio(s, new[] { 72, 76, 79, 84 }, 0.11f, 0.5f, 0.32f), Chord(s, new[] { 72, 76, 79, 84, 88 }, 0.03f, 1.3f, Wave.Triangle, 0.3f), 0.45f),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 

@@ -6,8 +6,6 @@ namespace LittleCarers.Game.Care;
 /// </summary>
 public static class StagesToCome
 {
-    public const string NailSalon = "nail salon";
-    public const string Makeup = "makeup";
     public const string DressUp = "dress-up";
     public const string House = "house";
 

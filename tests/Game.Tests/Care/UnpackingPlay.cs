@@ -87,26 +87,32 @@ internal sealed class UnpackingPlay
     public void Release() => h.Release();
 
     /// <summary>
-    /// Where the unpacking is the level's last built stage, it hands over to the stages still to come,
-    /// so the level names them and the next-level button invites the child on; else the next stage starts.
+    /// Where the unpacking is this level's last built stage it hands over to the stages still to come,
+    /// so the level names them and the next-level button invites the child on; otherwise the level's
+    /// next stage begins (what shows first is in StageBegan).
     /// </summary>
     public void AssertHandedOver()
     {
         var l = L;
-        var next = l.stages.IndexOf(level3.Unpacking) + 1;
-        if (next < l.stages.Count)
+        var pulse = l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
+        var i = l.stages.IndexOf(level3.Unpacking);
+        if (i == l.stages.Count - 1)
         {
-            var stage = l.stages[next];
-            Assert.True(StepUntil(() => StageShows[stage](l), 120), $"the {stage} stage did not start after the unpacking");
+            Assert.NotEmpty(l.stagesToCome);
+            Assert.True(pulse.Enabled, "the next-level button does not invite the child on");
             return;
         }
-        Assert.NotEmpty(l.stagesToCome);
-        Assert.True(l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!.Enabled, "the next-level button does not invite the child on");
+        var next = l.stages[i + 1];
+        var began = StageBegan[next];
+        for (var frame = 0; frame < 180 && !began(l); frame++) l.Runtime.StepFrames(1);
+        Assert.True(began(l), $"the {next} stage did not begin after the unpacking");
+        Assert.False(pulse.Enabled, "the next-level button invites the child on before the level is done");
     }
 
-    /// <summary>What the child sees first of each stage that can follow the unpacking.</summary>
-    private static readonly Dictionary<CareStage, Func<level3, bool>> StageShows = new()
+    /// <summary>What the child sees first of each stage that follows an unpacking.</summary>
+    private static readonly Dictionary<CareStage, Func<level3, bool>> StageBegan = new()
     {
+        [level3.Makeup] = l => UnpackingPlay.Near(l.girl!.Transform.LocalPosition, level3.MirrorSeat) && l.decGrids[0].ActiveSelf && l.gridBtn1!.ActiveSelf,
         [level3.CheckUp] = l => l.table3!.ActiveSelf && !l.table1!.ActiveSelf && l.noseParticle!.IsPlaying,
         [level3.Cooking] = l => Near(new Vector3(-5.11f, -0.98f, 0f), l.cuttingBoard!.Transform.LocalPosition),
     };

@@ -1,0 +1,328 @@
+using System.Collections;
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+using static LittleCarers.Game.Care.CareObjects;
+
+namespace LittleCarers.Game.Care;
+
+// Makeup: the child picks a colour, the category's brush comes in, and the colour shows only where
+// the brush has passed (a sprite mask per piece); the status bar fills piece by piece. A tick
+// closes the category; the tick that closes the sixth one starts the level-up.
+public partial class level3
+{
+    /// <summary>The salon opens when the girl sits at the mirror; the nail salon is reached from its grid.</summary>
+    public static readonly CareStage Makeup = new("makeup", nameof(makeupGirlCome), level3DragTool.MakeupRows);
+
+    /// <summary>Where the girl sits at the mirror (local to the level's world).</summary>
+    public static readonly Vector3 MirrorSeat = new(-5.75f, -2.26f, 0f);
+
+    /// <summary>A brush's working place, and its two parking places out of view (local to the brushes' root).</summary>
+    public static readonly Vector3 BrushAtWork = Vector3.Zero;
+    public static readonly Vector3 BrushParked = new(-20f, 0f, 0f);
+    public static readonly Vector3 BrushPutAway = new(-10f, -5f, 0f);
+
+    /// <summary>How much the pressed button of a row grows, and how much a brush shrinks each time it finishes.</summary>
+    public const float ButtonGrowth = 0.04f;
+    public const float BrushShrink = 0.1f;
+
+    /// <summary>The category of the nail polish, painted on the zoomed nail of the finger view.</summary>
+    public const int PolishCategory = 5;
+
+    /// <summary>The last category the tick closes; the tick past it starts the level-up.</summary>
+    public const int LastCategory = 5;
+
+    /// <summary>The girl's size at the mirror (scene data), so her face is big enough to brush; zero keeps her size.</summary>
+    public Vector3 mirrorScale;
+
+    // The level-up celebrates once: the panel stays up and its own buttons lead on.
+    private bool levelUpStarted;
+
+    public IEnumerator makeupGirlCome()
+    {
+        yield return Wait.Seconds(0.5f);
+        bg2?.SetActive(false);
+        table1?.SetActive(false);
+        table2?.SetActive(false);
+        table3?.SetActive(true);
+        Runtime.Tweens.MoveTo(girl!, new TweenArgs { Position = MirrorSeat, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
+        if (mirrorScale != Vector3.Zero) Runtime.Tweens.ScaleTo(girl!, new TweenArgs { Scale = mirrorScale, Time = 0.4f, Ease = Ease.Linear });
+        yield return Wait.Seconds(0.4f);
+        StartRoutine(nameof(decGridCome));
+    }
+
+    /// <summary>
+    /// Enlarges the pressed button of a row and returns the one enlarged before to the row's size;
+    /// pressing the enlarged one again changes nothing.
+    /// </summary>
+    public void IncreaseSize2(SceneObject obj, SceneObject parent) => Enlarge(obj, parent, ref tempSize2);
+
+    public void makeUpClick()
+    {
+        if (!SelectButton(out var pressed)) return;
+        ClearMakeupInProgress();
+        var entry = Entry(makeupArray, GridNumber);
+        if (entry is null || ColourSprites(GridNumber) is not { } colours || !InRange(colours, current))
+        {
+            Runtime.Log.Warning($"colour button '{pressed.Name}' of category {GridNumber} has no colour; nothing is brushed");
+            return;
+        }
+        if (GridNumber == PolishCategory)
+        {
+            LayerChild(PolishCategory, 2)?.SetActive(false);
+            LayerChild(PolishCategory, 3)?.SetActive(false);
+            for (var c = 0; c < 3; c++) NailChild(c)?.SetActive(false);
+        }
+        var layer = LayerChild(GridNumber, 0);
+        layer?.SetActive(true);
+        if (layer?.GetComponent<SpriteRenderer>() is { } paint) paint.Sprite = colours[current];
+
+        maskMakeUp = MaskGroup(GridNumber);
+        if (maskMakeUp is not null)
+            foreach (var piece in Pieces(maskMakeUp))
+            {
+                piece.SetActive(true);
+                if (piece.GetComponent<SpriteMask>() is { } mask) mask.Enabled = false;
+                if (piece.GetComponent<CircleCollider>() is { } hit) hit.Enabled = true;
+            }
+
+        brush = Entry(brushesArray, GridNumber);
+        if (brush is not null)
+        {
+            EnableCollider(brush, true);
+            SetPulse(brush, true);
+            if (brush.GetComponent<level3DragTool>() is { } tool) tool.isStop = false;
+        }
+        foreach (var b in brushesArray)
+            if (b is not null) b.Transform.LocalPosition = BrushParked;
+        if (brush is not null)
+            Runtime.Tweens.MoveTo(brush, new TweenArgs { Position = BrushAtWork, Time = 0.3f, Ease = Ease.Linear, IsLocal = true });
+        MaskCounter = 0;
+    }
+
+    /// <summary>The brush's tip touches one mask piece: it counts once, the colour shows there and the bar grows.</summary>
+    public void brushRub(SceneObject collision)
+    {
+        // A piece of another category (or one already counted) is not part of this arming.
+        if (maskMakeUp is null || collision.Transform.Parent?.SceneObject != maskMakeUp) return;
+        if (collision.GetComponent<CircleCollider>() is not { Enabled: true } hit) return;
+        MaskCounter++;
+        if (rubSound is { IsPlaying: false }) rubSound.Play();
+        if (makeupParticle is not null)
+        {
+            makeupParticle.Play();
+            makeupParticle.Transform.Position = collision.Transform.Position;
+        }
+        if (collision.GetComponent<SpriteMask>() is { } mask) mask.Enabled = true;
+        hit.Enabled = false;
+
+        var n = Pieces(maskMakeUp).Count;
+        if (statusSlider is not null)
+        {
+            statusSlider.SceneObject.SetActive(true);
+            // The slider clamps to 1: a half-brushed bar from an earlier colour never runs past full.
+            statusSlider.Value += 1f / n;
+        }
+        if (MaskCounter < n) return;
+        CategoryBrushed();
+    }
+
+    // The last piece is brushed: the makeup stays on the entry's own picture and the brush is put away.
+    private void CategoryBrushed()
+    {
+        if (brush is not null)
+        {
+            if (brush.Transform.ChildCount > 0) EnableCollider(brush.Transform.GetChild(0).SceneObject, false);
+            EnableCollider(brush, false);
+            if (brush.GetComponent<level3DragTool>() is { } tool) tool.isStop = true;
+        }
+        DisarmPieces(maskMakeUp);
+        var layer = LayerChild(GridNumber, 0);
+        layer?.SetActive(false);
+        var done = Entry(makeupArray, GridNumber)?.GetComponent<SpriteRenderer>();
+        if (done is not null)
+        {
+            done.Enabled = true;
+            done.Sprite = layer?.GetComponent<SpriteRenderer>()?.Sprite;
+        }
+        if (brush is not null)
+        {
+            var s = brush.Transform.LocalScale;
+            brush.Transform.LocalScale = new Vector3(s.X - BrushShrink, s.Y - BrushShrink, s.Z - BrushShrink);
+            Runtime.Tweens.MoveTo(brush, new TweenArgs { Position = BrushPutAway, Time = 0.7f, Ease = Ease.Linear, IsLocal = true });
+        }
+        ResetSlider();
+        if (Entry(makeupArray, GridNumber) is { } entry) BurstAtMakeup(entry);
+        SoundsManagerr.instance?.speakingSound();
+        makeupParticle?.Stop();
+        completion?.Play();
+        rubSound?.Stop();
+        if (GridNumber == PolishCategory)
+        {
+            if (NailChild(0) is { } polish)
+            {
+                polish.SetActive(true);
+                if (polish.GetComponent<SpriteRenderer>() is { } r) r.Sprite = done?.Sprite;
+            }
+            tickBtn2?.SetActive(true);
+        }
+    }
+
+    public void LensApply()
+    {
+        if (!SelectButton(out var pressed)) return;
+        if (!InRange(decSprites5, current))
+        {
+            Runtime.Log.Warning($"lens button '{pressed.Name}' has no lens; the eyes stay as they are");
+            return;
+        }
+        if (lens?.GetComponent<SpriteRenderer>() is { } eyes) eyes.Sprite = decSprites5[current];
+        completion?.Play();
+        if (lens is not null) BurstAtMakeup(lens);
+        SoundsManagerr.instance?.speakingSound();
+    }
+
+    /// <summary>Closes the current category: its grid slides away, the brush is put away and the next category counts.</summary>
+    public void tickBtnMPress()
+    {
+        ResetSlider();
+        if (Entry(decGrids, GridNumber) is { } grid && pos is not null)
+        {
+            GridHome(grid);
+            Runtime.Tweens.MoveTo(grid, new TweenArgs { Position = pos.Transform.Position + new Vector3(20f, 0f, 0f), Time = 0.3f, Ease = Ease.Linear });
+        }
+        DisarmPieces(maskMakeUp);
+        LayerChild(GridNumber, 0)?.SetActive(false);
+        if (brush is not null)
+            Runtime.Tweens.MoveTo(brush, new TweenArgs { Position = BrushPutAway, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
+        GridNumber++;
+        if (GridNumber > LastCategory && !levelUpStarted)
+        {
+            levelUpStarted = true;
+            StartRoutine(nameof(levelUpCall));
+        }
+    }
+
+    // ---- shared by the makeup, the nails and the category grid ----
+
+    /// <summary>
+    /// The pressed button (the current selection) grows in its row, becomes `current`, clicks,
+    /// sparkles and wears the selection ring. False when no button with an index name is pressed.
+    /// </summary>
+    private bool SelectButton(out SceneObject pressed)
+    {
+        pressed = null!;
+        if (PressedIndex(out var button) is not { } index) return false;
+        pressed = button;
+        IncreaseSize2(button, button.Transform.Parent?.SceneObject ?? button);
+        current = index;
+        clickSound?.Play();
+        PlayAt(clickEffect, button);
+        PutOn(circle2, button, new Vector3(0.06f, 0.06f, 0f));
+        return true;
+    }
+
+    /// <summary>The index the pressed button bears as its name, or null (logged) when it bears none.</summary>
+    private int? PressedIndex(out SceneObject button)
+    {
+        button = Runtime.UI.CurrentSelection!;
+        if (button is null) return null;
+        if (int.TryParse(button.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n))
+            return n;
+        Runtime.Log.Warning($"button '{button.Name}' bears no index; the press is skipped");
+        return null;
+    }
+
+    private static void Enlarge(SceneObject obj, SceneObject parent, ref Vector3 enlarged)
+    {
+        var s = obj.Transform.LocalScale;
+        if (Vector3.Distance(s, enlarged) < 1e-4f) return;
+        var row = parent.Transform;
+        for (var i = 0; i < row.ChildCount; i++) row.GetChild(i).LocalScale = s;
+        enlarged = s + new Vector3(ButtonGrowth);
+        obj.Transform.LocalScale = enlarged;
+    }
+
+    /// <summary>A selection mark goes onto the button, over its middle, at the given local scale.</summary>
+    private static void PutOn(SceneObject? mark, SceneObject button, Vector3 scale)
+    {
+        if (mark is null) return;
+        mark.SetActive(true);
+        mark.Transform.SetParent(button.Transform, keepWorld: true);
+        mark.Transform.Position = button.Transform.Position;
+        mark.Transform.LocalScale = scale;
+    }
+
+    private static void PlayAt(ParticleEffect? effect, SceneObject at)
+    {
+        if (effect is null) return;
+        effect.Transform.Position = WorldOf(at);
+        effect.Play();
+    }
+
+    // A widget's place in the world, so a burst plays over it; world objects are where they are.
+    private static Vector3 WorldOf(SceneObject o) =>
+        o.GetComponent<UIElement>() is { } ui && o.Runtime.MainCamera is { } cam
+            ? cam.ScreenToWorld(ui.LocalToScreen(Vector2.Zero)) with { Z = 0f }
+            : o.Transform.Position;
+
+    private void BurstAtMakeup(SceneObject at)
+    {
+        if (PickEffect() is not { } effect) return;
+        applyEffect = effect;
+        effect.Transform.Position = at.Transform.Position;
+        effect.Play();
+    }
+
+    private void ResetSlider()
+    {
+        fillValue = 0f;
+        if (statusSlider is null) return;
+        statusSlider.Value = 0f;
+        statusSlider.SceneObject.SetActive(false);
+    }
+
+    private SceneObject? LayerChild(int category, int child) =>
+        Entry(makeupArray, category) is { } e && child < e.Transform.ChildCount ? e.Transform.GetChild(child).SceneObject : null;
+
+    private SceneObject? MaskGroup(int category) => LayerChild(category, 1);
+
+    private SceneObject? NailChild(int child) =>
+        Entry(nails, currentNail) is { } nail && child < nail.Transform.ChildCount ? nail.Transform.GetChild(child).SceneObject : null;
+
+    private static List<SceneObject> Pieces(SceneObject group)
+    {
+        var list = new List<SceneObject>();
+        var t = group.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).SceneObject is { Tag: "mask" } piece) list.Add(piece);
+        return list;
+    }
+
+    private static void DisarmPieces(SceneObject? group)
+    {
+        if (group is null) return;
+        foreach (var piece in Pieces(group))
+        {
+            piece.SetActive(false);
+            if (piece.GetComponent<SpriteMask>() is { } mask) mask.Enabled = false;
+            if (piece.GetComponent<CircleCollider>() is { } hit) hit.Enabled = false;
+        }
+    }
+
+    /// <summary>The colours (or items) of a category: decSprites with the suffix category + 1.</summary>
+    private Sprite[]? ColourSprites(int category) => category switch
+    {
+        0 => decSprites1,
+        1 => decSprites2,
+        2 => decSprites3,
+        3 => decSprites4,
+        4 => decSprites5,
+        5 => decSprites6,
+        6 => decSprites7,
+        7 => decSprites8,
+        _ => null,
+    };
+
+    private static bool InRange<T>(T[]? array, int index) => array is not null && index >= 0 && index < array.Length;
+}

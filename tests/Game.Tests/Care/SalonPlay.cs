@@ -1,0 +1,103 @@
+using System.Numerics;
+using LittleCarers.Engine;
+using LittleCarers.Game.Care;
+
+namespace LittleCarers.Game.Tests.Care;
+
+/// <summary>The beauty salon of "level3" run headless, touched through the pointer as a child would.</summary>
+internal sealed class SalonPlay
+{
+    public TestHarness H { get; }
+
+    private SalonPlay(TestHarness h) => H = h;
+
+    public level3 L => level3.instance!;
+
+    /// <summary>Opens the salon and unpacks its box with the window's own script, up to the girl at the mirror.</summary>
+    public static SalonPlay AtTheMirror()
+    {
+        var h = WindowScript.Open("level3");
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "play-level3.txt"));
+        var unpacking = text[..text.IndexOf("# The girl sits at the mirror", StringComparison.Ordinal)];
+        var player = new ScriptPlayer(h.Runtime, Script.Parse(unpacking), _ => { });
+        for (var i = 0; i < 60 * 120 && !player.Finished; i++)
+        {
+            player.BeforeFrame(GameTime.FrameLength);
+            h.Frames(1);
+        }
+        Assert.True(player.Finished && player.Failure is null, player.Failure?.Message ?? "the unpacking did not end");
+        // From here the test's own finger plays on.
+        h.Runtime.Input.Source = new ManualInput();
+        var p = new SalonPlay(h);
+        Assert.True(p.StepUntil(() => p.L.decGrids[0].ActiveSelf, 240), "the first grid never came");
+        return p;
+    }
+
+    public bool StepUntil(Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++) H.Frames(1);
+        return done();
+    }
+
+    public void Wait(float seconds) => H.Seconds(seconds);
+
+    /// <summary>A button of the canvas by its path under the canvas ("salon/decGrid0/Content/3").</summary>
+    public SceneObject Ui(string path) => H.Find("Canvas/" + path);
+
+    public void Tap(string uiPath) => Tap(Ui(uiPath));
+
+    public void Tap(SceneObject o)
+    {
+        H.Tap(o);
+        H.Frames(1);
+    }
+
+    public SceneObject Piece(int category, int i) => L.makeupArray[category].Transform.GetChild(1).GetChild(i).SceneObject;
+
+    public SceneObject Colour(int category) => L.makeupArray[category].Transform.GetChild(0).SceneObject;
+
+    /// <summary>Presses the brush and draws it over those places, one after the other; lets go when told.</summary>
+    public void Brush(SceneObject brush, IEnumerable<Vector3> over, bool release = true)
+    {
+        H.Press(brush);
+        foreach (var at in over) H.DragTo(at, 8);
+        if (release) H.Release();
+    }
+
+    /// <summary>Where each piece of a category is, right to left, so the brush coming from the right passes none on its way.</summary>
+    public List<Vector3> PiecePlaces(int category, int first, int count) =>
+        Enumerable.Range(first, count).Select(i => Piece(category, i).Transform.Position).OrderByDescending(v => v.X).ToList();
+
+    /// <summary>Brushes a category whose colour is already chosen over all its pieces.</summary>
+    public void BrushAll(int category)
+    {
+        var n = L.makeupArray[category].Transform.GetChild(1).ChildCount;
+        Brush(L.brushesArray[category], PiecePlaces(category, 0, n));
+        Wait(0.2f);
+    }
+
+    public int ShownGrids => L.decGrids.Count(g => g.ActiveSelf);
+
+    /// <summary>Every button the child can press now is big enough for a finger and lies over no other.</summary>
+    public void AssertButtonsFitAFinger(string view)
+    {
+        var unitsPerPixel = Canvas.ReferenceHeight / H.Runtime.Screen.Height;
+        var buttons = H.Runtime.FindObjectsOfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && b.Interactable)
+            .Select(b => (b.SceneObject.Name, Rect: b.GetComponent<UIElement>()!.ScreenRect))
+            .ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var (name, rect) in buttons)
+        {
+            var size = (rect.Max - rect.Min) * unitsPerPixel;
+            Assert.True(size.X >= 134.5f && size.Y >= 134.5f, $"{view}: '{name}' is {size.X:0} × {size.Y:0} units");
+        }
+        for (var i = 0; i < buttons.Count; i++)
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i].Rect, buttons[j].Rect);
+                Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y,
+                    $"{view}: '{buttons[i].Name}' overlaps '{buttons[j].Name}'");
+            }
+    }
+}
