@@ -33,6 +33,14 @@ public static class Program
         return 0;
     }
 
+    /// <summary>Prints a figure measured over several runs: its median, then name.min and name.max.</summary>
+    public static void Report(string name, IReadOnlyList<double> runs, string unit)
+    {
+        Report(name, Sampling.Median(runs), unit);
+        Report(name + ".min", runs.Min(), unit);
+        Report(name + ".max", runs.Max(), unit);
+    }
+
     /// <summary>Prints one figure.</summary>
     public static void Report(string name, double value, string unit) =>
         Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###} {unit}"));

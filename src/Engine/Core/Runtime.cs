@@ -214,7 +214,7 @@ public sealed partial class Runtime
 
     internal void Register(Component c)
     {
-        var info = HandlerInfo.Of(c.GetType());
+        var info = c.Handlers;
         if (info.Frame) frameHandlers.Add(c);
         if (info.Step) stepHandlers.Add(c);
         if (info.Late) lateHandlers.Add(c);

@@ -44,12 +44,17 @@ public sealed partial class PhysicsWorld
 
     public IReadOnlyList<RigidBody> Bodies => bodies;
 
+    /// <summary>Bytes the solver library allocated inside its own steps so far, told apart from ours for the benchmark.</summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     /// <summary>One fixed step: hand-set transforms in, simulate, moving bodies out, contacts reported.</summary>
     internal void Step(float dt)
     {
         Sync();
         ApplyGravity();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         ReadBack();
         FindContacts();
         DeliverContacts();
@@ -166,6 +171,7 @@ public sealed partial class PhysicsWorld
         foreach (var rb in bodies)
         {
             var pose = Pose2.Of(rb.Transform);
+            rb.SyncPose = pose;
             if (!pose.Near(rb.LastPose))
             {
                 rb.Body!.SetTransform(RigidBody.ToAether(pose.Position), pose.Angle);
@@ -181,7 +187,9 @@ public sealed partial class PhysicsWorld
             if (c.Attached is { } rb)
             {
                 holder = rb.Body!;
-                pose = rb.LastPose;
+                // Shapes are measured against the transform as it is, so a move the body does not
+                // take up (under its tolerance) does not look like a changed shape either.
+                pose = rb.SyncPose;
             }
             else
             {
