@@ -14,6 +14,7 @@ public static class Program
         ["sound"] = _ => SoundBench.Run(),
         ["crash"] = CrashBench.Run,
         ["soak"] = SoakBench.Run,
+        ["scene"] = _ => SceneBench.Run(),
     };
 
     public static int Main(string[] args)

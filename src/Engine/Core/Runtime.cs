@@ -208,7 +208,7 @@ public sealed partial class Runtime
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o) => roots.RemoveFromEnd(o);
 
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
 

@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
             if (j.Uses(rb)) j.Release(world);
         world.Remove(rb.Body);
         rb.ReleaseBody();
-        bodies.Remove(rb);
+        bodies.RemoveFromEnd(rb);
         attachmentsDirty = true;
     }
 
@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         if (!c.InWorld) return;
         DropFixture(c);
         c.InWorld = false;
-        colliders.Remove(c);
+        colliders.RemoveFromEnd(c);
     }
 
     internal void AddJoint(WheelJoint j) => joints.Add(j);
@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveJoint(WheelJoint j)
     {
         j.Release(world);
-        joints.Remove(j);
+        joints.RemoveFromEnd(j);
     }
 
     private void DropFixture(Collider c)
@@ -127,7 +127,7 @@ public sealed partial class PhysicsWorld
         }
         if (c.Attached is not null)
         {
-            if (attachedByBody.TryGetValue(c.Attached, out var list)) list.Remove(c);
+            if (attachedByBody.TryGetValue(c.Attached, out var list)) list.RemoveFromEnd(c);
             c.Attached.MassDirty = true;
             c.Attached = null;
         }
