@@ -55,6 +55,16 @@ public sealed class ArtCache
         return image;
     }
 
+    /// <summary>Makes sure the picture is on disk, rasterising it only when it is not there yet.</summary>
+    public void Warm(string svg, int width, int height)
+    {
+        if (folder is null) return;
+        var path = Path.Combine(folder, Key(svg, width, height) + ".px");
+        if (File.Exists(path)) return;
+        Interlocked.Increment(ref misses);
+        TryWrite(path, SvgRasterizer.Rasterize(svg, width, height));
+    }
+
     public static string Key(string svg, int width, int height)
     {
         var bytes = Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}");

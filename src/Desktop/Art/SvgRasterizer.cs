@@ -29,4 +29,7 @@ public static class SvgRasterizer
         }
         return new RasterImage(width, height, bitmap.Bytes);
     }
+
+    /// <summary>Gives back what Skia keeps between pictures (glyph and resource caches) once no more are made.</summary>
+    public static void ReleaseCaches() => SKGraphics.PurgeAllCaches();
 }

@@ -1,14 +1,17 @@
+using System.Runtime.InteropServices;
 using LittleCarers.Desktop.Art;
 using Raylib_cs;
 
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// Packs pictures onto a few large textures in shelves, so a frame of many different sprites
-/// is a handful of draw calls rather than one per texture switch. Each picture's border
-/// pixels are repeated into a margin, so bilinear filtering at its edge acts like a clamp.
+/// Packs a batch of pictures onto a few textures, so a frame of many different sprites is a
+/// handful of draw calls rather than one per texture switch. The pages are planned from the
+/// pictures' sizes, filled in parallel straight from the decoded pixels (each picture dropped
+/// as soon as it is copied) and uploaded once each. Each picture's border pixels are repeated
+/// into a margin, so bilinear filtering at its edge acts like a clamp.
 /// </summary>
-public sealed class TextureAtlas : IDisposable
+public static class TextureAtlas
 {
     public const int PageSize = 2048;
 
@@ -16,93 +19,84 @@ public sealed class TextureAtlas : IDisposable
     public const int MaxPacked = 512;
 
     private const int Margin = 2;
-    private readonly List<Page> pages = new();
-
-    public int PageCount => pages.Count;
 
     /// <summary>Whether a picture of that size goes on a shared page.</summary>
     public static bool Fits(int width, int height) => width <= MaxPacked && height <= MaxPacked;
 
-    /// <summary>Puts a picture on a page (a new one when the last is full) and says where.</summary>
-    public TextureRegion Add(RasterImage image)
+    /// <summary>
+    /// Makes the pages for pictures of these sizes, loading each with load (on worker threads;
+    /// null leaves its place empty). Returns each picture's region (null where none) and the pages.
+    /// </summary>
+    public static unsafe (TextureRegion?[] Regions, List<Texture2D> Pages) Build(IReadOnlyList<(int Width, int Height)> sizes, Func<int, RasterImage?> load)
     {
-        var w = image.Width + 2 * Margin;
-        var h = image.Height + 2 * Margin;
-        var page = pages.Count > 0 ? pages[^1] : null;
-        if (page is null || !page.TryPlace(w, h, out var x, out var y))
+        var padded = sizes.Select(s => (s.Width + 2 * Margin, s.Height + 2 * Margin)).ToList();
+        var (placements, pageSizes) = ShelfPacker.Plan(padded, PageSize);
+        var buffers = new IntPtr[pageSizes.Count];
+        var loaded = new bool[sizes.Count];
+        try
         {
-            page = new Page();
-            pages.Add(page);
-            page.TryPlace(w, h, out x, out y);
+            for (var p = 0; p < buffers.Length; p++)
+                buffers[p] = (IntPtr)NativeMemory.AllocZeroed((nuint)pageSizes[p].Width * (nuint)pageSizes[p].Height * 4);
+            Parallel.For(0, sizes.Count, i =>
+            {
+                if (load(i) is not { } image || image.Width != sizes[i].Width || image.Height != sizes[i].Height) return;
+                var at = placements[i];
+                Extrude(image, (byte*)buffers[at.Page], pageSizes[at.Page].Width, at.X, at.Y);
+                loaded[i] = true;
+            });
+            var pages = new List<Texture2D>(buffers.Length);
+            for (var p = 0; p < buffers.Length; p++)
+            {
+                pages.Add(Upload((void*)buffers[p], pageSizes[p].Width, pageSizes[p].Height));
+                NativeMemory.Free((void*)buffers[p]);
+                buffers[p] = IntPtr.Zero;
+            }
+            var regions = new TextureRegion?[sizes.Count];
+            for (var i = 0; i < sizes.Count; i++)
+            {
+                if (!loaded[i]) continue;
+                var at = placements[i];
+                var (pw, ph) = pageSizes[at.Page];
+                float x0 = at.X + Margin, y0 = at.Y + Margin;
+                regions[i] = new TextureRegion(pages[at.Page], x0 / pw, y0 / ph, (x0 + sizes[i].Width) / pw, (y0 + sizes[i].Height) / ph);
+            }
+            return (regions, pages);
         }
-        Upload(page.Texture, x, y, w, h, Extrude(image));
-        float s = PageSize;
-        return new TextureRegion(page.Texture, (x + Margin) / s, (y + Margin) / s, (x + Margin + image.Width) / s, (y + Margin + image.Height) / s);
+        finally
+        {
+            foreach (var b in buffers)
+                if (b != IntPtr.Zero) NativeMemory.Free((void*)b);
+        }
     }
 
-    private static byte[] Extrude(RasterImage image)
+    /// <summary>One texture from pixels (premultiplied RGBA, rows top to bottom): bilinear, clamped.</summary>
+    public static unsafe Texture2D Upload(void* pixels, int width, int height)
     {
-        int w = image.Width, h = image.Height, ow = w + 2 * Margin, oh = h + 2 * Margin;
-        var o = new byte[ow * oh * 4];
-        var src = image.Pixels;
-        for (var y = 0; y < oh; y++)
-        {
-            var sy = Math.Clamp(y - Margin, 0, h - 1);
-            var row = y * ow * 4;
-            Buffer.BlockCopy(src, sy * w * 4, o, row + Margin * 4, w * 4);
-            for (var m = 0; m < Margin; m++)
-            {
-                Buffer.BlockCopy(src, sy * w * 4, o, row + m * 4, 4);
-                Buffer.BlockCopy(src, (sy * w + w - 1) * 4, o, row + (Margin + w + m) * 4, 4);
-            }
-        }
-        return o;
+        var img = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
-    private static void Upload(Texture2D page, int x, int y, int w, int h, byte[] pixels) =>
-        Raylib.UpdateTextureRec(page, new Rectangle(x, y, w, h), pixels);
-
-    public void Dispose()
+    // The picture with its margin of repeated border pixels, written into a page at (x, y).
+    private static unsafe void Extrude(RasterImage image, byte* page, int pageWidth, int x, int y)
     {
-        foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
-        pages.Clear();
-    }
-
-    private sealed class Page
-    {
-        private int shelfY;
-        private int shelfHeight;
-        private int cursorX;
-
-        public Page()
+        int w = image.Width, h = image.Height;
+        fixed (byte* src = image.Pixels)
         {
-            var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-            Texture = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
-            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-        }
-
-        public Texture2D Texture { get; }
-
-        public bool TryPlace(int w, int h, out int x, out int y)
-        {
-            if (cursorX + w > PageSize)
+            for (var oy = 0; oy < h + 2 * Margin; oy++)
             {
-                shelfY += shelfHeight;
-                shelfHeight = 0;
-                cursorX = 0;
+                var sy = Math.Clamp(oy - Margin, 0, h - 1);
+                var row = page + ((long)(y + oy) * pageWidth + x) * 4;
+                var from = src + (long)sy * w * 4;
+                Buffer.MemoryCopy(from, row + Margin * 4, w * 4, w * 4);
+                for (var m = 0; m < Margin; m++)
+                {
+                    *(uint*)(row + m * 4) = *(uint*)from;
+                    *(uint*)(row + (Margin + w + m) * 4) = *(uint*)(from + (w - 1) * 4);
+                }
             }
-            if (shelfY + h > PageSize || w > PageSize)
-            {
-                x = y = 0;
-                return false;
-            }
-            x = cursorX;
-            y = shelfY;
-            cursorX += w;
-            shelfHeight = Math.Max(shelfHeight, h);
-            return true;
         }
     }
 }

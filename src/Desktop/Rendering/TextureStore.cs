@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using LittleCarers.Content;
 using LittleCarers.Desktop.Art;
 using LittleCarers.Engine;
@@ -7,43 +6,131 @@ using Raylib_cs;
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// One GPU picture per sprite name, made on first use from the art cache and kept (small ones
-/// packed onto shared atlas pages): bilinear,
-/// clamped at the edges, premultiplied by alpha as Skia draws it.
+/// One GPU picture per sprite name, made from the art cache: a scene's pictures all at its load
+/// (small ones packed onto atlas pages sized to them), a picture first shown later on its own
+/// texture. Pictures no object of the new scene shows are let go at each load, so memory follows
+/// the scene and not the whole tour. Bilinear, clamped at the edges, premultiplied by alpha as
+/// Skia draws it.
 /// </summary>
 public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 {
-    private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> own = new();
-    private readonly TextureAtlas atlas = new();
+    // A texture and the pictures on it; it goes when none of them is wanted.
+    private sealed class Holder(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+        public List<string> Names { get; } = new();
+    }
+
+    private readonly Dictionary<string, (TextureRegion Region, Holder Holder)> entries = new(StringComparer.Ordinal);
+    private readonly List<Holder> holders = new();
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource stopWarming = new();
+    private Task? warming;
 
-    public int Count => regions.Count;
+    /// <summary>Pictures on the GPU now.</summary>
+    public int Count => entries.Count;
 
-    public int AtlasPages => atlas.PageCount;
+    /// <summary>Textures on the GPU now (atlas pages and pictures of their own).</summary>
+    public int TextureCount => holders.Count;
+
+    /// <summary>Pixels held on the GPU now.</summary>
+    public long TexturePixels => holders.Sum(h => (long)h.Texture.Width * h.Texture.Height);
+
+    public ArtCache Cache => cache;
 
     /// <summary>The texture of a sprite; false for a picture we do not have (logged once).</summary>
     public bool TryGet(Sprite sprite, out TextureRegion region)
     {
-        if (regions.TryGetValue(sprite.Name, out region)) return true;
-        if (missing.Contains(sprite.Name)) return false;
-        var image = Raster(sprite);
-        return image is not null && Add(sprite.Name, image, out region);
+        if (entries.TryGetValue(sprite.Name, out var e))
+        {
+            region = e.Region;
+            return true;
+        }
+        region = default;
+        if (missing.Contains(sprite.Name) || Raster(sprite) is not { } image) return false;
+        region = Own(sprite.Name, image);
+        return true;
     }
 
     /// <summary>
-    /// Makes the textures of these sprites now, so the first frame that shows them does not:
-    /// the pictures are read (or rasterised) in parallel, then uploaded here on the GL thread.
+    /// Makes the textures of these sprites now, so the first frame that shows them does not, and
+    /// lets go of every texture none of them is on. The pictures are read (or rasterised) in
+    /// parallel, then uploaded here on the GL thread.
     /// </summary>
     public void Preload(IEnumerable<Sprite> sprites)
     {
-        var wanted = sprites.Where(s => !regions.ContainsKey(s.Name) && !missing.Contains(s.Name))
-            .DistinctBy(s => s.Name).ToList();
+        var all = sprites.DistinctBy(s => s.Name).ToList();
+        Release(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
+        var wanted = all.Where(s => !entries.ContainsKey(s.Name) && !missing.Contains(s.Name)).ToList();
         if (wanted.Count == 0) return;
-        var images = new RasterImage?[wanted.Count];
-        Parallel.For(0, wanted.Count, i => images[i] = Raster(wanted[i]));
-        for (var i = 0; i < wanted.Count; i++)
-            if (images[i] is { } image) Add(wanted[i].Name, image, out _);
+        var packed = wanted.Where(s => TextureAtlas.Fits(s.Width, s.Height)).ToList();
+        if (packed.Count > 0)
+        {
+            var (regions, pages) = TextureAtlas.Build(packed.Select(s => (s.Width, s.Height)).ToList(), i => Raster(packed[i]));
+            var byPage = pages.ToDictionary(p => p.Id, p => new Holder(p));
+            holders.AddRange(byPage.Values);
+            for (var i = 0; i < packed.Count; i++)
+            {
+                if (regions[i] is not { } region) continue;
+                var holder = byPage[region.Texture.Id];
+                holder.Names.Add(packed[i].Name);
+                entries[packed[i].Name] = (region, holder);
+            }
+        }
+        var large = wanted.Where(s => !TextureAtlas.Fits(s.Width, s.Height)).ToList();
+        var images = new RasterImage?[large.Count];
+        Parallel.For(0, large.Count, i => images[i] = Raster(large[i]));
+        for (var i = 0; i < large.Count; i++)
+        {
+            if (images[i] is { } image) Own(large[i].Name, image);
+            // Uploaded: the decoded pixels are not kept.
+            images[i] = null;
+        }
+    }
+
+    /// <summary>
+    /// Once the first frame is up: with pictures rasterised at this start (a cold cache), the rest
+    /// of the art is rasterised into the cache in the background, so later scenes load from it.
+    /// </summary>
+    public void AfterFirstFrame()
+    {
+        if (cache.Misses == 0 || cache.Folder is null || warming is not null) return;
+        var token = stopWarming.Token;
+        var names = ArtLibrary.AllNames.ToList();
+        warming = Task.Run(() =>
+        {
+            var options = new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            try
+            {
+                Parallel.ForEach(names, options, name =>
+                {
+                    var sprite = ArtLibrary.Get(name);
+                    cache.Warm(ArtLibrary.ReadSvg(name), sprite.Width, sprite.Height);
+                });
+            }
+            catch (OperationCanceledException)
+            {
+                // The window closed first; the next start finishes the cache.
+            }
+            // Whatever the SVG library throws on a broken picture, that picture is made when shown, and said then.
+            catch (AggregateException)
+            {
+            }
+            SvgRasterizer.ReleaseCaches();
+        }, token);
+    }
+
+    // Textures no wanted picture is on are unloaded, and their pictures forgotten.
+    private void Release(HashSet<string> wanted)
+    {
+        for (var i = holders.Count - 1; i >= 0; i--)
+        {
+            var h = holders[i];
+            if (h.Names.Any(wanted.Contains)) continue;
+            foreach (var n in h.Names) entries.Remove(n);
+            Raylib.UnloadTexture(h.Texture);
+            holders.RemoveAt(i);
+        }
     }
 
     // Safe on any thread: the cache and the picture library are.
@@ -68,17 +155,14 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
     }
 
-    private bool Add(string name, RasterImage image, out TextureRegion region)
+    private TextureRegion Own(string name, RasterImage image)
     {
-        if (TextureAtlas.Fits(image.Width, image.Height)) region = atlas.Add(image);
-        else
-        {
-            var texture = Upload(image);
-            own.Add(texture);
-            region = new TextureRegion(texture, 0, 0, 1, 1);
-        }
-        regions[name] = region;
-        return true;
+        var holder = new Holder(Upload(image));
+        holder.Names.Add(name);
+        holders.Add(holder);
+        var region = new TextureRegion(holder.Texture, 0, 0, 1, 1);
+        entries[name] = (region, holder);
+        return region;
     }
 
     /// <summary>Every picture the objects of a runtime show or may show once activated.</summary>
@@ -99,33 +183,24 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 
     public static unsafe Texture2D Upload(RasterImage image)
     {
-        var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
-        try
-        {
-            var img = new Image
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        fixed (byte* pixels = image.Pixels) return TextureAtlas.Upload(pixels, image.Width, image.Height);
     }
 
     public void Dispose()
     {
-        foreach (var t in own) Raylib.UnloadTexture(t);
-        own.Clear();
-        atlas.Dispose();
-        regions.Clear();
+        // A cache file being written is finished or dropped before the program goes.
+        stopWarming.Cancel();
+        try
+        {
+            warming?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Cancelled: nothing was left half written.
+        }
+        foreach (var h in holders) Raylib.UnloadTexture(h.Texture);
+        holders.Clear();
+        entries.Clear();
+        stopWarming.Dispose();
     }
 }

@@ -13,7 +13,22 @@ public sealed class FrameStats
     private readonly Histogram render = new();
     private readonly Histogram frame = new();
 
+    private readonly List<(string Name, double Ms)> phases = new();
+
     public double FirstFrameMs { get; set; }
+
+    /// <summary>Start-up phases in order, each the milliseconds since the one before.</summary>
+    public IReadOnlyList<(string Name, double Ms)> Phases => phases;
+
+    /// <summary>A start-up phase that took that long.</summary>
+    public void Phase(string name, double ms) => phases.Add((name, ms));
+
+    /// <summary>Ends a start-up phase timed by that clock, and starts the next.</summary>
+    public void Phase(string name, Stopwatch clock)
+    {
+        phases.Add((name, clock.Elapsed.TotalMilliseconds));
+        clock.Restart();
+    }
 
     public long Frames => frame.Count;
 
@@ -31,6 +46,7 @@ public sealed class FrameStats
         foreach (var (name, h) in new[] { ("update", update), ("render", render), ("frame", frame) })
             yield return string.Format(inv, "{0}_ms p50 {1:0.00} p99 {2:0.00}", name, h.Percentile(0.5), h.Percentile(0.99));
         yield return string.Format(inv, "first_frame_ms {0:0.0}", FirstFrameMs);
+        foreach (var (name, ms) in phases) yield return string.Format(inv, "startup.{0}_ms {1:0.0}", name, ms);
         using var p = Process.GetCurrentProcess();
         yield return string.Format(inv, "peak_memory_mb {0:0.0}", p.PeakWorkingSet64 / (1024.0 * 1024.0));
     }

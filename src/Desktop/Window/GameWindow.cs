@@ -53,8 +53,15 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             log.Error(noDisplay);
             return 1;
         }
+        var phase = Stopwatch.StartNew();
+        if (options.Stats)
+        {
+            using var self = Process.GetCurrentProcess();
+            Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
+        }
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Stats.Phase("window", phase);
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (is there a display?)");
@@ -65,17 +72,21 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         var targetFps = ApplyFrameRate(0, paused: false);
         Raylib.SetWindowMinSize(320, 180);
         SetIcon();
+        Stats.Phase("icon", phase);
         fonts = FontSet.Load(log);
         log.Info($"font: {fonts.Description}");
+        Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);
         soundDevice = RaylibSoundDevice.TryOpen(log, options.Mute);
         if (soundDevice is not null) sound = new VoiceMirror(runtime.Audio, soundDevice);
+        Stats.Phase("sound_device", phase);
         runtime.Renderer = renderer;
         runtime.Screen.ResolutionRequested += ApplyResolution;
         runtime.Scenes.SceneLoaded += PreloadScene;
         if (player is null) runtime.Input.Source = input;
         UpdateViewport();
         Opened?.Invoke(renderer);
+        Stats.Phase("scene", phase);
 
         var frames = 0;
         var paused = false;
@@ -132,8 +143,14 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             if (options.Stats)
             {
                 Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
-                if (frames == 1) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                if (frames == 1)
+                {
+                    Stats.Phase("first_frame", phase);
+                    Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                }
             }
+            // What the first frame did not need is done once it is up.
+            if (frames == 1) AfterFirstFrame();
             if (last) break;
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
@@ -152,12 +169,19 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms");
     }
 
-    // The play button as the window's icon; Raylib wants straight (not premultiplied) alpha here.
+    private void AfterFirstFrame()
+    {
+        fonts!.Smooth();
+        textures.AfterFirstFrame();
+    }
+
+    // The play button as the window's icon, from the art cache like every picture; Raylib wants
+    // straight (not premultiplied) alpha here.
     private unsafe void SetIcon()
     {
         const string picture = "common/play";
         if (!Content.ArtLibrary.Has(picture)) return;
-        var image = Art.SvgRasterizer.Rasterize(Content.ArtLibrary.ReadSvg(picture), 64, 64);
+        var image = textures.Cache.Get(Content.ArtLibrary.ReadSvg(picture), 64, 64);
         var px = image.Pixels;
         for (var i = 0; i < px.Length; i += 4)
         {
