@@ -24,37 +24,68 @@ public static class TextureAtlas
     public static bool Fits(int width, int height) => width <= MaxPacked && height <= MaxPacked;
 
     /// <summary>
-    /// Makes the pages for pictures of these sizes, loading each with load (on worker threads;
-    /// null leaves its place empty). Returns each picture's region (null where none) and the pages.
+    /// Plans pages for pictures of these sizes and fills them, loading each picture with load on
+    /// worker threads (null leaves its place empty). Needs no GPU: safe off the GL thread.
     /// </summary>
-    public static unsafe (TextureRegion?[] Regions, List<Texture2D> Pages) Build(IReadOnlyList<(int Width, int Height)> sizes, Func<int, RasterImage?> load)
+    public static unsafe FilledPages Fill(IReadOnlyList<(int Width, int Height)> sizes, Func<int, RasterImage?> load)
     {
         var padded = sizes.Select(s => (s.Width + 2 * Margin, s.Height + 2 * Margin)).ToList();
         var (placements, pageSizes) = ShelfPacker.Plan(padded, PageSize);
-        var buffers = new IntPtr[pageSizes.Count];
-        var loaded = new bool[sizes.Count];
+        var filled = new FilledPages(sizes, placements, pageSizes);
         try
         {
-            for (var p = 0; p < buffers.Length; p++)
-                buffers[p] = (IntPtr)NativeMemory.AllocZeroed((nuint)pageSizes[p].Width * (nuint)pageSizes[p].Height * 4);
             Parallel.For(0, sizes.Count, i =>
             {
                 if (load(i) is not { } image || image.Width != sizes[i].Width || image.Height != sizes[i].Height) return;
                 var at = placements[i];
-                Extrude(image, (byte*)buffers[at.Page], pageSizes[at.Page].Width, at.X, at.Y);
-                loaded[i] = true;
+                Extrude(image, (byte*)filled.Buffers[at.Page], pageSizes[at.Page].Width, at.X, at.Y);
+                filled.Loaded[i] = true;
             });
-            var pages = new List<Texture2D>(buffers.Length);
-            for (var p = 0; p < buffers.Length; p++)
+            return filled;
+        }
+        catch
+        {
+            filled.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Filled pages waiting for the GL thread: their pixels in native memory until uploaded.</summary>
+    public sealed unsafe class FilledPages : IDisposable
+    {
+        private readonly IReadOnlyList<(int Width, int Height)> sizes;
+        private readonly Placement[] placements;
+        private readonly List<(int Width, int Height)> pageSizes;
+
+        internal FilledPages(IReadOnlyList<(int Width, int Height)> sizes, Placement[] placements, List<(int Width, int Height)> pageSizes)
+        {
+            this.sizes = sizes;
+            this.placements = placements;
+            this.pageSizes = pageSizes;
+            Loaded = new bool[sizes.Count];
+            Buffers = new IntPtr[pageSizes.Count];
+            for (var p = 0; p < Buffers.Length; p++)
+                Buffers[p] = (IntPtr)NativeMemory.AllocZeroed((nuint)pageSizes[p].Width * (nuint)pageSizes[p].Height * 4);
+        }
+
+        internal IntPtr[] Buffers { get; }
+
+        internal bool[] Loaded { get; }
+
+        /// <summary>Uploads the pages (on the GL thread) and frees their pixels; each picture's region, null where none.</summary>
+        public (TextureRegion?[] Regions, List<Texture2D> Pages) Upload()
+        {
+            var pages = new List<Texture2D>(Buffers.Length);
+            for (var p = 0; p < Buffers.Length; p++)
             {
-                pages.Add(Upload((void*)buffers[p], pageSizes[p].Width, pageSizes[p].Height));
-                NativeMemory.Free((void*)buffers[p]);
-                buffers[p] = IntPtr.Zero;
+                pages.Add(TextureAtlas.Upload((void*)Buffers[p], pageSizes[p].Width, pageSizes[p].Height));
+                NativeMemory.Free((void*)Buffers[p]);
+                Buffers[p] = IntPtr.Zero;
             }
             var regions = new TextureRegion?[sizes.Count];
             for (var i = 0; i < sizes.Count; i++)
             {
-                if (!loaded[i]) continue;
+                if (!Loaded[i]) continue;
                 var at = placements[i];
                 var (pw, ph) = pageSizes[at.Page];
                 float x0 = at.X + Margin, y0 = at.Y + Margin;
@@ -62,10 +93,15 @@ public static class TextureAtlas
             }
             return (regions, pages);
         }
-        finally
+
+        public void Dispose()
         {
-            foreach (var b in buffers)
-                if (b != IntPtr.Zero) NativeMemory.Free((void*)b);
+            for (var p = 0; p < Buffers.Length; p++)
+            {
+                if (Buffers[p] == IntPtr.Zero) continue;
+                NativeMemory.Free((void*)Buffers[p]);
+                Buffers[p] = IntPtr.Zero;
+            }
         }
     }
 

@@ -54,38 +54,71 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 
     /// <summary>
     /// Makes the textures of these sprites now, so the first frame that shows them does not, and
-    /// lets go of every texture none of them is on. The pictures are read (or rasterised) in
-    /// parallel, then uploaded here on the GL thread.
+    /// lets go of every texture none of them is on.
     /// </summary>
-    public void Preload(IEnumerable<Sprite> sprites)
+    public void Preload(IEnumerable<Sprite> sprites) => Commit(Prepare(sprites));
+
+    /// <summary>
+    /// Reads (or rasterises) the pictures of these sprites that are not on the GPU yet, in
+    /// parallel, and packs them for upload. Needs no GPU, so it may run while the window opens.
+    /// </summary>
+    public PreparedPictures Prepare(IEnumerable<Sprite> sprites)
     {
         var all = sprites.DistinctBy(s => s.Name).ToList();
-        Release(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
         var wanted = all.Where(s => !entries.ContainsKey(s.Name) && !missing.Contains(s.Name)).ToList();
-        if (wanted.Count == 0) return;
         var packed = wanted.Where(s => TextureAtlas.Fits(s.Width, s.Height)).ToList();
-        if (packed.Count > 0)
-        {
-            var (regions, pages) = TextureAtlas.Build(packed.Select(s => (s.Width, s.Height)).ToList(), i => Raster(packed[i]));
-            var byPage = pages.ToDictionary(p => p.Id, p => new Holder(p));
-            holders.AddRange(byPage.Values);
-            for (var i = 0; i < packed.Count; i++)
-            {
-                if (regions[i] is not { } region) continue;
-                var holder = byPage[region.Texture.Id];
-                holder.Names.Add(packed[i].Name);
-                entries[packed[i].Name] = (region, holder);
-            }
-        }
+        var pages = packed.Count == 0 ? null : TextureAtlas.Fill(packed.Select(s => (s.Width, s.Height)).ToList(), i => Raster(packed[i]));
         var large = wanted.Where(s => !TextureAtlas.Fits(s.Width, s.Height)).ToList();
         var images = new RasterImage?[large.Count];
         Parallel.For(0, large.Count, i => images[i] = Raster(large[i]));
-        for (var i = 0; i < large.Count; i++)
+        return new PreparedPictures(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal), packed, pages, large, images);
+    }
+
+    /// <summary>On the GL thread: lets go of the textures no prepared sprite is on, then uploads the prepared pictures.</summary>
+    public void Commit(PreparedPictures prepared)
+    {
+        Release(prepared.Names);
+        if (prepared.Pages is { } filled)
         {
-            if (images[i] is { } image) Own(large[i].Name, image);
-            // Uploaded: the decoded pixels are not kept.
-            images[i] = null;
+            using (filled)
+            {
+                var (regions, pages) = filled.Upload();
+                var byPage = pages.ToDictionary(p => p.Id, p => new Holder(p));
+                holders.AddRange(byPage.Values);
+                for (var i = 0; i < prepared.Packed.Count; i++)
+                {
+                    if (regions[i] is not { } region || entries.ContainsKey(prepared.Packed[i].Name)) continue;
+                    var holder = byPage[region.Texture.Id];
+                    holder.Names.Add(prepared.Packed[i].Name);
+                    entries[prepared.Packed[i].Name] = (region, holder);
+                }
+            }
         }
+        for (var i = 0; i < prepared.Large.Count; i++)
+        {
+            if (prepared.Images[i] is { } image && !entries.ContainsKey(prepared.Large[i].Name)) Own(prepared.Large[i].Name, image);
+            // Uploaded: the decoded pixels are not kept.
+            prepared.Images[i] = null;
+        }
+    }
+
+    /// <summary>Pictures read and packed off the GL thread, waiting for Commit.</summary>
+    public sealed class PreparedPictures
+    {
+        internal PreparedPictures(HashSet<string> names, List<Sprite> packed, TextureAtlas.FilledPages? pages, List<Sprite> large, RasterImage?[] images)
+        {
+            Names = names;
+            Packed = packed;
+            Pages = pages;
+            Large = large;
+            Images = images;
+        }
+
+        internal HashSet<string> Names { get; }
+        internal List<Sprite> Packed { get; }
+        internal TextureAtlas.FilledPages? Pages { get; }
+        internal List<Sprite> Large { get; }
+        internal RasterImage?[] Images { get; }
     }
 
     /// <summary>

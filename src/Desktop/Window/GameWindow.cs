@@ -11,7 +11,7 @@ namespace LittleCarers.Desktop.Window;
 /// The window and its loop: sizes the 16:9 viewport, feeds input, steps the runtime, draws,
 /// pauses while the window is out of focus, takes screenshots and counts frame times.
 /// </summary>
-public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log, TextureStore textures) : IDisposable
+public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore textures) : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -30,10 +30,12 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private FontSet? fonts;
     private bool hadFocus;
 
+    // Set once the game is made, before the first frame.
+    private Runtime? game;
+
     public FrameStats Stats { get; } = new();
 
-    /// <summary>Called once the window and GPU exist, before the first frame (sound, scene).</summary>
-    public event Action<SceneRenderer>? Opened;
+    private Runtime Game => game ?? throw new InvalidOperationException("the game is not made yet");
 
     /// <summary>Asks for a PNG of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
@@ -45,8 +47,12 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
     }
 
-    /// <summary>Runs until the window closes, the game quits, the frame limit or the script ends. Returns the exit code.</summary>
-    public int Run(ScriptPlayer? player, Func<bool> quitRequested)
+    /// <summary>
+    /// Opens the window and runs until it closes, the game quits, the frame limit or the script
+    /// ends; returns the exit code. The game is made by start on another thread while the window
+    /// opens (its first scene built and that scene's pictures read), then handed to this thread.
+    /// </summary>
+    public int Run(Func<GameWindow, GameStart> start)
     {
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
@@ -59,6 +65,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             using var self = Process.GetCurrentProcess();
             Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
+        var starting = Task.Run(() => start(this));
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Stats.Phase("window", phase);
@@ -69,7 +76,6 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
         // Escape is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var targetFps = ApplyFrameRate(0, paused: false);
         Raylib.SetWindowMinSize(320, 180);
         SetIcon();
         Stats.Phase("icon", phase);
@@ -78,15 +84,22 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);
         soundDevice = RaylibSoundDevice.TryOpen(log, options.Mute);
-        if (soundDevice is not null) sound = new VoiceMirror(runtime.Audio, soundDevice);
         Stats.Phase("sound_device", phase);
-        runtime.Renderer = renderer;
-        runtime.Screen.ResolutionRequested += ApplyResolution;
-        runtime.Scenes.SceneLoaded += PreloadScene;
-        if (player is null) runtime.Input.Source = input;
+
+        // A mistake in the scene's data surfaces here, as the exception it was.
+        var (made, pictures, player, quitRequested) = starting.GetAwaiter().GetResult();
+        Stats.Phase("game_wait", phase);
+        game = made;
+        Game.MakeCurrent();
+        textures.Commit(pictures);
+        if (soundDevice is not null) sound = new VoiceMirror(Game.Audio, soundDevice);
+        var targetFps = ApplyFrameRate(0, paused: false);
+        Game.Renderer = renderer;
+        Game.Screen.ResolutionRequested += ApplyResolution;
+        Game.Scenes.SceneLoaded += PreloadScene;
+        if (player is null) Game.Input.Source = input;
         UpdateViewport();
-        Opened?.Invoke(renderer);
-        Stats.Phase("scene", phase);
+        Stats.Phase("scene_upload", phase);
 
         var frames = 0;
         var paused = false;
@@ -106,14 +119,14 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 paused = nowPaused;
                 sound?.SetPaused(paused);
                 log.Info(paused ? "paused: the window lost focus" : "resumed");
-                runtime.Ads.ReportAppState(paused ? Engine.Ads.AppState.Background : Engine.Ads.AppState.Foreground);
+                Game.Ads.ReportAppState(paused ? Engine.Ads.AppState.Background : Engine.Ads.AppState.Foreground);
             }
             targetFps = ApplyFrameRate(targetFps, paused);
             UpdateViewport();
             Raylib.BeginDrawing();
             if (paused)
             {
-                renderer.Render(runtime);
+                renderer.Render(Game);
                 Raylib.EndDrawing();
                 continue;
             }
@@ -133,7 +146,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 }
             }
             var stepStart = frameClock.Elapsed.TotalMilliseconds;
-            runtime.Step(delta);
+            Game.Step(delta);
             var stepMs = frameClock.Elapsed.TotalMilliseconds - stepStart;
             sound?.Sync();
             frames++;
@@ -155,7 +168,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
         if (options.ScreenshotPath is not null && !finalShotTaken && !screenshotFailed) FinalScreenshot();
-        runtime.Shutdown();
+        Game.Shutdown();
         // A picture that was asked for and could not be written fails the run.
         return exitCode == 0 && screenshotFailed ? 1 : exitCode;
     }
@@ -165,7 +178,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     {
         var clock = Stopwatch.StartNew();
         var before = textures.Count;
-        textures.Preload(TextureStore.SpritesOf(runtime));
+        textures.Preload(TextureStore.SpritesOf(Game));
         log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms");
     }
 
@@ -198,7 +211,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private void FinalScreenshot()
     {
         Raylib.BeginDrawing();
-        renderer!.Render(runtime);
+        renderer!.Render(Game);
         TakeScreenshots(true);
         Raylib.EndDrawing();
     }
@@ -263,7 +276,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     // The game may ask for another frame rate (0 or less: the default); a paused window only keeps its picture up.
     private int ApplyFrameRate(int current, bool paused)
     {
-        var wanted = paused ? PausedFrameRate : runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : GameTime.FrameRate;
+        var wanted = paused ? PausedFrameRate : Game.Time.TargetFrameRate > 0 ? Math.Min(Game.Time.TargetFrameRate, 240) : GameTime.FrameRate;
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
     }
@@ -278,7 +291,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        runtime.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Game.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     private void ApplyResolution(int width, int height, bool fullScreen)
@@ -293,14 +306,17 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Viewport = vp;
         renderer!.Viewport = vp;
-        runtime.Screen.Width = vp.Width;
-        runtime.Screen.Height = vp.Height;
+        Game.Screen.Width = vp.Width;
+        Game.Screen.Height = vp.Height;
     }
 
     public void Dispose()
     {
-        runtime.Screen.ResolutionRequested -= ApplyResolution;
-        runtime.Scenes.SceneLoaded -= PreloadScene;
+        if (game is not null)
+        {
+            game.Screen.ResolutionRequested -= ApplyResolution;
+            game.Scenes.SceneLoaded -= PreloadScene;
+        }
         renderer?.Dispose();
         sound?.Clear();
         soundDevice?.Dispose();
