@@ -100,6 +100,7 @@ public static class Program
                 var vp = Viewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
                 runtime.Screen.Width = vp.Width;
                 runtime.Screen.Height = vp.Height;
+                textures.SetScale(TextureStore.ScaleFor(vp.Height));
                 sounds.Wait();
                 runtime.Scenes.LoadNow(scene);
                 var pictures = textures.Prepare(TextureStore.SpritesOf(runtime));

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using LittleCarers.Desktop.Art;
 using Raylib_cs;
 
 namespace LittleCarers.Desktop.Rendering;
@@ -23,11 +22,14 @@ public static class TextureAtlas
     /// <summary>Whether a picture of that size goes on a shared page.</summary>
     public static bool Fits(int width, int height) => width <= MaxPacked && height <= MaxPacked;
 
+    /// <summary>Writes picture number index into memory at destination, rows stride bytes apart; false leaves it out.</summary>
+    public delegate bool PictureWriter(int index, IntPtr destination, int stride);
+
     /// <summary>
-    /// Plans pages for pictures of these sizes and fills them, loading each picture with load on
-    /// worker threads (null leaves its place empty). Needs no GPU: safe off the GL thread.
+    /// Plans pages for pictures of these sizes and fills them, each picture written straight into
+    /// its place by write on worker threads. Needs no GPU: safe off the GL thread.
     /// </summary>
-    public static unsafe FilledPages Fill(IReadOnlyList<(int Width, int Height)> sizes, Func<int, RasterImage?> load)
+    public static unsafe FilledPages Fill(IReadOnlyList<(int Width, int Height)> sizes, PictureWriter write)
     {
         var padded = sizes.Select(s => (s.Width + 2 * Margin, s.Height + 2 * Margin)).ToList();
         var (placements, pageSizes) = ShelfPacker.Plan(padded, PageSize);
@@ -36,9 +38,12 @@ public static class TextureAtlas
         {
             Parallel.For(0, sizes.Count, i =>
             {
-                if (load(i) is not { } image || image.Width != sizes[i].Width || image.Height != sizes[i].Height) return;
                 var at = placements[i];
-                Extrude(image, (byte*)filled.Buffers[at.Page], pageSizes[at.Page].Width, at.X, at.Y);
+                var page = (byte*)filled.Buffers[at.Page];
+                var stride = pageSizes[at.Page].Width * 4;
+                var (w, h) = sizes[i];
+                if (!write(i, (IntPtr)(page + (long)(at.Y + Margin) * stride + (at.X + Margin) * 4), stride)) return;
+                Extrude(page, stride, at.X, at.Y, w, h);
                 filled.Loaded[i] = true;
             });
             return filled;
@@ -115,24 +120,27 @@ public static class TextureAtlas
         return tex;
     }
 
-    // The picture with its margin of repeated border pixels, written into a page at (x, y).
-    private static unsafe void Extrude(RasterImage image, byte* page, int pageWidth, int x, int y)
+    // Repeats the border pixels of the picture written inside the box at (x, y) into its margin.
+    private static unsafe void Extrude(byte* page, int stride, int x, int y, int w, int h)
     {
-        int w = image.Width, h = image.Height;
-        fixed (byte* src = image.Pixels)
+        for (var py = 0; py < h; py++)
         {
-            for (var oy = 0; oy < h + 2 * Margin; oy++)
+            var row = page + (long)(y + Margin + py) * stride + x * 4;
+            var first = *(uint*)(row + Margin * 4);
+            var last = *(uint*)(row + (Margin + w - 1) * 4);
+            for (var m = 0; m < Margin; m++)
             {
-                var sy = Math.Clamp(oy - Margin, 0, h - 1);
-                var row = page + ((long)(y + oy) * pageWidth + x) * 4;
-                var from = src + (long)sy * w * 4;
-                Buffer.MemoryCopy(from, row + Margin * 4, w * 4, w * 4);
-                for (var m = 0; m < Margin; m++)
-                {
-                    *(uint*)(row + m * 4) = *(uint*)from;
-                    *(uint*)(row + (Margin + w + m) * 4) = *(uint*)(from + (w - 1) * 4);
-                }
+                *(uint*)(row + m * 4) = first;
+                *(uint*)(row + (Margin + w + m) * 4) = last;
             }
+        }
+        var width = (w + 2 * Margin) * 4;
+        var top = page + (long)(y + Margin) * stride + x * 4;
+        var bottom = page + (long)(y + Margin + h - 1) * stride + x * 4;
+        for (var m = 0; m < Margin; m++)
+        {
+            Buffer.MemoryCopy(top, page + (long)(y + m) * stride + x * 4, width, width);
+            Buffer.MemoryCopy(bottom, page + (long)(y + Margin + h + m) * stride + x * 4, width, width);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LittleCarers.Content;
 using LittleCarers.Desktop.Art;
 using LittleCarers.Engine;
@@ -38,6 +39,29 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 
     public ArtCache Cache => cache;
 
+    /// <summary>
+    /// Share of its own size a picture is rasterised at: the window's height against the canvas's
+    /// 1,080 lines, in steps of a sixth, never above 1. A picture made at the size it is shown is
+    /// both sharper than a larger one filtered down and a fraction of its memory.
+    /// </summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The scale for a viewport of that height.</summary>
+    public static float ScaleFor(int viewportHeight) => Math.Clamp(MathF.Ceiling(viewportHeight / 1080f * 6f - 1e-3f) / 6f, 1f / 6f, 1f);
+
+    /// <summary>Sets the scale; a new one lets every texture go (true), to be made again at it.</summary>
+    public bool SetScale(float scale)
+    {
+        if (scale == Scale) return false;
+        Scale = scale;
+        Release(new HashSet<string>());
+        return true;
+    }
+
+    /// <summary>The pixel size a sprite's picture is made at, at the current scale.</summary>
+    public (int Width, int Height) PixelSize(Sprite sprite) =>
+        (Math.Max(1, (int)MathF.Ceiling(sprite.Width * Scale - 1e-3f)), Math.Max(1, (int)MathF.Ceiling(sprite.Height * Scale - 1e-3f)));
+
     /// <summary>The texture of a sprite; false for a picture we do not have (logged once).</summary>
     public bool TryGet(Sprite sprite, out TextureRegion region)
     {
@@ -66,11 +90,22 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     {
         var all = sprites.DistinctBy(s => s.Name).ToList();
         var wanted = all.Where(s => !entries.ContainsKey(s.Name) && !missing.Contains(s.Name)).ToList();
-        var packed = wanted.Where(s => TextureAtlas.Fits(s.Width, s.Height)).ToList();
-        var pages = packed.Count == 0 ? null : TextureAtlas.Fill(packed.Select(s => (s.Width, s.Height)).ToList(), i => Raster(packed[i]));
-        var large = wanted.Where(s => !TextureAtlas.Fits(s.Width, s.Height)).ToList();
-        var images = new RasterImage?[large.Count];
-        Parallel.For(0, large.Count, i => images[i] = Raster(large[i]));
+        bool Small(Sprite s)
+        {
+            var (w, h) = PixelSize(s);
+            return TextureAtlas.Fits(w, h);
+        }
+        var packed = wanted.Where(Small).ToList();
+        var pages = packed.Count == 0 ? null : TextureAtlas.Fill(packed.Select(PixelSize).ToList(), (i, at, stride) => RasterInto(packed[i], at, stride));
+        var large = wanted.Where(s => !Small(s)).ToList();
+        var images = new NativePicture?[large.Count];
+        Parallel.For(0, large.Count, i =>
+        {
+            var (w, h) = PixelSize(large[i]);
+            var picture = new NativePicture(w, h);
+            if (RasterInto(large[i], picture.Pixels, w * 4)) images[i] = picture;
+            else picture.Dispose();
+        });
         return new PreparedPictures(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal), packed, pages, large, images);
     }
 
@@ -96,16 +131,42 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
         for (var i = 0; i < prepared.Large.Count; i++)
         {
-            if (prepared.Images[i] is { } image && !entries.ContainsKey(prepared.Large[i].Name)) Own(prepared.Large[i].Name, image);
+            if (prepared.Images[i] is not { } picture) continue;
             // Uploaded: the decoded pixels are not kept.
+            using (picture)
+                if (!entries.ContainsKey(prepared.Large[i].Name)) Own(prepared.Large[i].Name, picture.Upload());
             prepared.Images[i] = null;
+        }
+    }
+
+    // A picture's pixels outside the managed heap, freed as soon as they are on the GPU.
+    internal sealed unsafe class NativePicture : IDisposable
+    {
+        public NativePicture(int width, int height)
+        {
+            Width = width;
+            Height = height;
+            Pixels = (IntPtr)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+        public IntPtr Pixels { get; private set; }
+
+        public Texture2D Upload() => TextureAtlas.Upload((void*)Pixels, Width, Height);
+
+        public void Dispose()
+        {
+            if (Pixels == IntPtr.Zero) return;
+            NativeMemory.Free((void*)Pixels);
+            Pixels = IntPtr.Zero;
         }
     }
 
     /// <summary>Pictures read and packed off the GL thread, waiting for Commit.</summary>
     public sealed class PreparedPictures
     {
-        internal PreparedPictures(HashSet<string> names, List<Sprite> packed, TextureAtlas.FilledPages? pages, List<Sprite> large, RasterImage?[] images)
+        internal PreparedPictures(HashSet<string> names, List<Sprite> packed, TextureAtlas.FilledPages? pages, List<Sprite> large, NativePicture?[] images)
         {
             Names = names;
             Packed = packed;
@@ -118,7 +179,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         internal List<Sprite> Packed { get; }
         internal TextureAtlas.FilledPages? Pages { get; }
         internal List<Sprite> Large { get; }
-        internal RasterImage?[] Images { get; }
+        internal NativePicture?[] Images { get; }
     }
 
     /// <summary>
@@ -137,8 +198,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             {
                 Parallel.ForEach(names, options, name =>
                 {
-                    var sprite = ArtLibrary.Get(name);
-                    cache.Warm(ArtLibrary.ReadSvg(name), sprite.Width, sprite.Height);
+                    var (w, h) = PixelSize(ArtLibrary.Get(name));
+                    cache.Warm(ArtLibrary.ReadSvg(name), w, h);
                 });
             }
             catch (OperationCanceledException)
@@ -177,7 +238,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
         try
         {
-            return cache.Get(ArtLibrary.ReadSvg(sprite.Name), sprite.Width, sprite.Height);
+            var (w, h) = PixelSize(sprite);
+            return cache.Get(ArtLibrary.ReadSvg(sprite.Name), w, h);
         }
         // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
         catch (Exception e)
@@ -188,9 +250,35 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
     }
 
-    private TextureRegion Own(string name, RasterImage image)
+    // Into memory of the caller's; false (logged once) for a picture we do not have.
+    private bool RasterInto(Sprite sprite, IntPtr destination, int stride)
     {
-        var holder = new Holder(Upload(image));
+        if (!ArtLibrary.Has(sprite.Name))
+        {
+            lock (missing) missing.Add(sprite.Name);
+            log.Warning($"no picture '{sprite.Name}' to draw");
+            return false;
+        }
+        try
+        {
+            var (w, h) = PixelSize(sprite);
+            cache.GetInto(ArtLibrary.ReadSvg(sprite.Name), w, h, destination, stride);
+            return true;
+        }
+        // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
+        catch (Exception e)
+        {
+            lock (missing) missing.Add(sprite.Name);
+            log.Error($"picture '{sprite.Name}' cannot be drawn: {e.Message}");
+            return false;
+        }
+    }
+
+    private TextureRegion Own(string name, RasterImage image) => Own(name, Upload(image));
+
+    private TextureRegion Own(string name, Texture2D texture)
+    {
+        var holder = new Holder(texture);
         holder.Names.Add(name);
         holders.Add(holder);
         var region = new TextureRegion(holder.Texture, 0, 0, 1, 1);

@@ -92,6 +92,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         game = made;
         Game.MakeCurrent();
         textures.Commit(pictures);
+        log.Info($"scene {made.Scenes.ActiveSceneName}: {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
         if (soundDevice is not null) sound = new VoiceMirror(Game.Audio, soundDevice);
         var targetFps = ApplyFrameRate(0, paused: false);
         Game.Renderer = renderer;
@@ -179,13 +180,15 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         var clock = Stopwatch.StartNew();
         var before = textures.Count;
         textures.Preload(TextureStore.SpritesOf(Game));
-        log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms");
+        MemoryRelease.AfterLoad();
+        log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms; {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
     }
 
     private void AfterFirstFrame()
     {
         fonts!.Smooth();
         textures.AfterFirstFrame();
+        MemoryRelease.AfterLoad();
     }
 
     // The play button as the window's icon, from the art cache like every picture; Raylib wants
@@ -304,6 +307,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     private void UpdateViewport()
     {
         var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A window of another size gets its pictures made at the size they are now drawn at.
+        if (textures.SetScale(TextureStore.ScaleFor(vp.Height))) textures.Preload(TextureStore.SpritesOf(Game));
         input.Viewport = vp;
         renderer!.Viewport = vp;
         Game.Screen.Width = vp.Width;
