@@ -15,6 +15,8 @@ public static class Program
         ["crash"] = CrashBench.Run,
         ["soak"] = SoakBench.Run,
         ["scene"] = _ => SceneBench.Run(),
+        ["startup"] = StartupBench.Run,
+        ["memory"] = MemoryBench.Run,
     };
 
     public static int Main(string[] args)
@@ -27,7 +29,7 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS])");
             return 2;
         }
         run(args[1..]);

@@ -17,7 +17,10 @@ public sealed partial class SceneRenderer
         return new WorldView(vp.X, vp.Y, vp.Width, vp.Height, new Vector2(view.Position.X, view.Position.Y), view.OrthographicSize);
     }
 
-    private static partial Engine.Color Background(Runtime runtime) => runtime.MainCamera?.BackgroundColor ?? Engine.Color.FromHex("#FFF4E6");
+    // Read once: parsing it every frame allocated.
+    private static readonly Engine.Color DefaultBackground = Engine.Color.FromHex("#FFF4E6");
+
+    private static partial Engine.Color Background(Runtime runtime) => runtime.MainCamera?.BackgroundColor ?? DefaultBackground;
 
     private partial void DrawUi(Runtime runtime, Viewport vp)
     {
@@ -26,8 +29,10 @@ public sealed partial class SceneRenderer
         ui.Refresh();
         clips.Clear();
         SetBlend(BlendMode.AlphaPremultiply);
-        foreach (var canvas in ui.RootCanvasesInDrawOrder())
-            if (canvas.RenderMode != CanvasRenderMode.WorldSpace) DrawTree(canvas.Transform, vp);
+        // Index loop: the list is an interface, and foreach would allocate an enumerator a frame.
+        var canvases = ui.RootCanvasesInDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].RenderMode != CanvasRenderMode.WorldSpace) DrawTree(canvases[i].Transform, vp);
         SetBlend(BlendMode.Alpha);
         Raylib.EndBlendMode();
     }

@@ -15,11 +15,11 @@ namespace LittleCarers.Desktop.Rendering;
 /// </summary>
 public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 {
-    // A texture and the pictures on it; it goes when none of them is wanted.
-    private sealed class Holder(Texture2D texture)
+    // A texture and the pictures on it, with the pixels each covers.
+    internal sealed class Holder(Texture2D texture)
     {
         public Texture2D Texture { get; } = texture;
-        public List<string> Names { get; } = new();
+        public List<(string Name, long Pixels)> Pictures { get; } = new();
     }
 
     private readonly Dictionary<string, (TextureRegion Region, Holder Holder)> entries = new(StringComparer.Ordinal);
@@ -54,7 +54,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     {
         if (scale == Scale) return false;
         Scale = scale;
-        Release(new HashSet<string>());
+        Release(new HashSet<Holder>());
         return true;
     }
 
@@ -89,7 +89,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     public PreparedPictures Prepare(IEnumerable<Sprite> sprites)
     {
         var all = sprites.DistinctBy(s => s.Name).ToList();
-        var wanted = all.Where(s => !entries.ContainsKey(s.Name) && !missing.Contains(s.Name)).ToList();
+        var keep = Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
+        var wanted = all.Where(s => !(entries.TryGetValue(s.Name, out var e) && keep.Contains(e.Holder)) && !missing.Contains(s.Name)).ToList();
         bool Small(Sprite s)
         {
             var (w, h) = PixelSize(s);
@@ -106,13 +107,13 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             if (RasterInto(large[i], picture.Pixels, w * 4)) images[i] = picture;
             else picture.Dispose();
         });
-        return new PreparedPictures(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal), packed, pages, large, images);
+        return new PreparedPictures(keep, packed, pages, large, images);
     }
 
     /// <summary>On the GL thread: lets go of the textures no prepared sprite is on, then uploads the prepared pictures.</summary>
     public void Commit(PreparedPictures prepared)
     {
-        Release(prepared.Names);
+        Release(prepared.Keep);
         if (prepared.Pages is { } filled)
         {
             using (filled)
@@ -124,7 +125,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
                 {
                     if (regions[i] is not { } region || entries.ContainsKey(prepared.Packed[i].Name)) continue;
                     var holder = byPage[region.Texture.Id];
-                    holder.Names.Add(prepared.Packed[i].Name);
+                    var (w, h) = PixelSize(prepared.Packed[i]);
+                    holder.Pictures.Add((prepared.Packed[i].Name, (long)w * h));
                     entries[prepared.Packed[i].Name] = (region, holder);
                 }
             }
@@ -166,16 +168,16 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     /// <summary>Pictures read and packed off the GL thread, waiting for Commit.</summary>
     public sealed class PreparedPictures
     {
-        internal PreparedPictures(HashSet<string> names, List<Sprite> packed, TextureAtlas.FilledPages? pages, List<Sprite> large, NativePicture?[] images)
+        internal PreparedPictures(HashSet<Holder> keep, List<Sprite> packed, TextureAtlas.FilledPages? pages, List<Sprite> large, NativePicture?[] images)
         {
-            Names = names;
+            Keep = keep;
             Packed = packed;
             Pages = pages;
             Large = large;
             Images = images;
         }
 
-        internal HashSet<string> Names { get; }
+        internal HashSet<Holder> Keep { get; }
         internal List<Sprite> Packed { get; }
         internal TextureAtlas.FilledPages? Pages { get; }
         internal List<Sprite> Large { get; }
@@ -214,14 +216,29 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }, token);
     }
 
-    // Textures no wanted picture is on are unloaded, and their pictures forgotten.
-    private void Release(HashSet<string> wanted)
+    // The textures worth keeping for a scene that shows these pictures: those at least half of
+    // whose pixels it shows. The wanted pictures of the others are read again onto new pages, so
+    // pages filled by earlier scenes do not pile up over a tour.
+    private HashSet<Holder> Kept(HashSet<string> wanted)
+    {
+        var keep = new HashSet<Holder>();
+        foreach (var h in holders)
+        {
+            var used = h.Pictures.Where(p => wanted.Contains(p.Name)).Sum(p => p.Pixels);
+            if (used > 0 && used * 2 >= h.Pictures.Sum(p => p.Pixels)) keep.Add(h);
+        }
+        return keep;
+    }
+
+    // Textures not kept are unloaded, and their pictures forgotten.
+    private void Release(HashSet<Holder> keep)
     {
         for (var i = holders.Count - 1; i >= 0; i--)
         {
             var h = holders[i];
-            if (h.Names.Any(wanted.Contains)) continue;
-            foreach (var n in h.Names) entries.Remove(n);
+            if (keep.Contains(h)) continue;
+            foreach (var (name, _) in h.Pictures)
+                if (entries.TryGetValue(name, out var e) && e.Holder == h) entries.Remove(name);
             Raylib.UnloadTexture(h.Texture);
             holders.RemoveAt(i);
         }
@@ -279,7 +296,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     private TextureRegion Own(string name, Texture2D texture)
     {
         var holder = new Holder(texture);
-        holder.Names.Add(name);
+        holder.Pictures.Add((name, (long)texture.Width * texture.Height));
         holders.Add(holder);
         var region = new TextureRegion(holder.Texture, 0, 0, 1, 1);
         entries[name] = (region, holder);

@@ -49,7 +49,6 @@ public sealed class FrameStats
         foreach (var (name, ms) in phases) yield return string.Format(inv, "startup.{0}_ms {1:0.0}", name, ms);
         using var p = Process.GetCurrentProcess();
         yield return string.Format(inv, "peak_memory_mb {0:0.0}", p.PeakWorkingSet64 / (1024.0 * 1024.0));
-        yield return string.Format(inv, "DEBUG live_mb {0:0.0}", GC.GetTotalMemory(true) / (1024.0 * 1024.0));
         // How much of it is the managed heap, as the collector last left it.
         yield return string.Format(inv, "managed_heap_mb {0:0.0}", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0));
     }

@@ -92,6 +92,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         game = made;
         Game.MakeCurrent();
         textures.Commit(pictures);
+        MemoryRelease.AfterLoad();
         log.Info($"scene {made.Scenes.ActiveSceneName}: {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
         if (soundDevice is not null) sound = new VoiceMirror(Game.Audio, soundDevice);
         var targetFps = ApplyFrameRate(0, paused: false);
@@ -188,7 +189,6 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     {
         fonts!.Smooth();
         textures.AfterFirstFrame();
-        MemoryRelease.AfterLoad();
     }
 
     // The play button as the window's icon, from the art cache like every picture; Raylib wants

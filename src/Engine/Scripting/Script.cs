@@ -27,6 +27,7 @@ public sealed class Script
         ["expect-pref"] = (2, 2),
         ["expect-active"] = (2, 2),
         ["screenshot"] = (1, 1),
+        ["open"] = (1, 1),
     };
 
     private Script(IReadOnlyList<ScriptCommand> commands) => Commands = commands;

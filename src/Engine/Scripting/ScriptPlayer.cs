@@ -174,6 +174,12 @@ public sealed class ScriptPlayer
                 screenshot(a[0]);
                 yield return true;
                 break;
+            case "open":
+                // As a scene asks for another: it opens at the end of the frame.
+                if (!runtime.Scenes.Has(a[0])) throw new ScriptException(c.Line, $"no scene named '{a[0]}'");
+                runtime.Scenes.Load(a[0]);
+                yield return true;
+                break;
             default:
                 throw new ScriptException(c.Line, $"unknown command '{c.Verb}'");
         }
