@@ -17,6 +17,7 @@ public static class Program
         ["scene"] = _ => SceneBench.Run(),
         ["startup"] = StartupBench.Run,
         ["memory"] = MemoryBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)
@@ -29,7 +30,7 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...])");
             return 2;
         }
         run(args[1..]);

@@ -37,8 +37,12 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     public TextureStore Textures => textures;
     public FontSet Fonts => fonts;
 
+    /// <summary>Bytes the last Render allocated on the managed heap.</summary>
+    public long LastRenderAllocated { get; private set; }
+
     public void Render(Runtime runtime)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         var vp = Viewport;
         // Mirrored sprites (a flip, a negative scale) turn their quads around: nothing is culled in 2D.
@@ -90,6 +94,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         DrawBars(vp);
         LastSpriteCount = drawn;
         LastRenderMs = clock.Elapsed.TotalMilliseconds;
+        LastRenderAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     /// <summary>The world as the main camera sees it; the default view is 10 units high, centred on the origin.</summary>

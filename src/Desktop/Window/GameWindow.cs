@@ -110,6 +110,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frameClock.Restart();
+            var frameAllocated = GC.GetAllocatedBytesForCurrentThread();
+            long stepAllocated = 0;
             HandleKeys();
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
@@ -148,7 +150,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
                 }
             }
             var stepStart = frameClock.Elapsed.TotalMilliseconds;
+            stepAllocated = GC.GetAllocatedBytesForCurrentThread();
             Game.Step(delta);
+            stepAllocated = GC.GetAllocatedBytesForCurrentThread() - stepAllocated;
             var stepMs = frameClock.Elapsed.TotalMilliseconds - stepStart;
             sound?.Sync();
             frames++;
@@ -158,6 +162,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             if (options.Stats)
             {
                 Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
+                // The window loop's own allocations and the renderer's, not the game's frame handlers'.
+                Stats.AddAllocation(GC.GetAllocatedBytesForCurrentThread() - frameAllocated - stepAllocated + renderer.LastRenderAllocated, renderer.LastRenderAllocated);
                 if (frames == 1)
                 {
                     Stats.Phase("first_frame", phase);
