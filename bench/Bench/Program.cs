@@ -18,6 +18,7 @@ public static class Program
         ["startup"] = StartupBench.Run,
         ["memory"] = MemoryBench.Run,
         ["render"] = RenderBench.Run,
+        ["playthrough"] = PlaythroughBench.Run,
     };
 
     public static int Main(string[] args)
@@ -30,7 +31,7 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER])");
             return 2;
         }
         run(args[1..]);
