@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LittleCarers.Desktop.Art;
 using LittleCarers.Desktop.Audio;
 using LittleCarers.Desktop.CommandLine;
 using LittleCarers.Desktop.Rendering;
@@ -66,6 +67,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
         var starting = Task.Run(() => start(this));
+        // The icon's pixels and the font's glyphs are made meanwhile too: neither needs the GPU.
+        var icon = Task.Run(IconPixels);
+        var glyphs = Task.Run(FontSet.PrepareShipped);
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Stats.Phase("window", phase);
@@ -77,9 +81,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         // Escape is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        SetIcon();
+        if (icon.GetAwaiter().GetResult() is { } iconPixels) SetIcon(iconPixels);
         Stats.Phase("icon", phase);
-        fonts = FontSet.Load(log);
+        fonts = FontSet.Load(log, glyphs.GetAwaiter().GetResult());
         log.Info($"font: {fonts.Description}");
         Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);
@@ -197,12 +201,12 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         textures.AfterFirstFrame();
     }
 
-    // The play button as the window's icon, from the art cache like every picture; Raylib wants
-    // straight (not premultiplied) alpha here.
-    private unsafe void SetIcon()
+    // The play button as the window's icon, from the art cache like every picture, in the
+    // straight (not premultiplied) alpha Raylib wants here.
+    private RasterImage? IconPixels()
     {
         const string picture = "common/play";
-        if (!Content.ArtLibrary.Has(picture)) return;
+        if (!Content.ArtLibrary.Has(picture)) return null;
         var image = textures.Cache.Get(Content.ArtLibrary.ReadSvg(picture), 64, 64);
         var px = image.Pixels;
         for (var i = 0; i < px.Length; i += 4)
@@ -211,9 +215,14 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             if (a is 0 or 255) continue;
             for (var c = 0; c < 3; c++) px[i + c] = (byte)Math.Min(255, px[i + c] * 255 / a);
         }
-        fixed (byte* data = px)
+        return image;
+    }
+
+    private static unsafe void SetIcon(RasterImage image)
+    {
+        fixed (byte* data = image.Pixels)
         {
-            Raylib.SetWindowIcon(new Image { Data = data, Width = 64, Height = 64, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
