@@ -41,10 +41,9 @@ public sealed class FontSet : IDisposable
     /// <summary>Whether the mipmaps for small sizes are made yet.</summary>
     public bool Smoothed => smoothed;
 
-    /// <summary>The game's font, from glyphs prepared off the GL thread when given, else found as the fallbacks say.</summary>
-    public static FontSet Load(ILog log, PreparedFont? prepared = null)
+    public static FontSet Load(ILog log)
     {
-        if ((prepared ?? PrepareShipped()) is { } glyphs && FromPrepared(glyphs) is { } shipped) return shipped;
+        if (LoadShipped() is { } shipped) return shipped;
         log.Warning($"the game's font {ShippedFont} could not be loaded; looking for an installed one");
         var candidates = RoundedFamilies.Select(f => (Family: f, Pattern: f + ":bold")).Append(("DejaVu Sans", "DejaVu Sans:bold"));
         foreach (var (family, pattern) in candidates)
@@ -61,80 +60,17 @@ public sealed class FontSet : IDisposable
         return new FontSet(Raylib.GetFontDefault(), "built-in", false);
     }
 
-    /// <summary>
-    /// The shipped font's glyphs rasterised and packed into their atlas picture: CPU work only, so
-    /// it runs while the window opens. Null when the font cannot be read.
-    /// </summary>
-    public static unsafe PreparedFont? PrepareShipped()
+    private static FontSet? LoadShipped()
     {
         using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(ShippedFont);
         if (stream is null) return null;
         var data = new byte[stream.Length];
         stream.ReadExactly(data);
         var codepoints = Codepoints();
-        fixed (byte* file = data)
-        fixed (int* wanted = codepoints)
-        {
-            var glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
-            if (glyphs == null) return null;
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
-            return new PreparedFont(glyphs, recs, codepoints.Length, atlas);
-        }
-    }
-
-    // Raylib's own padding between packed glyphs.
-    private const int GlyphPadding = 4;
-
-    private static unsafe FontSet? FromPrepared(PreparedFont prepared)
-    {
-        var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
-        if (texture.Id == 0)
-        {
-            prepared.Dispose();
-            return null;
-        }
-        var font = new Font { BaseSize = AtlasSize, GlyphCount = prepared.Count, GlyphPadding = GlyphPadding, Texture = texture, Glyphs = prepared.Glyphs, Recs = prepared.Recs };
-        // The font owns the glyphs now; only the atlas picture goes.
-        prepared.Release();
+        var font = Raylib.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontSet(font, $"Quicksand Bold (shipped, {ShippedFont})", true);
-    }
-
-    /// <summary>Glyphs and their atlas picture in Raylib's memory, waiting for the GL thread.</summary>
-    public sealed unsafe class PreparedFont : IDisposable
-    {
-        internal PreparedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
-        {
-            Glyphs = glyphs;
-            Recs = recs;
-            Count = count;
-            Atlas = atlas;
-        }
-
-        internal GlyphInfo* Glyphs { get; private set; }
-        internal Rectangle* Recs { get; private set; }
-        internal int Count { get; }
-        internal Image Atlas { get; private set; }
-
-        // The atlas picture is uploaded: it goes, the glyphs stay with the font.
-        internal void Release()
-        {
-            Raylib.UnloadImage(Atlas);
-            Atlas = default;
-            Glyphs = null;
-            Recs = null;
-        }
-
-        public void Dispose()
-        {
-            if (Glyphs == null) return;
-            Raylib.UnloadFontData(Glyphs, Count);
-            Raylib.MemFree(Recs);
-            Raylib.UnloadImage(Atlas);
-            Glyphs = null;
-            Recs = null;
-        }
     }
 
     /// <summary>Makes the mipmaps that keep small text smooth; once, after the first frame is up.</summary>

@@ -67,9 +67,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
         var starting = Task.Run(() => start(this));
-        // The icon's pixels and the font's glyphs are made meanwhile too: neither needs the GPU.
+        // The icon's pixels are read meanwhile too. (Raylib's font loading stays on this thread:
+        // run beside the window's opening it crashed the process now and then.)
         var icon = Task.Run(IconPixels);
-        var glyphs = Task.Run(FontSet.PrepareShipped);
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Stats.Phase("window", phase);
@@ -81,9 +81,11 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         // Escape is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (icon.GetAwaiter().GetResult() is { } iconPixels) SetIcon(iconPixels);
+        // A cold cache rasterises the icon first, which can outlast the first frame: it is set when ready.
+        pendingIcon = icon;
+        SetIconWhenReady();
         Stats.Phase("icon", phase);
-        fonts = FontSet.Load(log, glyphs.GetAwaiter().GetResult());
+        fonts = FontSet.Load(log);
         log.Info($"font: {fonts.Description}");
         Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);
@@ -176,6 +178,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             }
             // What the first frame did not need is done once it is up.
             if (frames == 1) AfterFirstFrame();
+            SetIconWhenReady();
             if (last) break;
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
@@ -216,6 +219,15 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             for (var c = 0; c < 3; c++) px[i + c] = (byte)Math.Min(255, px[i + c] * 255 / a);
         }
         return image;
+    }
+
+    private Task<RasterImage?>? pendingIcon;
+
+    private void SetIconWhenReady()
+    {
+        if (pendingIcon is not { IsCompleted: true } done) return;
+        pendingIcon = null;
+        if (done.GetAwaiter().GetResult() is { } pixels) SetIcon(pixels);
     }
 
     private static unsafe void SetIcon(RasterImage image)
