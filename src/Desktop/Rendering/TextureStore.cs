@@ -80,7 +80,13 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     /// Makes the textures of these sprites now, so the first frame that shows them does not, and
     /// lets go of every texture none of them is on.
     /// </summary>
-    public void Preload(IEnumerable<Sprite> sprites) => Commit(Prepare(sprites));
+    public void Preload(IEnumerable<Sprite> sprites)
+    {
+        var all = sprites.ToList();
+        // What goes, goes first, so the old scene's textures and the new one's pictures are never all held at once.
+        Release(Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal)));
+        Commit(Prepare(all));
+    }
 
     /// <summary>
     /// Reads (or rasterises) the pictures of these sprites that are not on the GPU yet, in
