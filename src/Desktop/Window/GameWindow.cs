@@ -67,8 +67,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
         var starting = Task.Run(() => start(this));
-        // The icon's pixels are read meanwhile too. (Raylib's font loading stays on this thread:
-        // run beside the window's opening it crashed the process now and then.)
+        // The icon's pixels are read meanwhile too; the font is loaded here, with the rest of Raylib.
         var icon = Task.Run(IconPixels);
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
