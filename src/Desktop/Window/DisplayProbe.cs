@@ -8,23 +8,45 @@ namespace LittleCarers.Desktop.Window;
 /// </summary>
 public static class DisplayProbe
 {
-    /// <summary>Why no window can be opened, or null when the display answers (or cannot be asked).</summary>
-    public static string? Problem(string? display)
+    /// <summary>
+    /// Opens the display; null with why not when it does not answer. The connection must stay
+    /// open until the window is: a server with no other client (Xvfb) resets when its last
+    /// client leaves and turns away whoever connects meanwhile, and the window library then
+    /// goes on without a display and crashes.
+    /// </summary>
+    public static Connection? Open(string? display, out string? problem)
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        problem = null;
+        if (!OperatingSystem.IsLinux()) return new Connection(IntPtr.Zero);
         if (string.IsNullOrEmpty(display))
-            return "no X display to open the window on (DISPLAY is not set; without a desktop use xvfb-run)";
+        {
+            problem = "no X display to open the window on (DISPLAY is not set; without a desktop use xvfb-run)";
+            return null;
+        }
         try
         {
             var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero) return $"cannot open the display {display}";
-            XCloseDisplay(handle);
+            if (handle != IntPtr.Zero) return new Connection(handle);
+            problem = $"cannot open the display {display}";
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No X library to ask with: the window library says what it finds.
-            return null;
+            return new Connection(IntPtr.Zero);
+        }
+    }
+
+    /// <summary>The probe's own connection to the display, closed once the window has its own.</summary>
+    public sealed class Connection(IntPtr handle) : IDisposable
+    {
+        private IntPtr handle = handle;
+
+        public void Dispose()
+        {
+            if (handle == IntPtr.Zero) return;
+            XCloseDisplay(handle);
+            handle = IntPtr.Zero;
         }
     }
 

@@ -55,9 +55,10 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     /// </summary>
     public int Run(Func<GameWindow, GameStart> start)
     {
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
+        using var display = DisplayProbe.Open(Environment.GetEnvironmentVariable("DISPLAY"), out var noDisplay);
+        if (display is null)
         {
-            log.Error(noDisplay);
+            log.Error(noDisplay!);
             return 1;
         }
         var phase = Stopwatch.StartNew();
@@ -71,6 +72,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         var icon = Task.Run(IconPixels);
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // The window has its own connection now; the probe's held the display till then.
+        display.Dispose();
         Stats.Phase("window", phase);
         if (!Raylib.IsWindowReady())
         {
