@@ -7,7 +7,7 @@ namespace LittleCarers.Bench;
 
 /// <summary>
 /// Every script under scripts/ played headless on the real scenes, as the tests play them, each
-/// on the scene its "Run:" line names (the first scene otherwise): how many seconds of game the
+/// on the scene its comments name with --scene (the first scene otherwise): how many seconds of game the
 /// headless runtime gets through in a second of wall time, for the first pass in a fresh process
 /// (nothing compiled yet) and for later passes.
 /// </summary>
@@ -69,10 +69,10 @@ public static partial class PlaythroughBench
         return frames;
     }
 
-    // The scene the script's "Run:" comment opens with --scene, else the game's first scene.
+    // The scene the script's comments open it on (--scene NAME), else the game's first scene.
     private static string SceneOf(string text) => RunScene().Match(text) is { Success: true } m ? m.Groups[1].Value : SceneRegistry.FirstScene;
 
-    [GeneratedRegex(@"^#\s*Run:.*--scene\s+(\S+)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^#.*--scene\s+([A-Za-z0-9_]+)", RegexOptions.Multiline)]
     private static partial Regex RunScene();
 
     // scripts/ of the work tree the bench was built in, found upwards from where it runs.

@@ -6,6 +6,13 @@ namespace LittleCarers.Engine;
 /// </summary>
 public sealed partial class Runtime
 {
+    private long transformVersion;
+
+    /// <summary>Counts transform changes, so a transform's version orders it against what a reader saw.</summary>
+    internal long NextTransformVersion() => ++transformVersion;
+
+    internal long TransformVersion => transformVersion;
+
     /// <summary>Most physics steps one frame may run, so a stall does not snowball.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 

@@ -31,15 +31,32 @@ public sealed class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Normalized(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Normalized(value); Touch(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+
+    /// <summary>
+    /// The runtime's count of transform changes when this one last changed (its pose or its
+    /// parent), so a reader can tell a chain it has seen from one that moved since.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    private void Touch() => Version = SceneObject.Runtime.NextTransformVersion();
+
+    /// <summary>The latest change anywhere from this transform up to its root.</summary>
+    internal long ChainVersion()
+    {
+        var v = Version;
+        for (var t = Parent; t is not null; t = t.Parent)
+            if (t.Version > v) v = t.Version;
+        return v;
+    }
 
     /// <summary>Local rotation as Euler degrees (applied z, then x, then y), each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => QuaternionToEuler(localRotation);
-        set => localRotation = EulerToQuaternion(value);
+        set => LocalRotation = EulerToQuaternion(value);
     }
 
     public Vector3 EulerAngles
@@ -52,7 +69,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World-space rotation.</summary>
@@ -63,6 +80,7 @@ public sealed class Transform
         {
             var v = Normalized(value);
             localRotation = Parent is null ? v : Quaternion.Normalize(Quaternion.Concatenate(v, Quaternion.Inverse(Parent.Rotation)));
+            Touch();
         }
     }
 
@@ -108,6 +126,7 @@ public sealed class Transform
         if (Parent is null) SceneObject.Runtime.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = parent;
+        Touch();
         if (parent is null) SceneObject.Runtime.AddRoot(SceneObject);
         else parent.children.Add(this);
         if (keepWorld)
@@ -115,7 +134,7 @@ public sealed class Transform
             Position = pos;
             Rotation = rot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+            LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         SceneObject.Runtime.Lifecycle.HierarchyActivityChanged(SceneObject, wasActive);
     }

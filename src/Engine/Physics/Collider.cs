@@ -26,6 +26,9 @@ public abstract class Collider : Component
     [NotCopied] internal float[] ShapeKey = Array.Empty<float>();
     [NotCopied] internal Pose2 LastPose;
 
+    // The runtime's transform count when the shape was last checked against the transforms.
+    [NotCopied] internal long CheckedVersion = -1;
+
     /// <summary>Overlaps only: reports trigger events and pushes nothing.</summary>
     public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; ShapeDirty = true; } } }
 

@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
 
     private const float LongestRay = 100000f;
 
+    private readonly HashSet<Collider> insideStart = new();
+
     /// <summary>The first collider along a ray (triggers included unless asked), or a miss.</summary>
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = AllLayers, bool hitTriggers = true, SceneObject? ignore = null)
@@ -35,13 +37,22 @@ public sealed partial class PhysicsWorld
             hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
             return 1f;
         }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
-        // A ray that starts inside a shape hits it at the start.
-        foreach (var c in colliders)
+        // A ray that starts inside a shape hits it at the start. Only shapes whose box holds the
+        // start can: the broad phase finds those, and they are added in the colliders' own order.
+        var o = new AVec(origin.X, origin.Y);
+        var startBox = new nkast.Aether.Physics2D.Collision.AABB(o, 1e-4f, 1e-4f);
+        insideStart.Clear();
+        world.QueryAABB(f =>
         {
-            if (c.Fixture is null || !Accepts(c, layerMask, hitTriggers, ignore) || hits.Exists(h => ReferenceEquals(h.Collider, c))) continue;
-            var o = new AVec(origin.X, origin.Y);
-            if (c.Fixture.TestPoint(ref o)) hits.Add(new RaycastHit(c, origin, -dir, 0f, 0f));
-        }
+            if (ColliderOf(f) is { } c && f.TestPoint(ref o)) insideStart.Add(c);
+            return true;
+        }, ref startBox);
+        if (insideStart.Count > 0)
+            foreach (var c in colliders)
+            {
+                if (!insideStart.Contains(c) || c.Fixture is null || !Accepts(c, layerMask, hitTriggers, ignore) || hits.Exists(h => ReferenceEquals(h.Collider, c))) continue;
+                if (c.Fixture.TestPoint(ref o)) hits.Add(new RaycastHit(c, origin, -dir, 0f, 0f));
+            }
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hits;
     }

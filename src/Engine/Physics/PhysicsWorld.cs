@@ -182,6 +182,9 @@ public sealed partial class PhysicsWorld
         }
         foreach (var c in colliders)
         {
+            // Nothing from it up to its root has moved since it was checked: shape and pose are as they were.
+            if (!c.ShapeDirty && c.Fixture is not null && c.Transform.ChainVersion() <= c.CheckedVersion) continue;
+            c.CheckedVersion = runtime.TransformVersion;
             ABody holder;
             Pose2 pose;
             if (c.Attached is { } rb)

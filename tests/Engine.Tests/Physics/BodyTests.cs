@@ -198,4 +198,51 @@ public class BodyTests
         Assert.Same(fixture, circle.Fixture);
         Assert.Equal(new[] { "tool: enter target" }, log.Calls);
     }
+
+    // A static collider two levels down, after a step has built its shape; then something up its chain is changed by hand.
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("parent turned")]
+    [InlineData("grandparent scaled")]
+    [InlineData("parent re-parented")]
+    public void StaticCollider_FollowsAnAncestorChangedByHand(string change)
+    {
+        var rt = NewRuntime();
+        var top = rt.CreateObject("top");
+        var mid = rt.CreateObject("mid", top.Transform);
+        var coin = rt.CreateObject("coin", mid.Transform);
+        coin.Transform.LocalPosition = new Vector3(2, 0, 0);
+        coin.AddComponent<CircleCollider>().Radius = 0.3f;
+        var other = rt.CreateObject("other");
+        other.Transform.Position = new Vector3(0, 10, 0);
+        rt.Step(0.02f);
+        Assert.Equal("coin", rt.Physics.OverlapPoint(new Vector2(2, 0))?.Name);
+        Vector2 expected;
+        switch (change)
+        {
+            case "grandparent moved":
+                top.Transform.Position = new Vector3(0, 5, 0);
+                expected = new Vector2(2, 5);
+                break;
+            case "parent turned":
+                mid.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                expected = new Vector2(0, 2);
+                break;
+            case "grandparent scaled":
+                top.Transform.LocalScale = new Vector3(3, 3, 1);
+                expected = new Vector2(6, 0);
+                break;
+            default:
+                mid.Transform.SetParent(other.Transform, keepWorld: false);
+                expected = new Vector2(2, 10);
+                break;
+        }
+        rt.Step(0.02f);
+        Assert.Equal("coin", rt.Physics.OverlapPoint(expected)?.Name);
+        Assert.Null(rt.Physics.OverlapPoint(new Vector2(2, 0)));
+        // A ray starting inside the moved shape hits it where it starts.
+        var hit = rt.Physics.Raycast(expected, Vector2.UnitX, 5f);
+        Assert.Equal("coin", hit.Collider?.Name);
+        Assert.Equal(0f, hit.Distance);
+    }
 }
