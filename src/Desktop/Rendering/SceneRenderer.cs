@@ -158,7 +158,18 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             var w = Vector3.Transform(new Vector3(x * fx, y * fy, 0), world);
             return view.ToPixels(w.X, w.Y);
         }
-        QuadDrawer.Draw(tex.Texture, P(left, top), P(left, bottom), P(right, bottom), P(right, top), tex.U0, tex.V0, tex.U1, tex.V1, color);
+        Vector2 tl = P(left, top), bl = P(left, bottom), br = P(right, bottom), tr = P(right, top);
+        // A quad wholly outside the view is not sent: software GL pays for every vertex it is given.
+        if (Outside(tl, bl, br, tr, view)) return;
+        QuadDrawer.Draw(tex.Texture, tl, bl, br, tr, tex.U0, tex.V0, tex.U1, tex.V1, color);
+    }
+
+    /// <summary>Whether a quad's corners all lie beyond one edge of the view's pixel area.</summary>
+    internal static bool Outside(Vector2 a, Vector2 b, Vector2 c, Vector2 d, WorldView view)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X < view.OriginX || max.Y < view.OriginY || min.X > view.OriginX + view.Width || min.Y > view.OriginY + view.Height;
     }
 
     private int DrawMasked(int first, int last, WorldView view, Viewport vp)
