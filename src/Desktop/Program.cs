@@ -86,8 +86,6 @@ public static class Program
         }
         console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
 
-        // The sounds are made while the window opens.
-        var sounds = Task.Run(SoundBank.MakeAll);
         var textures = new TextureStore(new ArtCache(Path.Combine(dataFolder, "art-cache")), console);
         using var window = new GameWindow(options, console, textures);
         int code;
@@ -102,11 +100,11 @@ public static class Program
                 runtime.Screen.Width = vp.Width;
                 runtime.Screen.Height = vp.Height;
                 textures.SetScale(TextureStore.ScaleFor(vp.Height));
-                sounds.Wait();
+                // The first scene makes the sounds it uses as it is built; the rest are made once its first frame is up.
                 runtime.Scenes.LoadNow(scene);
                 var pictures = textures.Prepare(TextureStore.SpritesOf(runtime));
                 var player = script is null ? null : new ScriptPlayer(runtime, script, w.RequestScreenshot);
-                return new GameStart(runtime, pictures, player, () => device.QuitRequested);
+                return new GameStart(runtime, pictures, player, () => device.QuitRequested, MakeRestOfSounds);
             });
         }
         catch (EngineException e)
@@ -121,6 +119,9 @@ public static class Program
             foreach (var line in window.Stats.Lines()) Console.WriteLine(line);
         return code;
     }
+
+    // In the background, beside play, on half the cores, so later scenes find their sounds made.
+    private static void MakeRestOfSounds() => Task.Run(() => SoundBank.MakeAll(Math.Max(1, Environment.ProcessorCount / 2)));
 
     // The game's first scene, or the first of the build list while that one is not there.
     private static string? FirstScene(IReadOnlyList<string> scenes, ILog log)

@@ -120,7 +120,8 @@ public static class SoundBank
 
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 
-    private static readonly ConcurrentDictionary<string, float[]> Made = new(StringComparer.Ordinal);
+    // Lazy, so a scene asking for a sound the start-up is making waits for it rather than making it twice.
+    private static readonly ConcurrentDictionary<string, Lazy<float[]>> Made = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
     /// <summary>The clip of a sound by name, made once; an unknown name throws.</summary>
@@ -134,16 +135,17 @@ public static class SoundBank
     public static float[] Samples(string name)
     {
         if (!Has(name)) throw new ArgumentException($"no sound named '{name}' in the sound bank", nameof(name));
-        return Made.GetOrAdd(name, n =>
+        return Made.GetOrAdd(name, n => new Lazy<float[]>(() =>
         {
             // Each sound gets its own synthesiser so its noise is the same whatever was made before.
             var synth = new Synth(Synth.DefaultRate, Stable(n));
             return Music.Contains(n) ? Tunes.Make(synth, n) : SoundRecipes.Make(synth, n);
-        });
+        }, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
-    /// <summary>Makes every sound now (start-up), in parallel.</summary>
-    public static void MakeAll() => Parallel.ForEach(AllNames, n => Get(n));
+    /// <summary>Makes every sound now, in parallel on up to that many threads (all by default).</summary>
+    public static void MakeAll(int threads = -1) =>
+        Parallel.ForEach(AllNames, new ParallelOptions { MaxDegreeOfParallelism = threads }, n => Get(n));
 
     private static int Stable(string s)
     {

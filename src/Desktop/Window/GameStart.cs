@@ -5,6 +5,7 @@ namespace LittleCarers.Desktop.Window;
 
 /// <summary>
 /// What the game hands the window once it is made: the runtime with its first scene loaded, that
-/// scene's pictures read and packed, the script player if any, and when the game wants to quit.
+/// scene's pictures read and packed, the script player if any, when the game wants to quit, and
+/// what to do once the first frame is up.
 /// </summary>
-public sealed record GameStart(Runtime Runtime, TextureStore.PreparedPictures Pictures, ScriptPlayer? Player, Func<bool> QuitRequested);
+public sealed record GameStart(Runtime Runtime, TextureStore.PreparedPictures Pictures, ScriptPlayer? Player, Func<bool> QuitRequested, Action AfterFirstFrame);

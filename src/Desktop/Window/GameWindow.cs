@@ -95,7 +95,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         Stats.Phase("sound_device", phase);
 
         // A mistake in the scene's data surfaces here, as the exception it was.
-        var (made, pictures, player, quitRequested) = starting.GetAwaiter().GetResult();
+        var (made, pictures, player, quitRequested, afterFirstFrame) = starting.GetAwaiter().GetResult();
         Stats.Phase("game_wait", phase);
         game = made;
         Game.MakeCurrent();
@@ -180,7 +180,11 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
                 }
             }
             // What the first frame did not need is done once it is up.
-            if (frames == 1) AfterFirstFrame();
+            if (frames == 1)
+            {
+                AfterFirstFrame();
+                afterFirstFrame();
+            }
             SetIconWhenReady();
             if (last) break;
         }
