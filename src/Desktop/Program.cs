@@ -86,6 +86,8 @@ public static class Program
         }
         console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
 
+        // The menu tune plays in every scene (the exit panel brings it): it is made while the window opens.
+        _ = Task.Run(() => SoundBank.Get(SoundBank.MusicMenu));
         var textures = new TextureStore(new ArtCache(Path.Combine(dataFolder, "art-cache")), console);
         using var window = new GameWindow(options, console, textures);
         int code;
