@@ -65,7 +65,13 @@ public partial class level3DragTool : Component
         if (isStop) return;
         if (Level is { } l) TouchRows(l, pressed: false);
         isDone = true;
+        // Let go away from every target: a soft "not here" as it glides home.
+        if (!isStop && IsActiveAndEnabled && Vector3.Distance(Transform.Position, startPos) > NotHereDistance)
+            SoundsManagerr.instance?.failSound?.Play();
     }
+
+    /// <summary>How far from home a let-go tool must be to count as put down in the wrong place (world units).</summary>
+    public const float NotHereDistance = 0.6f;
 
     protected override void OnFrame()
     {

@@ -168,7 +168,7 @@ public static class CareLevelScene
         s.DropSound = ctx.Sound("DropSound", SoundBank.Drop);
         s.CompletionSound = ctx.Sound("CompletionSound", SoundBank.Chime);
         s.CoinSound = ctx.Sound("CoinSound", SoundBank.Coin);
-        s.failSound = ctx.Sound("failSound", SoundBank.Fail);
+        s.failSound = ctx.Sound("failSound", SoundBank.Fail, volume: 0.5f);
         s.heartbeat = ctx.Sound("heartbeat", SoundBank.Heartbeat);
         s.ExpressionSound = new[]
         {

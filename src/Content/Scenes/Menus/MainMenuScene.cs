@@ -36,7 +36,7 @@ public static class MainMenuScene
         menu.playBtnPos = rest;
         menu.playPart = MenuKit.StarBurst(rt, "playPart", rest.Transform);
 
-        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300));
+        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300), sound: null);
         play.AddBinding(menu, nameof(MainController.ToSelection));
         Widgets.Pulse(play.SceneObject, 1.12f, 0.7f);
         menu.PlayButton = play.SceneObject;
