@@ -31,25 +31,10 @@ public class SceneWalkTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void EveryPressAndPickUp_IsAnswered_FingerSized_AndApart(string scene)
     {
-        var faults = new List<string>();
         var h0 = Open(scene);
         var things = Touchables(h0);
         output.WriteLine($"{scene}: {things.Count} touchable: " + string.Join(", ", things.Select(t => t.Path)));
-
-        // A scene may size the window itself (the truck ride's settings): sizes are read as at 1280 × 720.
-        var toHd = 720f / h0.Runtime.Screen.Height;
-        foreach (var t in things)
-        {
-            var size = (t.Max - t.Min) * toHd;
-            if (size.X < MinTouchPixels - 0.5f || size.Y < MinTouchPixels - 0.5f)
-                faults.Add($"{t.Path}: touch area {size.X:0} × {size.Y:0} px");
-        }
-
-        var pickables = things.Where(t => t.Pickable).ToList();
-        for (var i = 0; i < pickables.Count; i++)
-            for (var j = i + 1; j < pickables.Count; j++)
-                if (Overlap(pickables[i], pickables[j]))
-                    faults.Add($"{pickables[i].Path} and {pickables[j].Path}: touch areas overlap");
+        var faults = SizeAndSpacingFaults(h0, things);
 
         // Each press in a scene of its own, so one press cannot change what the next one meets.
         for (var i = 0; i < things.Count; i++)
@@ -62,6 +47,50 @@ public class SceneWalkTests(ITestOutputHelper output)
         }
 
         Assert.True(faults.Count == 0, $"{scene}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The same sizes and spacing checked in the middle of play: at each shot of the game's scripts,
+    /// where the tray, the shelves, the tools and the level-up panel are out.
+    /// </summary>
+    [Theory]
+    [InlineData("level1", "play-level1.txt")]
+    [InlineData("level2", "play-level2.txt")]
+    [InlineData("level3", "play-level3.txt")]
+    [InlineData("level1", "unpack-level1.txt")]
+    [InlineData("MainScene", "menus-tour.txt")]
+    [InlineData("miniGames", "play-quiz.txt")]
+    [InlineData("GamePlayIceBox", "play-tower.txt")]
+    public void InThePlayedScripts_EveryTouchable_IsFingerSized_AndPickablesLieApart(string scene, string script)
+    {
+        var h = WindowScript.Open(scene);
+        var faults = new SortedSet<string>();
+        var player = WindowScript.Play(h, script, shot =>
+        {
+            foreach (var f in SizeAndSpacingFaults(h, Touchables(h))) faults.Add($"{h.Runtime.Scenes.ActiveSceneName} at {shot}: {f}");
+        }, maxFrames: 60 * 300, awaitAds: true);
+        Assert.True(player.Failure is null, player.Failure?.Message);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static List<string> SizeAndSpacingFaults(TestHarness h, List<Touchable> things)
+    {
+        var faults = new List<string>();
+        // A scene may size the window itself (the truck ride's settings): sizes are read as at 1280 × 720.
+        var toHd = 720f / h.Runtime.Screen.Height;
+        foreach (var t in things)
+        {
+            var size = (t.Max - t.Min) * toHd;
+            if (size.X < MinTouchPixels - 0.5f || size.Y < MinTouchPixels - 0.5f)
+                faults.Add($"{t.Path}: touch area {size.X:0} × {size.Y:0} px");
+        }
+
+        var pickables = things.Where(t => t.Pickable).ToList();
+        for (var i = 0; i < pickables.Count; i++)
+            for (var j = i + 1; j < pickables.Count; j++)
+                if (Overlap(pickables[i], pickables[j]))
+                    faults.Add($"{pickables[i].Path} and {pickables[j].Path}: touch areas overlap");
+        return faults;
     }
 
     private static TestHarness Open(string scene)

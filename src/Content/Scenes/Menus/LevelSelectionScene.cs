@@ -78,7 +78,9 @@ public static class LevelSelectionScene
         ring.SetActive(false);
         selection.circle2 = ring;
 
-        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(selection, nameof(levelSelection.SoundSwitch));
+        var sound = Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420));
+        sound.AddBinding(selection, nameof(levelSelection.SoundSwitch));
+        selection.soundIcon = sound.GetComponent<UIImage>();
         return (canvas, selection);
     }
 
