@@ -13,7 +13,7 @@ namespace LittleCarers.Content.Scenes.Care;
 public static class UnpackingSet
 {
     /// <summary>A tray slot shows the item it waits for, darkened (multiplied) so it reads as a hollow.</summary>
-    public static readonly Color SlotTint = new(0.36f, 0.24f, 0.3f, 0.5f);
+    public static readonly Color SlotTint = new(0.36f, 0.24f, 0.3f, 0.62f);
 
     private const float ItemScaleInBox = 0.52f;
     private const float SlotScale = 0.56f;
