@@ -38,6 +38,7 @@ public partial class level3DragTool : Component
         if (l is null) return;
         l.clickSound?.Play();
         TouchRows(l, pressed: true);
+        GlowTargets(l, true);
     }
 
     protected override void OnPointerDrag()
@@ -62,6 +63,7 @@ public partial class level3DragTool : Component
 
     protected override void OnPointerUp()
     {
+        if (Level is { } held) GlowTargets(held, false);
         if (isStop) return;
         if (Level is { } l) TouchRows(l, pressed: false);
         isDone = true;
@@ -97,6 +99,33 @@ public partial class level3DragTool : Component
     {
         if (Level is { } l) ContactRows(l, other.SceneObject, ContactMoment.Stay);
     }
+
+    /// <summary>The tag of the slots and outlines a held item is matched to.</summary>
+    public const string MatchTag = "Finish";
+
+    // While held, the slots and outlines this item can land on pulse; only once the press rows
+    // have shown them and switched on their colliders, so an item lights only its own place.
+    private void GlowTargets(level3 l, bool on)
+    {
+        if (!on)
+        {
+            foreach (var g in glowing) if (!g.IsDestroyed) g.Enabled = false;
+            glowing.Clear();
+            return;
+        }
+        var o = SceneObject;
+        foreach (var collider in Runtime.FindObjectsOfType<Collider>())
+        {
+            var target = collider.SceneObject;
+            if (!collider.IsActiveAndEnabled || target.Tag != MatchTag || target.GetComponent<SpriteRenderer>() is null) continue;
+            if (!l.stages.Any(stage => stage.Rows.Contacts.Any(row => row.Tool.Fits(o) && row.Target.Fits(target)))) continue;
+            var glow = target.GetComponent<GlowPulse>() ?? target.AddComponent<GlowPulse>();
+            glow.Enabled = true;
+            glowing.Add(glow);
+        }
+    }
+
+    [NotCopied] private readonly List<GlowPulse> glowing = new();
 
     // Every row of the level's stages whose test matches runs, stage by stage in playing order.
     private void TouchRows(level3 l, bool pressed)

@@ -50,8 +50,8 @@ public class SceneWalkTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The same sizes and spacing checked in the middle of play: at each shot of the game's scripts,
-    /// where the tray, the shelves, the tools and the level-up panel are out.
+    /// The same sizes and spacing checked all through the game's scripts, where the tray, the
+    /// shelves, the tools and the level-up panel are out.
     /// </summary>
     [Theory]
     [InlineData("level1", "play-level1.txt")]
@@ -64,11 +64,24 @@ public class SceneWalkTests(ITestOutputHelper output)
     public void InThePlayedScripts_EveryTouchable_IsFingerSized_AndPickablesLieApart(string scene, string script)
     {
         var h = WindowScript.Open(scene);
+        var path = Path.Combine(AppContext.BaseDirectory, "scripts", script);
+        var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), _ => { });
+        // Checked every half second; a fault counts once it is still there at the next check,
+        // so a button caught popping in is not taken for a small one.
         var faults = new SortedSet<string>();
-        var player = WindowScript.Play(h, script, shot =>
+        var last = new HashSet<string>();
+        for (var frame = 0; frame < 60 * 300 && !player.Finished; frame++)
         {
-            foreach (var f in SizeAndSpacingFaults(h, Touchables(h))) faults.Add($"{h.Runtime.Scenes.ActiveSceneName} at {shot}: {f}");
-        }, maxFrames: 60 * 300, awaitAds: true);
+            player.BeforeFrame(GameTime.FrameLength);
+            h.Runtime.Ads.WaitForCallbacks();
+            h.Frames(1);
+            // What the child's next press meets: checked while no finger is down.
+            if (frame % 30 != 0 || h.Runtime.Input.PointerHeld) continue;
+            var now = SizeAndSpacingFaults(h, Touchables(h)).Select(f => $"{h.Runtime.Scenes.ActiveSceneName}: {f}").ToHashSet();
+            foreach (var f in now.Intersect(last)) faults.Add(f);
+            last = now;
+        }
+        Assert.True(player.Finished, "the script did not end");
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
