@@ -28,6 +28,9 @@ public static class CareLevelScene
 
     private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_playroom" };
 
+    // A kitchen with its stove and sink, a clinic cabinet, a salon's dressing counter, a toy chest.
+    private static readonly string[] Counters = { "care/counter_kitchen", "care/counter_clinic", "care/counter_salon", "care/counter_house", "care/table", "care/table" };
+
     /// <summary>The girl's layers draw from here (GirlFigure offsets on top), behind the counter.</summary>
     public const int GirlBaseOrder = -30;
 
@@ -76,8 +79,9 @@ public static class CareLevelScene
     private static void BuildRoom(CareLevelContext ctx)
     {
         ctx.Sprite("bg", Rooms[ctx.LevelNumber - 1], Vector3.Zero, -100);
-        // The counter runs along the bottom, in front of the girl; the unpacking tray (y ≈ −3) rests on it.
-        ctx.Level.table1 = ctx.Sprite("table1", "care/table", new Vector3(0, -4.45f, 0), TableOrder);
+        // The room's own counter runs along the bottom left, where the unpacking tray (y ≈ −3) rests
+        // on it; it ends before the girl, so she stands on the floor in full.
+        ctx.Level.table1 = ctx.Sprite("table1", Counters[ctx.LevelNumber - 1], new Vector3(0, -4.45f, 0), TableOrder);
         if (ctx.LevelNumber == 4) ctx.Level.bg3 = PlayCorner(ctx);
     }
 
