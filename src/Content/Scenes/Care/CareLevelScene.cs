@@ -204,18 +204,46 @@ public static class CareLevelScene
         level.NextBtn = next.SceneObject;
     }
 
+    /// <summary>
+    /// The level-up panel lives on a canvas in the world just under the effects, so the star burst
+    /// and the confetti fly in front of it while it dims the room and everything held.
+    /// </summary>
+    public const int LevelUpOrder = EffectOrder - 1;
+
+    private static readonly Vector2[] LevelUpStars = { new(-380, 300), new(-150, 390), new(150, 390), new(380, 300), new(0, 330) };
+
     private static void BuildLevelUp(CareLevelContext ctx)
     {
         var rt = ctx.Runtime;
         var level = ctx.Level;
-        var panel = Widgets.Image(rt, "levelUp", ctx.Canvas, "care/levelup_panel", Vector2.Zero);
+        var holder = rt.CreateObject("LevelUpCanvas");
+        // One canvas unit per 1/108 of a world unit: the 1080 units of the canvas fill the camera's 10.
+        var perUnit = 10f / Canvas.ReferenceHeight;
+        holder.Transform.LocalScale = new Vector3(perUnit, perUnit, 1f);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingOrder = LevelUpOrder;
+
+        var levelUp = Widgets.Group(rt, "levelUp", holder, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        // The dim takes the presses too, so nothing behind the panel can be played with.
+        var dim = rt.CreateObject("dim", levelUp.Transform).AddComponent<UIImage>();
+        dim.Color = new Color(0.2f, 0.1f, 0.15f, 0.5f);
+        dim.SizeDelta = new Vector2(Canvas.ReferenceWidth * 2, Canvas.ReferenceHeight * 2);
+
+        var panel = Widgets.Image(rt, "panel", levelUp, "care/levelup_panel", Vector2.Zero);
+        panel.AddComponent<PopIn>();
         Widgets.Text(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
         Widgets.Button(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
         Widgets.Button(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);
         Widgets.Button(rt, "next", panel, "common/next", new Vector2(200, -230))
             .AddBinding(level, nameof(level3.GoToNextLevel), NextScene(ctx.LevelNumber));
-        panel.SetActive(false);
-        level.levelUp = panel;
+        for (var i = 0; i < LevelUpStars.Length; i++)
+        {
+            var star = Widgets.Decoration(rt, "star" + i, panel, "common/star", LevelUpStars[i], new Vector2(110, 110));
+            star.AddComponent<Twinkle>().Phase = i / (float)LevelUpStars.Length;
+        }
+        levelUp.SetActive(false);
+        level.levelUp = levelUp;
     }
 
     /// <summary>The level after this one; the last level leads back to level selection.</summary>
