@@ -8,10 +8,9 @@ using LittleCarers.Game.Shell;
 namespace LittleCarers.Content.Scenes.Menus;
 
 /// <summary>
-/// The objects that live for the whole run: the exit panel with the music, and the ad controller
-/// with our house ads, and the veil each new scene fades in from. The scene registry gives every
-/// scene a copy, since any scene can open a
-/// run; later copies remove themselves.
+/// The objects that live for the whole run: the exit panel with the music, the ad controller with
+/// our house ads, and the veil each new scene fades in from. The scene registry gives every scene a
+/// copy, since any scene can open a run; later copies remove themselves.
 /// </summary>
 public static class MenuSurvivors
 {
