@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using LittleCarers.Content.Scenes;
 using LittleCarers.Engine;
+using LittleCarers.Engine.Ads;
 using Xunit.Abstractions;
 
 namespace LittleCarers.Game.Tests.Scenes;
@@ -50,17 +52,64 @@ public class SceneWalkTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The same sizes and spacing checked all through the game's scripts, where the tray, the
-    /// shelves, the tools and the level-up panel are out.
+    /// House ads come over any scene: the banner, its close button, the card's picture and its close
+    /// button (once awake) are each heard and a finger's size.
     /// </summary>
     [Theory]
-    [InlineData("level1", "play-level1.txt")]
-    [InlineData("level2", "play-level2.txt")]
-    [InlineData("level3", "play-level3.txt")]
-    [InlineData("level1", "unpack-level1.txt")]
-    [InlineData("MainScene", "menus-tour.txt")]
-    [InlineData("miniGames", "play-quiz.txt")]
-    [InlineData("GamePlayIceBox", "play-tower.txt")]
+    [InlineData("banner")]
+    [InlineData("card")]
+    public void HouseAds_EveryPress_IsAnswered_AndFingerSized(string form)
+    {
+        TestHarness Shown()
+        {
+            var h = Open("miniGames");
+            var ads = h.Runtime.Ads;
+            if (form == "banner")
+            {
+                var banner = ads.CreateBanner("walk", AdSize.AnchoredAdaptive(h.Runtime.Screen), AdPosition.Top);
+                banner.Load(new AdRequest());
+                banner.Show();
+            }
+            else
+                ads.LoadInterstitial("walk", new AdRequest(), (ad, _) => ad?.Show());
+            ads.WaitForCallbacks();
+            h.Frames(2);
+            ads.WaitForCallbacks();
+            h.Seconds(HouseAdOverlay.CloseDelay + 0.1f);
+            return h;
+        }
+        List<Touchable> OnTheAd(TestHarness h) => Touchables(h).Where(t => t.Path.StartsWith("HouseAdOverlay/", StringComparison.Ordinal)).ToList();
+
+        var things = OnTheAd(Shown());
+        Assert.Equal(2, things.Count);
+        var faults = SizeAndSpacingFaults(Shown(), things);
+        for (var i = 0; i < things.Count; i++)
+        {
+            var h = Shown();
+            var t = OnTheAd(h)[i];
+            if (!Answered(h, (t.Min + t.Max) / 2f)) faults.Add($"{t.Path}: pressed, no sound");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Every window script, on the scene its comment opens with --scene (the game's first scene otherwise).
+    public static TheoryData<string, string> Scripts()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "scripts"), "*.txt").Order())
+        {
+            var m = Regex.Match(File.ReadAllText(file), @"^#.*--scene\s+(\S+)", RegexOptions.Multiline);
+            data.Add(m.Success ? m.Groups[1].Value : SceneRegistry.FirstScene, Path.GetFileName(file));
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// The same sizes and spacing checked all through the game's scripts, where the tray, the
+    /// shelves, the tools, the mini-games' panels and the level-up panel are out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scripts))]
     public void InThePlayedScripts_EveryTouchable_IsFingerSized_AndPickablesLieApart(string scene, string script)
     {
         var h = WindowScript.Open(scene);

@@ -1,3 +1,4 @@
+using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 using LittleCarers.Engine.Ads;
 
@@ -32,6 +33,7 @@ public static class HouseAdCatalog
             CloseIcon = ArtLibrary.Get("common/close"),
             CardPanel = ArtLibrary.Get("menus/ad_card"),
             Badge = ArtLibrary.Get("menus/ad_badge"),
+            PressClip = SoundBank.Get(SoundBank.Click),
         };
     }
 }
