@@ -119,17 +119,37 @@ public class SceneWalkTests(ITestOutputHelper output)
         // so a button caught popping in is not taken for a small one.
         var faults = new SortedSet<string>();
         var last = new HashSet<string>();
+        var audio = h.Runtime.Audio;
+        (string Path, long Before, int Frame)? pressed = null;
+        var presses = 0;
         for (var frame = 0; frame < 60 * 300 && !player.Finished; frame++)
         {
+            var before = audio.Voices.Count == 0 ? 0 : audio.Voices.Max(v => v.Id);
             player.BeforeFrame(GameTime.FrameLength);
             h.Runtime.Ads.WaitForCallbacks();
             h.Frames(1);
+            // Each press the script makes on a button or a pickable thing is heard within two frames.
+            if (h.Runtime.Input.PointerDown && h.Runtime.Pointer.Held is { } held && TakesPresses(held))
+            {
+                pressed = (PathOf(held), before, frame);
+                presses++;
+            }
+            if (pressed is { } p)
+            {
+                if (audio.Voices.Any(v => v.Id > p.Before && !v.Loop)) pressed = null;
+                else if (frame - p.Frame >= 2)
+                {
+                    faults.Add($"{h.Runtime.Scenes.ActiveSceneName}: {p.Path}: pressed, no sound");
+                    pressed = null;
+                }
+            }
             // What the child's next press meets: checked while no finger is down.
             if (frame % 30 != 0 || h.Runtime.Input.PointerHeld) continue;
             var now = SizeAndSpacingFaults(h, Touchables(h)).Select(f => $"{h.Runtime.Scenes.ActiveSceneName}: {f}").ToHashSet();
             foreach (var f in now.Intersect(last)) faults.Add(f);
             last = now;
         }
+        output.WriteLine($"{script}: {presses} presses on buttons and pickable things");
         Assert.True(player.Finished, "the script did not end");
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -204,9 +224,9 @@ public class SceneWalkTests(ITestOutputHelper output)
         return list;
     }
 
-    // An object of the world is pickable when one of its components answers the finger.
+    // An object of the world is pickable when one of its components answers the finger; a button always is.
     private static bool TakesPresses(SceneObject o) =>
-        o.Components.Any(c => c.IsActiveAndEnabled && OverridesPointer(c.GetType()));
+        o.Components.Any(c => c.IsActiveAndEnabled && (c is Button || OverridesPointer(c.GetType())));
 
     private static bool OverridesPointer(Type type) =>
         new[] { "OnPointerDown", "OnPointerUp", "OnPointerDrag" }.Any(name =>
