@@ -50,19 +50,23 @@ public partial class level3DragTool : Component
         var world = camera.ScreenToWorld(Runtime.Input.PointerPosition);
         var (x, y) = (world.X, world.Y);
         var own = Transform.Position;
-        if (Name is "btnJuicer" or "bp2" or "oxyBtn") (x, y) = (own.X, own.Y);
+        var pinned = Name is "btnJuicer" or "bp2" or "oxyBtn";
+        if (pinned) (x, y) = (own.X, own.Y);
         if (Name == "stetho2")
         {
             x = Math.Clamp(x, -5.56f, -4.46f);
             y = Math.Clamp(y, -1.37f, -0.88f);
         }
         Transform.Position = new Vector3(x, y, own.Z);
+        // What the finger carries is drawn lifted above it, so the finger does not hide it.
+        if (!pinned) Lift(true);
         if (GetComponent<Animator>() is { } animator) animator.Enabled = false;
         SetPulse(SceneObject, false);
     }
 
     protected override void OnPointerUp()
     {
+        Lift(false);
         if (Level is { } held) GlowTargets(held, false);
         if (isStop) return;
         if (Level is { } l) TouchRows(l, pressed: false);
@@ -98,6 +102,14 @@ public partial class level3DragTool : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (Level is { } l) ContactRows(l, other.SceneObject, ContactMoment.Stay);
+    }
+
+    private void Lift(bool raised)
+    {
+        var lift = GetComponent<DrawnLift>();
+        if (lift is null && !raised) return;
+        lift ??= SceneObject.AddComponent<DrawnLift>();
+        lift.Raised = raised;
     }
 
     /// <summary>The tag of the slots and outlines a held item is matched to.</summary>

@@ -41,11 +41,20 @@ public class DropFeelTests
         Assert.Equal(box, ((BoxCollider)slot.GetComponent<Collider>()!).Bounds);
         // Only the slot of the held item lights up.
         Assert.All(l.itemShadow.Skip(1), s => Assert.False(s.GetComponent<GlowPulse>()?.Enabled ?? false));
+        // The item is drawn larger and above the finger, while it and its collider stay at the finger's point.
+        var lift = item.GetComponent<DrawnLift>()!;
+        Assert.Equal(1f, lift.Amount);
+        Assert.True(UnpackingPlay.Near(item.Transform.Position, away), "the item left the finger");
+        var hit = item.GetComponent<Collider>()!.Bounds;
+        Assert.True(UnpackingPlay.Near(new Vector3((hit.Min + hit.Max) / 2f, away.Z), away), "the collider moved with the drawing");
+        Assert.True(lift.DrawnPoint(Vector3.Zero).Y > away.Y + 0.3f, "the item is drawn under the finger");
+        Assert.True(lift.Scale > 1.1f, "the held item is drawn no larger");
 
         var before = LastVoice(p.Rt);
         p.Release();
         Assert.True(Heard(p.Rt, SoundBank.Fail, before), "no 'not here' on a drop away from the slot");
         Assert.False(slot.GetComponent<GlowPulse>()!.Enabled);
+        Assert.True(p.StepUntil(() => lift.Amount == 0f, 30), "the item stays lifted once let go");
         Assert.True(p.StepUntil(() => UnpackingPlay.Near(item.Transform.Position, item.GetComponent<LittleCarers.Game.Care.level3DragTool>()!.startPos), 120), "the item did not glide home");
 
         before = LastVoice(p.Rt);
