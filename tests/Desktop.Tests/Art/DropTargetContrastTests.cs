@@ -21,11 +21,16 @@ public class DropTargetContrastTests
 
     private static readonly Dictionary<string, RasterImage> Rasters = new();
 
+    // Every registered level that unpacks, so one added later is checked as it lands.
+    public static TheoryData<string> UnpackingLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SceneRegistry.Names.Where(n => UnpackingPlan.For(n) is not null)) data.Add(name);
+        return data;
+    }
+
     [Theory]
-    [InlineData("level1")]
-    [InlineData("level2")]
-    [InlineData("level3")]
-    [InlineData("level4")]
+    [MemberData(nameof(UnpackingLevels))]
     public void TraySlotsAndShelfOutlines_StandOutFromWhatLiesBehind(string scene)
     {
         var h = new TestHarness();
@@ -34,6 +39,8 @@ public class DropTargetContrastTests
         h.Frames(1);
         var l = level3.instance!;
         var faults = new List<string>();
+        Assert.NotEmpty(l.itemShadow);
+        Assert.NotEmpty(l.itemShadowS);
 
         // The tray in, as the box opens; each slot shows alone, as it does while its item is held.
         l.tray!.Transform.LocalPosition = level3.TrayIn;
