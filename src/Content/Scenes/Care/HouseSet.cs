@@ -33,8 +33,8 @@ public static class HouseSet
     ];
 
     /// <summary>The shelf beside the house, and the tops of its three boards (world y).</summary>
-    private static readonly Vector3 ShelfAt = new(2.3f, -1.6f, 0f);
-    private static readonly float[] BoardTops = [1.95f, -0.45f, -2.85f];
+    private static readonly Vector3 ShelfAt = new(2.3f, 0f, 0f);
+    private static readonly float[] BoardTops = [1.6f, -0.8f, -3.2f];
     private const float WaitingScale = 0.8f;
 
     /// <summary>The toys (pictures of the unpacking's toys) with their own sounds, and their places in the play corner.</summary>
