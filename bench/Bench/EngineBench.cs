@@ -8,7 +8,7 @@ public static class EngineBench
 {
     private const int Objects = 2000;
     private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 6000;
+    private const int MeasuredFrames = 2000;
 
     private sealed class Ticker : Component
     {
@@ -33,6 +33,15 @@ public static class EngineBench
 
     public static void Run()
     {
+        var figures = Sampling.Take(3, Once);
+        Program.Report("engine.objects", Objects, "objects");
+        Program.Report("engine.frame_ms", figures[0], "ms");
+        Program.Report("engine.frame_ms_fastest", figures[1], "ms");
+        Program.Report("engine.alloc_bytes_per_frame", figures[2], "B");
+    }
+
+    private static double[] Once()
+    {
         var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 1 });
         rt.Scenes.Register("bench", r =>
         {
@@ -50,10 +59,6 @@ public static class EngineBench
         var m = FrameMeasure.Take(rt, MeasuredFrames, delta);
 
         if (rt.Routines.Count != Objects) throw new InvalidOperationException($"{rt.Routines.Count} routines running, expected {Objects}");
-        Program.Report("engine.objects", Objects, "objects");
-        Program.Report("engine.frame_ms", m.MeanMs, "ms");
-        Program.Report("engine.frame_ms_min", m.FastestMs, "ms");
-        Program.Report("engine.alloc_bytes_per_frame", (double)m.AllocatedBytes / MeasuredFrames, "B");
-        Program.Report("engine.alloc_bytes_total", m.AllocatedBytes, "B");
+        return [m.MeanMs, m.FastestMs, (double)m.AllocatedBytes / MeasuredFrames];
     }
 }

@@ -10,9 +10,27 @@ public static class MotionBench
     private const int Effects = 20;
     private const int ParticlesPerEffect = 200;
     private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 3000;
+    private const int MeasuredFrames = 1500;
 
     public static void Run()
+    {
+        var tweens = 0.0;
+        var particles = 0.0;
+        var figures = Sampling.Take(3, () =>
+        {
+            var (m, t, p) = Once();
+            tweens = t;
+            particles = p;
+            return [m.MeanMs, m.FastestMs, (double)m.AllocatedBytes / MeasuredFrames];
+        });
+        Program.Report("motion.tweens", tweens, "tweens");
+        Program.Report("motion.particles", particles, "particles");
+        Program.Report("motion.frame_ms", figures[0], "ms");
+        Program.Report("motion.frame_ms_fastest", figures[1], "ms");
+        Program.Report("motion.alloc_bytes_per_frame", figures[2], "B");
+    }
+
+    private static (FrameMeasure Measure, int Tweens, int Particles) Once()
     {
         var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 1 });
         var effects = new List<ParticleEffect>();
@@ -49,12 +67,7 @@ public static class MotionBench
         var m = FrameMeasure.Take(rt, MeasuredFrames, delta);
 
         if (rt.Tweens.Count != Tweens) throw new InvalidOperationException($"{rt.Tweens.Count} tweens running, expected {Tweens}");
-        var live = effects.Sum(e => e.ParticleCount);
-        Program.Report("motion.tweens", rt.Tweens.Count, "tweens");
-        Program.Report("motion.particles", live, "particles");
-        Program.Report("motion.frame_ms", m.MeanMs, "ms");
-        Program.Report("motion.frame_ms_min", m.FastestMs, "ms");
-        Program.Report("motion.alloc_bytes_per_frame", (double)m.AllocatedBytes / MeasuredFrames, "B");
+        return (m, rt.Tweens.Count, effects.Sum(e => e.ParticleCount));
     }
 
     // Every kind the game uses, all looping so the count stays put.

@@ -11,7 +11,7 @@ public static class PhysicsBench
     private const int BoxesPerColumn = 20;
     private const int TriggerPairs = 200;
     private const int WarmupSteps = 200;
-    private const int MeasuredSteps = 2000;
+    private const int MeasuredSteps = 1000;
 
     private sealed class Counter : Component
     {
@@ -31,6 +31,25 @@ public static class PhysicsBench
     }
 
     public static void Run()
+    {
+        var stays = 0.0;
+        var figures = Sampling.Take(3, () =>
+        {
+            var (ms, ours, solver, perStep) = Once();
+            stays = perStep;
+            return [ms, ours, solver];
+        });
+        Program.Report("physics.bodies", Columns * BoxesPerColumn, "boxes");
+        Program.Report("physics.trigger_pairs", TriggerPairs, "pairs");
+        Program.Report("physics.trigger_stays_per_step", stays, "calls");
+        Program.Report("physics.step_ms", figures[0], "ms");
+        // Ours: everything the step allocates but what the solver library allocates inside its own step.
+        Program.Report("physics.alloc_bytes_per_step", figures[1], "B");
+        Program.Report("physics.solver_alloc_bytes_per_step", figures[2], "B");
+        TruckRideBench.Run();
+    }
+
+    private static (double StepMs, double OurBytes, double SolverBytes, double StaysPerStep) Once()
     {
         var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 1 });
         rt.Scenes.Register("physics", r =>
@@ -67,22 +86,20 @@ public static class PhysicsBench
         rt.StepFrames(WarmupSteps, step);
 
         Counter.Stays = 0;
+        var watch = new Stopwatch();
         GC.Collect();
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var solverBefore = rt.Physics.SolverAllocatedBytes;
+        watch.Start();
         // One physics step per frame, so the frame is the step plus a thin loop around it.
         rt.StepFrames(MeasuredSteps, step);
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var solver = rt.Physics.SolverAllocatedBytes - solverBefore;
 
         // Every box still stands in its column: above the floor, no higher than the stack it started in.
         var standing = rt.FindObjectsOfType<RigidBody>().Count(b => b.BodyType == BodyType.Dynamic && b.Transform.Position.Y is > -4.6f and < 16f);
         if (standing != Columns * BoxesPerColumn) throw new InvalidOperationException($"only {standing} boxes are standing in their stacks");
-        Program.Report("physics.bodies", Columns * BoxesPerColumn, "boxes");
-        Program.Report("physics.trigger_pairs", TriggerPairs, "pairs");
-        Program.Report("physics.trigger_stays_per_step", (double)Counter.Stays / MeasuredSteps, "calls");
-        Program.Report("physics.step_ms", watch.Elapsed.TotalMilliseconds / MeasuredSteps, "ms");
-        Program.Report("physics.alloc_bytes_per_step", (double)allocated / MeasuredSteps, "B");
-        TruckRideBench.Run();
+        return (watch.Elapsed.TotalMilliseconds / MeasuredSteps, (double)(allocated - solver) / MeasuredSteps, (double)solver / MeasuredSteps, (double)Counter.Stays / MeasuredSteps);
     }
 }

@@ -11,6 +11,17 @@ public static class PrefsBench
 
     public static void Run()
     {
+        var bytes = 0L;
+        var figures = Sampling.Take(3, () => Once(out bytes));
+        Program.Report("prefs.entries", Keys * 2 + 1, "entries");
+        Program.Report("prefs.file_bytes", bytes, "B");
+        Program.Report("prefs.save_ms", figures[0], "ms");
+        Program.Report("prefs.read_ns", figures[1], "ns");
+        Program.Report("prefs.slowest_frame_writing_every_frame_ms", figures[2], "ms");
+    }
+
+    private static double[] Once(out long fileBytes)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "lc-bench-prefs-" + Environment.ProcessId);
         try
         {
@@ -45,11 +56,8 @@ public static class PrefsBench
                 if (i >= 60) slowest = Math.Max(slowest, frame.Elapsed.TotalMilliseconds);
             }
             rt.Shutdown();
-            Program.Report("prefs.entries", Keys * 2 + 1, "entries");
-            Program.Report("prefs.file_bytes", new FileInfo(store.FilePath!).Length, "B");
-            Program.Report("prefs.save_ms", watch.Elapsed.TotalMilliseconds / Saves, "ms");
-            Program.Report("prefs.read_ns", readWatch.Elapsed.TotalMilliseconds * 1e6 / 1_000_000, "ns");
-            Program.Report("prefs.slowest_frame_writing_every_frame_ms", slowest, "ms");
+            fileBytes = new FileInfo(store.FilePath!).Length;
+            return [watch.Elapsed.TotalMilliseconds / Saves, readWatch.Elapsed.TotalMilliseconds * 1e6 / 1_000_000, slowest];
         }
         finally
         {

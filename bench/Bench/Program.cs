@@ -15,6 +15,11 @@ public static class Program
         ["crash"] = CrashBench.Run,
         ["soak"] = SoakBench.Run,
         ["tower"] = _ => TowerBench.Run(),
+        ["scene"] = _ => SceneBench.Run(),
+        ["startup"] = StartupBench.Run,
+        ["memory"] = MemoryBench.Run,
+        ["render"] = RenderBench.Run,
+        ["playthrough"] = PlaythroughBench.Run,
     };
 
     public static int Main(string[] args)
@@ -27,11 +32,19 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER])");
             return 2;
         }
         run(args[1..]);
         return 0;
+    }
+
+    /// <summary>Prints a figure measured over several runs: its median, then name.min and name.max.</summary>
+    public static void Report(string name, IReadOnlyList<double> runs, string unit)
+    {
+        Report(name, Sampling.Median(runs), unit);
+        Report(name + ".min", runs.Min(), unit);
+        Report(name + ".max", runs.Max(), unit);
     }
 
     /// <summary>Prints one figure.</summary>

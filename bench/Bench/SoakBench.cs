@@ -104,7 +104,7 @@ public static class SoakBench
     }
 
     // Tours of every scene, each tapped all over a few times a second, never with the back key (the
-    // exit dialog would end the run); a tap may well lead elsewhere, which the next load undoes.
+    // exit dialog would end the run); a tap may well lead elsewhere, which the next open undoes.
     private static string RandomTaps(double minutes)
     {
         var random = new Random(7);
@@ -113,7 +113,7 @@ public static class SoakBench
         var taps = (int)(minutes * 60 / 0.4);
         for (var i = 0; i < taps; i++)
         {
-            if (i % WindowTapsPerScene == 0) text.Append("load ").Append(scenes[i / WindowTapsPerScene % scenes.Length]).Append('\n');
+            if (i % WindowTapsPerScene == 0) text.Append("open ").Append(scenes[i / WindowTapsPerScene % scenes.Length]).Append('\n');
             var (x, y) = (random.Next(40, 1880), random.Next(40, 1040));
             text.Append(CultureInfo.InvariantCulture, $"down {x} {y}\nwait 0.1\nup {x} {y}\nwait 0.3\n");
         }

@@ -3,7 +3,10 @@ using LittleCarers.Content.Sound;
 
 namespace LittleCarers.Bench;
 
-/// <summary>Start-up cost of the sound bank: synthesising every effect and tune.</summary>
+/// <summary>
+/// Start-up cost of the sound bank: synthesising every effect and tune. The bank keeps what it
+/// made, so this is one cold run, as the program's start pays it.
+/// </summary>
 public static class SoundBench
 {
     public static void Run()

@@ -77,12 +77,10 @@ public static class Program
         }
 
         var device = new DesktopDevice(console);
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Log = console, Device = device });
-        SceneRegistry.RegisterAll(runtime);
-        var scene = options.Scene ?? FirstScene(runtime, console);
-        if (scene is null || !runtime.Scenes.Has(scene))
+        var scene = options.Scene ?? FirstScene(SceneRegistry.Names, console);
+        if (scene is null || !SceneRegistry.Names.Contains(scene))
         {
-            Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+            Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", SceneRegistry.Names)})");
             return 2;
         }
         console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
@@ -90,17 +88,25 @@ public static class Program
         // The sounds are made while the window opens.
         var sounds = Task.Run(SoundBank.MakeAll);
         var textures = new TextureStore(new ArtCache(Path.Combine(dataFolder, "art-cache")), console);
-        using var window = new GameWindow(options, runtime, console, textures);
-        var player = script is null ? null : new ScriptPlayer(runtime, script, window.RequestScreenshot);
-        window.Opened += _ =>
-        {
-            sounds.Wait();
-            runtime.Scenes.LoadNow(scene);
-        };
+        using var window = new GameWindow(options, console, textures);
         int code;
         try
         {
-            code = window.Run(player, () => device.QuitRequested);
+            code = window.Run(w =>
+            {
+                var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Log = console, Device = device });
+                SceneRegistry.RegisterAll(runtime);
+                // The scene sees the screen the window opens with.
+                var vp = Viewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+                runtime.Screen.Width = vp.Width;
+                runtime.Screen.Height = vp.Height;
+                textures.SetScale(TextureStore.ScaleFor(vp.Height));
+                sounds.Wait();
+                runtime.Scenes.LoadNow(scene);
+                var pictures = textures.Prepare(TextureStore.SpritesOf(runtime));
+                var player = script is null ? null : new ScriptPlayer(runtime, script, w.RequestScreenshot);
+                return new GameStart(runtime, pictures, player, () => device.QuitRequested);
+            });
         }
         catch (EngineException e)
         {
@@ -116,10 +122,10 @@ public static class Program
     }
 
     // The game's first scene, or the first of the build list while that one is not there.
-    private static string? FirstScene(Runtime runtime, ILog log)
+    private static string? FirstScene(IReadOnlyList<string> scenes, ILog log)
     {
-        if (runtime.Scenes.Has(SceneRegistry.FirstScene)) return SceneRegistry.FirstScene;
-        var first = runtime.Scenes.Names.FirstOrDefault();
+        if (scenes.Contains(SceneRegistry.FirstScene)) return SceneRegistry.FirstScene;
+        var first = scenes.FirstOrDefault();
         if (first is not null) log.Warning($"scene {SceneRegistry.FirstScene} is missing; opening {first}");
         return first;
     }

@@ -16,10 +16,10 @@ internal static class WindowScript
     }
 
     /// <summary>
-    /// Steps the script frame by frame until it ends or maxFrames pass. With awaitAds the ad
+    /// Steps the script frame by frame until it ends or maxFrames pass. With awaitAds (the default) the ad
     /// network's answers land before each frame (the window does not wait), so the run repeats.
     /// </summary>
-    public static ScriptPlayer Play(TestHarness h, string file, Action<string> onShot, int maxFrames, bool awaitAds = false)
+    public static ScriptPlayer Play(TestHarness h, string file, Action<string> onShot, int maxFrames, bool awaitAds = true)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "scripts", file);
         var player = new ScriptPlayer(h.Runtime, Script.Parse(File.ReadAllText(path)), onShot);

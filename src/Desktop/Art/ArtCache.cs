@@ -55,6 +55,58 @@ public sealed class ArtCache
         return image;
     }
 
+    /// <summary>
+    /// Writes the pixels of the SVG at that size straight into memory the caller owns (rows
+    /// stride bytes apart), from disk when they were made before, so no picture-sized array is
+    /// made on the managed heap for a cached picture.
+    /// </summary>
+    public unsafe void GetInto(string svg, int width, int height, IntPtr destination, int stride)
+    {
+        if (folder is not null && TryReadInto(Path.Combine(folder, Key(svg, width, height) + ".px"), width, height, (byte*)destination, stride))
+        {
+            Interlocked.Increment(ref hits);
+            return;
+        }
+        var image = Get(svg, width, height);
+        fixed (byte* src = image.Pixels)
+            for (var y = 0; y < height; y++)
+                Buffer.MemoryCopy(src + (long)y * width * 4, (byte*)destination + (long)y * stride, width * 4, width * 4);
+    }
+
+    private static unsafe bool TryReadInto(string path, int width, int height, byte* destination, int stride)
+    {
+        try
+        {
+            if (!File.Exists(path)) return false;
+            using var f = File.OpenRead(path);
+            Span<byte> header = stackalloc byte[Magic.Length + 8];
+            if (f.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) != header.Length) return false;
+            if (!header[..Magic.Length].SequenceEqual(Magic)) return false;
+            if (BinaryPrimitives.ReadInt32LittleEndian(header[Magic.Length..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[(Magic.Length + 4)..]) != height) return false;
+            using var z = new ZLibStream(f, CompressionMode.Decompress);
+            for (var y = 0; y < height; y++)
+            {
+                var row = new Span<byte>(destination + (long)y * stride, width * 4);
+                if (z.ReadAtLeast(row, row.Length, throwOnEndOfStream: false) != row.Length) return false;
+            }
+            return z.ReadByte() == -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Makes sure the picture is on disk, rasterising it only when it is not there yet.</summary>
+    public void Warm(string svg, int width, int height)
+    {
+        if (folder is null) return;
+        var path = Path.Combine(folder, Key(svg, width, height) + ".px");
+        if (File.Exists(path)) return;
+        Interlocked.Increment(ref misses);
+        TryWrite(path, SvgRasterizer.Rasterize(svg, width, height));
+    }
+
     public static string Key(string svg, int width, int height)
     {
         var bytes = Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}");

@@ -9,8 +9,22 @@ public sealed record RasterImage(int Width, int Height, byte[] Pixels);
 /// <summary>Turns our SVG text into pixels with Svg.Skia, scaled to the size it is drawn at.</summary>
 public static class SvgRasterizer
 {
+    // Skia and the SVG library set themselves up on first use; pictures made on several threads at
+    // once (the icon, the first scene, the background warming) wait for that to be done once.
+    private static readonly Lazy<bool> SetUp = new(() =>
+    {
+        Draw("""<svg xmlns="http://www.w3.org/2000/svg" width="1" height="1"><rect width="1" height="1"/></svg>""", 1, 1);
+        return true;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>Rasterises the SVG into a bitmap of exactly width × height pixels.</summary>
     public static RasterImage Rasterize(string svg, int width, int height)
+    {
+        _ = SetUp.Value;
+        return Draw(svg, width, height);
+    }
+
+    private static RasterImage Draw(string svg, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a picture needs a positive size");
         using var doc = new SKSvg();
@@ -29,4 +43,7 @@ public static class SvgRasterizer
         }
         return new RasterImage(width, height, bitmap.Bytes);
     }
+
+    /// <summary>Gives back what Skia keeps between pictures (glyph and resource caches) once no more are made.</summary>
+    public static void ReleaseCaches() => SKGraphics.PurgeAllCaches();
 }

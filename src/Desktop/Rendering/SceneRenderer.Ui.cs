@@ -17,7 +17,10 @@ public sealed partial class SceneRenderer
         return new WorldView(vp.X, vp.Y, vp.Width, vp.Height, new Vector2(view.Position.X, view.Position.Y), view.OrthographicSize);
     }
 
-    private static partial Engine.Color Background(Runtime runtime) => runtime.MainCamera?.BackgroundColor ?? Engine.Color.FromHex("#FFF4E6");
+    // Read once: parsing it every frame allocated.
+    private static readonly Engine.Color DefaultBackground = Engine.Color.FromHex("#FFF4E6");
+
+    private static partial Engine.Color Background(Runtime runtime) => runtime.MainCamera?.BackgroundColor ?? DefaultBackground;
 
     private partial void DrawUi(Runtime runtime, Viewport vp)
     {
@@ -26,8 +29,10 @@ public sealed partial class SceneRenderer
         ui.Refresh();
         clips.Clear();
         SetBlend(BlendMode.AlphaPremultiply);
-        foreach (var canvas in ui.RootCanvasesInDrawOrder())
-            if (canvas.RenderMode != CanvasRenderMode.WorldSpace) DrawTree(canvas.Transform, vp);
+        // Index loop: the list is an interface, and foreach would allocate an enumerator a frame.
+        var canvases = ui.RootCanvasesInDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].RenderMode != CanvasRenderMode.WorldSpace) DrawTree(canvases[i].Transform, vp);
         SetBlend(BlendMode.Alpha);
         Raylib.EndBlendMode();
     }
@@ -157,21 +162,28 @@ public sealed partial class SceneRenderer
             var left = hAlign switch { 0 => 0f, 1 => (width - lineWidth) / 2, _ => width - lineWidth };
             // The line's offset from the rectangle's top-left corner, turned with the rectangle.
             var origin = new Vector2(-left, -(top + i * lineHeight + (lineHeight - fontPx) / 2));
-            Raylib.DrawTextPro(fonts.Font, lines.Lines[i], tl, origin, rotation, fontPx, FontSet.Spacing(fontPx), tint);
+            DrawLine(lines.Utf8[i], tl, origin, rotation, fontPx, tint);
         }
+    }
+
+    // From the line's own zero-ended UTF-8, made once with its layout: the string form converts on every call.
+    private unsafe void DrawLine(byte[] utf8, Vector2 at, Vector2 origin, float rotation, float fontPx, Raylib_cs.Color tint)
+    {
+        fixed (byte* text = utf8) Raylib.DrawTextPro(fonts.Font, (sbyte*)text, at, origin, rotation, fontPx, FontSet.Spacing(fontPx), tint);
     }
 
     // Laid-out lines of each text, kept while its string, width and size stay the same.
     private readonly ConditionalWeakTable<UIText, LaidOutText> layouts = new();
 
-    private sealed record LaidOutText(string Text, float Width, float FontPx, List<string> Lines, float[] Widths);
+    private sealed record LaidOutText(string Text, float Width, float FontPx, List<string> Lines, float[] Widths, byte[][] Utf8);
 
     private LaidOutText LinesOf(UIText text, float width, float fontPx)
     {
         if (layouts.TryGetValue(text, out var l) && l.Text == text.Text && MathF.Abs(l.Width - width) < 0.5f && MathF.Abs(l.FontPx - fontPx) < 0.05f)
             return l;
         var lines = TextLayout.Lines(text.Text, width, s => fonts.Measure(s, fontPx).X);
-        l = new LaidOutText(text.Text, width, fontPx, lines, lines.Select(s => fonts.Measure(s, fontPx).X).ToArray());
+        l = new LaidOutText(text.Text, width, fontPx, lines, lines.Select(s => fonts.Measure(s, fontPx).X).ToArray(),
+            lines.Select(s => System.Text.Encoding.UTF8.GetBytes(s + "\0")).ToArray());
         layouts.AddOrUpdate(text, l);
         return l;
     }

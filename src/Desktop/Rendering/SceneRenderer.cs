@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LittleCarers.Engine;
 using Raylib_cs;
 
@@ -15,6 +16,11 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     private static readonly Raylib_cs.Color Bars = new(20, 14, 18, 255);
 
     private readonly List<DrawItem> items = new();
+
+    // The drawing order as indices into items: the items themselves are large and stay put.
+    private int[] order = new int[256];
+    private ulong[] keys = new ulong[256];
+    private IComparer<int>? byItem;
     private readonly List<(SpriteMask Mask, Matrix4x4 World)> masks = new();
     private readonly Stopwatch clock = new();
     private int sequence;
@@ -31,8 +37,12 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     public TextureStore Textures => textures;
     public FontSet Fonts => fonts;
 
+    /// <summary>Bytes the last Render allocated on the managed heap.</summary>
+    public long LastRenderAllocated { get; private set; }
+
     public void Render(Runtime runtime)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         var vp = Viewport;
         // Mirrored sprites (a flip, a negative scale) turn their quads around: nothing is culled in 2D.
@@ -47,14 +57,15 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         sequence = 0;
         var roots = runtime.Roots;
         for (var k = 0; k < roots.Count; k++) Collect(roots[k], Matrix4x4.Identity);
-        items.Sort(DrawItem.Compare);
+        SortItems();
+        var drawing = CollectionsMarshal.AsSpan(items);
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         blend = BlendMode.AlphaPremultiply;
         var drawn = 0;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < drawing.Length; i++)
         {
-            var it = items[i];
+            ref readonly var it = ref drawing[order[i]];
             if (it.WorldCanvas is { } canvas)
             {
                 DrawWorldCanvas(runtime, canvas, vp);
@@ -73,7 +84,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             }
             // A run of sprites reacting to masks the same way goes through the mask layers together.
             var end = i;
-            while (end + 1 < items.Count && items[end + 1].Renderer?.MaskInteraction == it.Renderer.MaskInteraction) end++;
+            while (end + 1 < drawing.Length && drawing[order[end + 1]].Renderer?.MaskInteraction == it.Renderer.MaskInteraction) end++;
             drawn += DrawMasked(i, end, view, vp);
             i = end;
         }
@@ -83,6 +94,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         DrawBars(vp);
         LastSpriteCount = drawn;
         LastRenderMs = clock.Elapsed.TotalMilliseconds;
+        LastRenderAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     /// <summary>The world as the main camera sees it; the default view is 10 units high, centred on the origin.</summary>
@@ -156,20 +168,21 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         var local = view with { OriginX = 0, OriginY = 0 };
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (var i = first; i <= last; i++) Extend(items[i].Renderer!.Sprite!, items[i].World, local, ref min, ref max);
+        var drawing = CollectionsMarshal.AsSpan(items);
+        for (var i = first; i <= last; i++) Extend(drawing[order[i]].Renderer!.Sprite!, drawing[order[i]].World, local, ref min, ref max);
         if (min.X > max.X) return 0;
         maskLayers.BeginContent(new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y));
         var drawn = 0;
         for (var i = first; i <= last; i++)
         {
-            DrawSprite(items[i].Renderer!, items[i].World, local);
+            DrawSprite(drawing[order[i]].Renderer!, drawing[order[i]].World, local);
             drawn++;
         }
         maskLayers.BeginMask();
         foreach (var (mask, world) in masks)
             if (textures.TryGet(mask.Sprite!, out var tex))
                 DrawPicture(tex, mask.Sprite!, world, local, false, false, new Raylib_cs.Color(255, 255, 255, 255));
-        maskLayers.Compose(items[first].Renderer!.MaskInteraction == MaskInteraction.VisibleInsideMask, vp);
+        maskLayers.Compose(drawing[order[first]].Renderer!.MaskInteraction == MaskInteraction.VisibleInsideMask, vp);
         return drawn;
     }
 
@@ -224,6 +237,39 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         return white;
+    }
+
+    /// <summary>
+    /// Puts the indices of the items in drawing order: each item's order, depth and index packed
+    /// into one number, so a plain sort of numbers does it; orders or counts that do not fit take
+    /// the slower comparison of items, with the same result.
+    /// </summary>
+    private void SortItems()
+    {
+        var n = items.Count;
+        if (order.Length < n)
+        {
+            order = new int[Math.Max(n, order.Length * 2)];
+            keys = new ulong[order.Length];
+        }
+        var drawing = CollectionsMarshal.AsSpan(items);
+        var packed = n <= ushort.MaxValue + 1;
+        for (var i = 0; i < n && packed; i++)
+        {
+            ref readonly var it = ref drawing[i];
+            if (DrawOrder.Key(it.Order, it.Z, i) is { } key) keys[i] = key;
+            else packed = false;
+        }
+        if (packed)
+        {
+            var sorted = keys.AsSpan(0, n);
+            sorted.Sort();
+            for (var i = 0; i < n; i++) order[i] = DrawOrder.Index(sorted[i]);
+            return;
+        }
+        for (var i = 0; i < n; i++) order[i] = i;
+        byItem ??= Comparer<int>.Create((a, b) => DrawItem.Compare(items[a], items[b]));
+        Array.Sort(order, 0, n, byItem);
     }
 
     /// <summary>A sprite or a particle effect to draw, with what orders it.</summary>

@@ -1,14 +1,16 @@
-using LittleCarers.Desktop.Art;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// Packs pictures onto a few large textures in shelves, so a frame of many different sprites
-/// is a handful of draw calls rather than one per texture switch. Each picture's border
-/// pixels are repeated into a margin, so bilinear filtering at its edge acts like a clamp.
+/// Packs a batch of pictures onto a few textures, so a frame of many different sprites is a
+/// handful of draw calls rather than one per texture switch. The pages are planned from the
+/// pictures' sizes, filled in parallel straight from the decoded pixels (each picture dropped
+/// as soon as it is copied) and uploaded once each. Each picture's border pixels are repeated
+/// into a margin, so bilinear filtering at its edge acts like a clamp.
 /// </summary>
-public sealed class TextureAtlas : IDisposable
+public static class TextureAtlas
 {
     public const int PageSize = 2048;
 
@@ -16,93 +18,129 @@ public sealed class TextureAtlas : IDisposable
     public const int MaxPacked = 512;
 
     private const int Margin = 2;
-    private readonly List<Page> pages = new();
-
-    public int PageCount => pages.Count;
 
     /// <summary>Whether a picture of that size goes on a shared page.</summary>
     public static bool Fits(int width, int height) => width <= MaxPacked && height <= MaxPacked;
 
-    /// <summary>Puts a picture on a page (a new one when the last is full) and says where.</summary>
-    public TextureRegion Add(RasterImage image)
+    /// <summary>Writes picture number index into memory at destination, rows stride bytes apart; false leaves it out.</summary>
+    public delegate bool PictureWriter(int index, IntPtr destination, int stride);
+
+    /// <summary>
+    /// Plans pages for pictures of these sizes and fills them, each picture written straight into
+    /// its place by write on worker threads. Needs no GPU: safe off the GL thread.
+    /// </summary>
+    public static unsafe FilledPages Fill(IReadOnlyList<(int Width, int Height)> sizes, PictureWriter write)
     {
-        var w = image.Width + 2 * Margin;
-        var h = image.Height + 2 * Margin;
-        var page = pages.Count > 0 ? pages[^1] : null;
-        if (page is null || !page.TryPlace(w, h, out var x, out var y))
+        var padded = sizes.Select(s => (s.Width + 2 * Margin, s.Height + 2 * Margin)).ToList();
+        var (placements, pageSizes) = ShelfPacker.Plan(padded, PageSize);
+        var filled = new FilledPages(sizes, placements, pageSizes);
+        try
         {
-            page = new Page();
-            pages.Add(page);
-            page.TryPlace(w, h, out x, out y);
+            Parallel.For(0, sizes.Count, i =>
+            {
+                var at = placements[i];
+                var page = (byte*)filled.Buffers[at.Page];
+                var stride = pageSizes[at.Page].Width * 4;
+                var (w, h) = sizes[i];
+                if (!write(i, (IntPtr)(page + (long)(at.Y + Margin) * stride + (at.X + Margin) * 4), stride)) return;
+                Extrude(page, stride, at.X, at.Y, w, h);
+                filled.Loaded[i] = true;
+            });
+            return filled;
         }
-        Upload(page.Texture, x, y, w, h, Extrude(image));
-        float s = PageSize;
-        return new TextureRegion(page.Texture, (x + Margin) / s, (y + Margin) / s, (x + Margin + image.Width) / s, (y + Margin + image.Height) / s);
+        catch
+        {
+            filled.Dispose();
+            throw;
+        }
     }
 
-    private static byte[] Extrude(RasterImage image)
+    /// <summary>Filled pages waiting for the GL thread: their pixels in native memory until uploaded.</summary>
+    public sealed unsafe class FilledPages : IDisposable
     {
-        int w = image.Width, h = image.Height, ow = w + 2 * Margin, oh = h + 2 * Margin;
-        var o = new byte[ow * oh * 4];
-        var src = image.Pixels;
-        for (var y = 0; y < oh; y++)
+        private readonly IReadOnlyList<(int Width, int Height)> sizes;
+        private readonly Placement[] placements;
+        private readonly List<(int Width, int Height)> pageSizes;
+
+        internal FilledPages(IReadOnlyList<(int Width, int Height)> sizes, Placement[] placements, List<(int Width, int Height)> pageSizes)
         {
-            var sy = Math.Clamp(y - Margin, 0, h - 1);
-            var row = y * ow * 4;
-            Buffer.BlockCopy(src, sy * w * 4, o, row + Margin * 4, w * 4);
+            this.sizes = sizes;
+            this.placements = placements;
+            this.pageSizes = pageSizes;
+            Loaded = new bool[sizes.Count];
+            Buffers = new IntPtr[pageSizes.Count];
+            for (var p = 0; p < Buffers.Length; p++)
+                Buffers[p] = (IntPtr)NativeMemory.AllocZeroed((nuint)pageSizes[p].Width * (nuint)pageSizes[p].Height * 4);
+        }
+
+        internal IntPtr[] Buffers { get; }
+
+        internal bool[] Loaded { get; }
+
+        /// <summary>Uploads the pages (on the GL thread) and frees their pixels; each picture's region, null where none.</summary>
+        public (TextureRegion?[] Regions, List<Texture2D> Pages) Upload()
+        {
+            var pages = new List<Texture2D>(Buffers.Length);
+            for (var p = 0; p < Buffers.Length; p++)
+            {
+                pages.Add(TextureAtlas.Upload((void*)Buffers[p], pageSizes[p].Width, pageSizes[p].Height));
+                NativeMemory.Free((void*)Buffers[p]);
+                Buffers[p] = IntPtr.Zero;
+            }
+            var regions = new TextureRegion?[sizes.Count];
+            for (var i = 0; i < sizes.Count; i++)
+            {
+                if (!Loaded[i]) continue;
+                var at = placements[i];
+                var (pw, ph) = pageSizes[at.Page];
+                float x0 = at.X + Margin, y0 = at.Y + Margin;
+                regions[i] = new TextureRegion(pages[at.Page], x0 / pw, y0 / ph, (x0 + sizes[i].Width) / pw, (y0 + sizes[i].Height) / ph);
+            }
+            return (regions, pages);
+        }
+
+        public void Dispose()
+        {
+            for (var p = 0; p < Buffers.Length; p++)
+            {
+                if (Buffers[p] == IntPtr.Zero) continue;
+                NativeMemory.Free((void*)Buffers[p]);
+                Buffers[p] = IntPtr.Zero;
+            }
+        }
+    }
+
+    /// <summary>One texture from pixels (premultiplied RGBA, rows top to bottom): bilinear, clamped.</summary>
+    public static unsafe Texture2D Upload(void* pixels, int width, int height)
+    {
+        var img = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    // Repeats the border pixels of the picture written inside the box at (x, y) into its margin.
+    private static unsafe void Extrude(byte* page, int stride, int x, int y, int w, int h)
+    {
+        for (var py = 0; py < h; py++)
+        {
+            var row = page + (long)(y + Margin + py) * stride + x * 4;
+            var first = *(uint*)(row + Margin * 4);
+            var last = *(uint*)(row + (Margin + w - 1) * 4);
             for (var m = 0; m < Margin; m++)
             {
-                Buffer.BlockCopy(src, sy * w * 4, o, row + m * 4, 4);
-                Buffer.BlockCopy(src, (sy * w + w - 1) * 4, o, row + (Margin + w + m) * 4, 4);
+                *(uint*)(row + m * 4) = first;
+                *(uint*)(row + (Margin + w + m) * 4) = last;
             }
         }
-        return o;
-    }
-
-    private static void Upload(Texture2D page, int x, int y, int w, int h, byte[] pixels) =>
-        Raylib.UpdateTextureRec(page, new Rectangle(x, y, w, h), pixels);
-
-    public void Dispose()
-    {
-        foreach (var p in pages) Raylib.UnloadTexture(p.Texture);
-        pages.Clear();
-    }
-
-    private sealed class Page
-    {
-        private int shelfY;
-        private int shelfHeight;
-        private int cursorX;
-
-        public Page()
+        var width = (w + 2 * Margin) * 4;
+        var top = page + (long)(y + Margin) * stride + x * 4;
+        var bottom = page + (long)(y + Margin + h - 1) * stride + x * 4;
+        for (var m = 0; m < Margin; m++)
         {
-            var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-            Texture = Raylib.LoadTextureFromImage(blank);
-            Raylib.UnloadImage(blank);
-            Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
-        }
-
-        public Texture2D Texture { get; }
-
-        public bool TryPlace(int w, int h, out int x, out int y)
-        {
-            if (cursorX + w > PageSize)
-            {
-                shelfY += shelfHeight;
-                shelfHeight = 0;
-                cursorX = 0;
-            }
-            if (shelfY + h > PageSize || w > PageSize)
-            {
-                x = y = 0;
-                return false;
-            }
-            x = cursorX;
-            y = shelfY;
-            cursorX += w;
-            shelfHeight = Math.Max(shelfHeight, h);
-            return true;
+            Buffer.MemoryCopy(top, page + (long)(y + m) * stride + x * 4, width, width);
+            Buffer.MemoryCopy(bottom, page + (long)(y + Margin + h + m) * stride + x * 4, width, width);
         }
     }
 }

@@ -7,43 +7,247 @@ using Raylib_cs;
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// One GPU picture per sprite name, made on first use from the art cache and kept (small ones
-/// packed onto shared atlas pages): bilinear,
-/// clamped at the edges, premultiplied by alpha as Skia draws it.
+/// One GPU picture per sprite name, made from the art cache: a scene's pictures all at its load
+/// (small ones packed onto atlas pages sized to them), a picture first shown later on its own
+/// texture. Pictures no object of the new scene shows are let go at each load, so memory follows
+/// the scene and not the whole tour. Bilinear, clamped at the edges, premultiplied by alpha as
+/// Skia draws it.
 /// </summary>
 public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 {
-    private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> own = new();
-    private readonly TextureAtlas atlas = new();
+    // A texture and the pictures on it, with the pixels each covers.
+    internal sealed class Holder(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+        public List<(string Name, long Pixels)> Pictures { get; } = new();
+    }
+
+    private readonly Dictionary<string, (TextureRegion Region, Holder Holder)> entries = new(StringComparer.Ordinal);
+    private readonly List<Holder> holders = new();
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource stopWarming = new();
+    private Task? warming;
 
-    public int Count => regions.Count;
+    /// <summary>Pictures on the GPU now.</summary>
+    public int Count => entries.Count;
 
-    public int AtlasPages => atlas.PageCount;
+    /// <summary>Textures on the GPU now (atlas pages and pictures of their own).</summary>
+    public int TextureCount => holders.Count;
+
+    /// <summary>Pixels held on the GPU now.</summary>
+    public long TexturePixels => holders.Sum(h => (long)h.Texture.Width * h.Texture.Height);
+
+    public ArtCache Cache => cache;
+
+    /// <summary>
+    /// Share of its own size a picture is rasterised at: the window's height against the canvas's
+    /// 1,080 lines, in steps of a sixth, never above 1. A picture made at the size it is shown is
+    /// both sharper than a larger one filtered down and a fraction of its memory.
+    /// </summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The scale for a viewport of that height.</summary>
+    public static float ScaleFor(int viewportHeight) => Math.Clamp(MathF.Ceiling(viewportHeight / 1080f * 6f - 1e-3f) / 6f, 1f / 6f, 1f);
+
+    /// <summary>Sets the scale; a new one lets every texture go (true), to be made again at it.</summary>
+    public bool SetScale(float scale)
+    {
+        if (scale == Scale) return false;
+        Scale = scale;
+        Release(new HashSet<Holder>());
+        return true;
+    }
+
+    /// <summary>The pixel size a sprite's picture is made at, at the current scale.</summary>
+    public (int Width, int Height) PixelSize(Sprite sprite) =>
+        (Math.Max(1, (int)MathF.Ceiling(sprite.Width * Scale - 1e-3f)), Math.Max(1, (int)MathF.Ceiling(sprite.Height * Scale - 1e-3f)));
 
     /// <summary>The texture of a sprite; false for a picture we do not have (logged once).</summary>
     public bool TryGet(Sprite sprite, out TextureRegion region)
     {
-        if (regions.TryGetValue(sprite.Name, out region)) return true;
-        if (missing.Contains(sprite.Name)) return false;
-        var image = Raster(sprite);
-        return image is not null && Add(sprite.Name, image, out region);
+        if (entries.TryGetValue(sprite.Name, out var e))
+        {
+            region = e.Region;
+            return true;
+        }
+        region = default;
+        if (missing.Contains(sprite.Name) || Raster(sprite) is not { } image) return false;
+        region = Own(sprite.Name, image);
+        return true;
     }
 
     /// <summary>
-    /// Makes the textures of these sprites now, so the first frame that shows them does not:
-    /// the pictures are read (or rasterised) in parallel, then uploaded here on the GL thread.
+    /// Makes the textures of these sprites now, so the first frame that shows them does not, and
+    /// lets go of every texture none of them is on.
     /// </summary>
     public void Preload(IEnumerable<Sprite> sprites)
     {
-        var wanted = sprites.Where(s => !regions.ContainsKey(s.Name) && !missing.Contains(s.Name))
-            .DistinctBy(s => s.Name).ToList();
-        if (wanted.Count == 0) return;
-        var images = new RasterImage?[wanted.Count];
-        Parallel.For(0, wanted.Count, i => images[i] = Raster(wanted[i]));
-        for (var i = 0; i < wanted.Count; i++)
-            if (images[i] is { } image) Add(wanted[i].Name, image, out _);
+        var all = sprites.ToList();
+        // What goes, goes first, so the old scene's textures and the new one's pictures are never all held at once.
+        Release(Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal)));
+        Commit(Prepare(all));
+    }
+
+    /// <summary>
+    /// Reads (or rasterises) the pictures of these sprites that are not on the GPU yet, in
+    /// parallel, and packs them for upload. Needs no GPU, so it may run while the window opens.
+    /// </summary>
+    public PreparedPictures Prepare(IEnumerable<Sprite> sprites)
+    {
+        var all = sprites.DistinctBy(s => s.Name).ToList();
+        var keep = Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
+        var wanted = all.Where(s => !(entries.TryGetValue(s.Name, out var e) && keep.Contains(e.Holder)) && !missing.Contains(s.Name)).ToList();
+        bool Small(Sprite s)
+        {
+            var (w, h) = PixelSize(s);
+            return TextureAtlas.Fits(w, h);
+        }
+        var packed = wanted.Where(Small).ToList();
+        var pages = packed.Count == 0 ? null : TextureAtlas.Fill(packed.Select(PixelSize).ToList(), (i, at, stride) => RasterInto(packed[i], at, stride));
+        var large = wanted.Where(s => !Small(s)).ToList();
+        var images = new NativePicture?[large.Count];
+        Parallel.For(0, large.Count, i =>
+        {
+            var (w, h) = PixelSize(large[i]);
+            var picture = new NativePicture(w, h);
+            if (RasterInto(large[i], picture.Pixels, w * 4)) images[i] = picture;
+            else picture.Dispose();
+        });
+        return new PreparedPictures(keep, packed, pages, large, images);
+    }
+
+    /// <summary>On the GL thread: lets go of the textures no prepared sprite is on, then uploads the prepared pictures.</summary>
+    public void Commit(PreparedPictures prepared)
+    {
+        Release(prepared.Keep);
+        if (prepared.Pages is { } filled)
+        {
+            using (filled)
+            {
+                var (regions, pages) = filled.Upload();
+                var byPage = pages.ToDictionary(p => p.Id, p => new Holder(p));
+                holders.AddRange(byPage.Values);
+                for (var i = 0; i < prepared.Packed.Count; i++)
+                {
+                    if (regions[i] is not { } region || entries.ContainsKey(prepared.Packed[i].Name)) continue;
+                    var holder = byPage[region.Texture.Id];
+                    var (w, h) = PixelSize(prepared.Packed[i]);
+                    holder.Pictures.Add((prepared.Packed[i].Name, (long)w * h));
+                    entries[prepared.Packed[i].Name] = (region, holder);
+                }
+            }
+        }
+        for (var i = 0; i < prepared.Large.Count; i++)
+        {
+            if (prepared.Images[i] is not { } picture) continue;
+            // Uploaded: the decoded pixels are not kept.
+            using (picture)
+                if (!entries.ContainsKey(prepared.Large[i].Name)) Own(prepared.Large[i].Name, picture.Upload());
+            prepared.Images[i] = null;
+        }
+    }
+
+    // A picture's pixels outside the managed heap, freed as soon as they are on the GPU.
+    internal sealed unsafe class NativePicture : IDisposable
+    {
+        public NativePicture(int width, int height)
+        {
+            Width = width;
+            Height = height;
+            Pixels = (IntPtr)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        }
+
+        public int Width { get; }
+        public int Height { get; }
+        public IntPtr Pixels { get; private set; }
+
+        public Texture2D Upload() => TextureAtlas.Upload((void*)Pixels, Width, Height);
+
+        public void Dispose()
+        {
+            if (Pixels == IntPtr.Zero) return;
+            NativeMemory.Free((void*)Pixels);
+            Pixels = IntPtr.Zero;
+        }
+    }
+
+    /// <summary>Pictures read and packed off the GL thread, waiting for Commit.</summary>
+    public sealed class PreparedPictures
+    {
+        internal PreparedPictures(HashSet<Holder> keep, List<Sprite> packed, TextureAtlas.FilledPages? pages, List<Sprite> large, NativePicture?[] images)
+        {
+            Keep = keep;
+            Packed = packed;
+            Pages = pages;
+            Large = large;
+            Images = images;
+        }
+
+        internal HashSet<Holder> Keep { get; }
+        internal List<Sprite> Packed { get; }
+        internal TextureAtlas.FilledPages? Pages { get; }
+        internal List<Sprite> Large { get; }
+        internal NativePicture?[] Images { get; }
+    }
+
+    /// <summary>
+    /// Once the first frame is up: with pictures rasterised at this start (a cold cache), the rest
+    /// of the art is rasterised into the cache in the background, so later scenes load from it.
+    /// </summary>
+    public void AfterFirstFrame()
+    {
+        if (cache.Misses == 0 || cache.Folder is null || warming is not null) return;
+        var token = stopWarming.Token;
+        var names = ArtLibrary.AllNames.ToList();
+        warming = Task.Run(() =>
+        {
+            var options = new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            try
+            {
+                Parallel.ForEach(names, options, name =>
+                {
+                    var (w, h) = PixelSize(ArtLibrary.Get(name));
+                    cache.Warm(ArtLibrary.ReadSvg(name), w, h);
+                });
+            }
+            catch (OperationCanceledException)
+            {
+                // The window closed first; the next start finishes the cache.
+            }
+            // Whatever the SVG library throws on a broken picture, that picture is made when shown, and said then.
+            catch (AggregateException)
+            {
+            }
+            SvgRasterizer.ReleaseCaches();
+        }, token);
+    }
+
+    // The textures worth keeping for a scene that shows these pictures: those at least half of
+    // whose pixels it shows. The wanted pictures of the others are read again onto new pages, so
+    // pages filled by earlier scenes do not pile up over a tour.
+    private HashSet<Holder> Kept(HashSet<string> wanted)
+    {
+        var keep = new HashSet<Holder>();
+        foreach (var h in holders)
+        {
+            var used = h.Pictures.Where(p => wanted.Contains(p.Name)).Sum(p => p.Pixels);
+            if (used > 0 && used * 2 >= h.Pictures.Sum(p => p.Pixels)) keep.Add(h);
+        }
+        return keep;
+    }
+
+    // Textures not kept are unloaded, and their pictures forgotten.
+    private void Release(HashSet<Holder> keep)
+    {
+        for (var i = holders.Count - 1; i >= 0; i--)
+        {
+            var h = holders[i];
+            if (keep.Contains(h)) continue;
+            foreach (var (name, _) in h.Pictures)
+                if (entries.TryGetValue(name, out var e) && e.Holder == h) entries.Remove(name);
+            Raylib.UnloadTexture(h.Texture);
+            holders.RemoveAt(i);
+        }
     }
 
     // Safe on any thread: the cache and the picture library are.
@@ -57,7 +261,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
         try
         {
-            return cache.Get(ArtLibrary.ReadSvg(sprite.Name), sprite.Width, sprite.Height);
+            var (w, h) = PixelSize(sprite);
+            return cache.Get(ArtLibrary.ReadSvg(sprite.Name), w, h);
         }
         // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
         catch (Exception e)
@@ -68,17 +273,40 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
     }
 
-    private bool Add(string name, RasterImage image, out TextureRegion region)
+    // Into memory of the caller's; false (logged once) for a picture we do not have.
+    private bool RasterInto(Sprite sprite, IntPtr destination, int stride)
     {
-        if (TextureAtlas.Fits(image.Width, image.Height)) region = atlas.Add(image);
-        else
+        if (!ArtLibrary.Has(sprite.Name))
         {
-            var texture = Upload(image);
-            own.Add(texture);
-            region = new TextureRegion(texture, 0, 0, 1, 1);
+            lock (missing) missing.Add(sprite.Name);
+            log.Warning($"no picture '{sprite.Name}' to draw");
+            return false;
         }
-        regions[name] = region;
-        return true;
+        try
+        {
+            var (w, h) = PixelSize(sprite);
+            cache.GetInto(ArtLibrary.ReadSvg(sprite.Name), w, h, destination, stride);
+            return true;
+        }
+        // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
+        catch (Exception e)
+        {
+            lock (missing) missing.Add(sprite.Name);
+            log.Error($"picture '{sprite.Name}' cannot be drawn: {e.Message}");
+            return false;
+        }
+    }
+
+    private TextureRegion Own(string name, RasterImage image) => Own(name, Upload(image));
+
+    private TextureRegion Own(string name, Texture2D texture)
+    {
+        var holder = new Holder(texture);
+        holder.Pictures.Add((name, (long)texture.Width * texture.Height));
+        holders.Add(holder);
+        var region = new TextureRegion(holder.Texture, 0, 0, 1, 1);
+        entries[name] = (region, holder);
+        return region;
     }
 
     /// <summary>Every picture the objects of a runtime show or may show once activated.</summary>
@@ -99,33 +327,24 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 
     public static unsafe Texture2D Upload(RasterImage image)
     {
-        var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
-        try
-        {
-            var img = new Image
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        fixed (byte* pixels = image.Pixels) return TextureAtlas.Upload(pixels, image.Width, image.Height);
     }
 
     public void Dispose()
     {
-        foreach (var t in own) Raylib.UnloadTexture(t);
-        own.Clear();
-        atlas.Dispose();
-        regions.Clear();
+        // A cache file being written is finished or dropped before the program goes.
+        stopWarming.Cancel();
+        try
+        {
+            warming?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Cancelled: nothing was left half written.
+        }
+        foreach (var h in holders) Raylib.UnloadTexture(h.Texture);
+        holders.Clear();
+        entries.Clear();
+        stopWarming.Dispose();
     }
 }

@@ -13,9 +13,39 @@ public sealed class FrameStats
     private readonly Histogram render = new();
     private readonly Histogram frame = new();
 
+    private readonly List<(string Name, double Ms)> phases = new();
+
     public double FirstFrameMs { get; set; }
 
+    /// <summary>Start-up phases in order, each the milliseconds since the one before.</summary>
+    public IReadOnlyList<(string Name, double Ms)> Phases => phases;
+
+    /// <summary>A start-up phase that took that long.</summary>
+    public void Phase(string name, double ms) => phases.Add((name, ms));
+
+    /// <summary>Ends a start-up phase timed by that clock, and starts the next.</summary>
+    public void Phase(string name, Stopwatch clock)
+    {
+        phases.Add((name, clock.Elapsed.TotalMilliseconds));
+        clock.Restart();
+    }
+
     public long Frames => frame.Count;
+
+    // Counted once the first second's one-off work (first uses, caches) is over.
+    private const int AllocationSkipFrames = 60;
+    private long allocationFrames;
+    private long loopBytes;
+    private long renderBytes;
+
+    /// <summary>Bytes one frame's window loop (the renderer included) and the renderer alone allocated.</summary>
+    public void AddAllocation(long loop, long render)
+    {
+        if (frame.Count <= AllocationSkipFrames) return;
+        allocationFrames++;
+        loopBytes += loop;
+        renderBytes += render;
+    }
 
     public void Add(double updateMs, double renderMs, double frameMs)
     {
@@ -31,8 +61,13 @@ public sealed class FrameStats
         foreach (var (name, h) in new[] { ("update", update), ("render", render), ("frame", frame) })
             yield return string.Format(inv, "{0}_ms p50 {1:0.00} p99 {2:0.00}", name, h.Percentile(0.5), h.Percentile(0.99));
         yield return string.Format(inv, "first_frame_ms {0:0.0}", FirstFrameMs);
+        yield return string.Format(inv, "loop_alloc_bytes_per_frame {0:0.0}", allocationFrames == 0 ? 0 : (double)loopBytes / allocationFrames);
+        yield return string.Format(inv, "render_alloc_bytes_per_frame {0:0.0}", allocationFrames == 0 ? 0 : (double)renderBytes / allocationFrames);
+        foreach (var (name, ms) in phases) yield return string.Format(inv, "startup.{0}_ms {1:0.0}", name, ms);
         using var p = Process.GetCurrentProcess();
         yield return string.Format(inv, "peak_memory_mb {0:0.0}", p.PeakWorkingSet64 / (1024.0 * 1024.0));
+        // How much of it is the managed heap, as the collector last left it.
+        yield return string.Format(inv, "managed_heap_mb {0:0.0}", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0));
     }
 
     /// <summary>Milliseconds in bins of 0.01 ms up to 250 ms; longer frames share the last bin.</summary>

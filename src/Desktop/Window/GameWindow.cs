@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LittleCarers.Desktop.Art;
 using LittleCarers.Desktop.Audio;
 using LittleCarers.Desktop.CommandLine;
 using LittleCarers.Desktop.Rendering;
@@ -11,7 +12,7 @@ namespace LittleCarers.Desktop.Window;
 /// The window and its loop: sizes the 16:9 viewport, feeds input, steps the runtime, draws,
 /// pauses while the window is out of focus, takes screenshots and counts frame times.
 /// </summary>
-public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log, TextureStore textures) : IDisposable
+public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore textures) : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -30,10 +31,12 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private FontSet? fonts;
     private bool hadFocus;
 
+    // Set once the game is made, before the first frame.
+    private Runtime? game;
+
     public FrameStats Stats { get; } = new();
 
-    /// <summary>Called once the window and GPU exist, before the first frame (sound, scene).</summary>
-    public event Action<SceneRenderer>? Opened;
+    private Runtime Game => game ?? throw new InvalidOperationException("the game is not made yet");
 
     /// <summary>Asks for a PNG of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
@@ -45,16 +48,30 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
     }
 
-    /// <summary>Runs until the window closes, the game quits, the frame limit or the script ends. Returns the exit code.</summary>
-    public int Run(ScriptPlayer? player, Func<bool> quitRequested)
+    /// <summary>
+    /// Opens the window and runs until it closes, the game quits, the frame limit or the script
+    /// ends; returns the exit code. The game is made by start on another thread while the window
+    /// opens (its first scene built and that scene's pictures read), then handed to this thread.
+    /// </summary>
+    public int Run(Func<GameWindow, GameStart> start)
     {
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
             log.Error(noDisplay);
             return 1;
         }
+        var phase = Stopwatch.StartNew();
+        if (options.Stats)
+        {
+            using var self = Process.GetCurrentProcess();
+            Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
+        }
+        var starting = Task.Run(() => start(this));
+        // The icon's pixels are read meanwhile too; the font is loaded here, with the rest of Raylib.
+        var icon = Task.Run(IconPixels);
         Configure();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Stats.Phase("window", phase);
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (is there a display?)");
@@ -62,21 +79,35 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         }
         // Escape is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var targetFps = ApplyFrameRate(0, paused: false);
         Raylib.SetWindowMinSize(320, 180);
-        SetIcon();
+        // A cold cache rasterises the icon first, which can outlast the first frame: it is set when ready.
+        pendingIcon = icon;
+        SetIconWhenReady();
+        Stats.Phase("icon", phase);
         fonts = FontSet.Load(log);
         log.Info($"font: {fonts.Description}");
+        Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);
         soundDevice = RaylibSoundDevice.TryOpen(log, options.Mute);
-        if (soundDevice is not null) sound = new VoiceMirror(runtime.Audio, soundDevice);
-        runtime.Renderer = renderer;
-        runtime.ScreenCapture = new RaylibScreenCapture(() => renderer.Viewport);
-        runtime.Screen.ResolutionRequested += ApplyResolution;
-        runtime.Scenes.SceneLoaded += PreloadScene;
-        if (player is null) runtime.Input.Source = input;
+        Stats.Phase("sound_device", phase);
+
+        // A mistake in the scene's data surfaces here, as the exception it was.
+        var (made, pictures, player, quitRequested) = starting.GetAwaiter().GetResult();
+        Stats.Phase("game_wait", phase);
+        game = made;
+        Game.MakeCurrent();
+        textures.Commit(pictures);
+        MemoryRelease.AfterLoad();
+        log.Info($"scene {made.Scenes.ActiveSceneName}: {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
+        if (soundDevice is not null) sound = new VoiceMirror(Game.Audio, soundDevice);
+        var targetFps = ApplyFrameRate(0, paused: false);
+        Game.Renderer = renderer;
+        Game.ScreenCapture = new RaylibScreenCapture(() => renderer.Viewport);
+        Game.Screen.ResolutionRequested += ApplyResolution;
+        Game.Scenes.SceneLoaded += PreloadScene;
+        if (player is null) Game.Input.Source = input;
         UpdateViewport();
-        Opened?.Invoke(renderer);
+        Stats.Phase("scene_upload", phase);
 
         var frames = 0;
         var paused = false;
@@ -85,6 +116,8 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             frameClock.Restart();
+            var frameAllocated = GC.GetAllocatedBytesForCurrentThread();
+            long stepAllocated = 0;
             HandleKeys();
             var focused = Raylib.IsWindowFocused();
             hadFocus |= focused;
@@ -96,14 +129,14 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 paused = nowPaused;
                 sound?.SetPaused(paused);
                 log.Info(paused ? "paused: the window lost focus" : "resumed");
-                runtime.Ads.ReportAppState(paused ? Engine.Ads.AppState.Background : Engine.Ads.AppState.Foreground);
+                Game.Ads.ReportAppState(paused ? Engine.Ads.AppState.Background : Engine.Ads.AppState.Foreground);
             }
             targetFps = ApplyFrameRate(targetFps, paused);
             UpdateViewport();
             Raylib.BeginDrawing();
             if (paused)
             {
-                renderer.Render(runtime);
+                renderer.Render(Game);
                 Raylib.EndDrawing();
                 continue;
             }
@@ -123,7 +156,9 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
                 }
             }
             var stepStart = frameClock.Elapsed.TotalMilliseconds;
-            runtime.Step(delta);
+            stepAllocated = GC.GetAllocatedBytesForCurrentThread();
+            Game.Step(delta);
+            stepAllocated = GC.GetAllocatedBytesForCurrentThread() - stepAllocated;
             var stepMs = frameClock.Elapsed.TotalMilliseconds - stepStart;
             sound?.Sync();
             frames++;
@@ -133,13 +168,22 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             if (options.Stats)
             {
                 Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
-                if (frames == 1) Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                // The window loop's own allocations and the renderer's, not the game's frame handlers'.
+                Stats.AddAllocation(GC.GetAllocatedBytesForCurrentThread() - frameAllocated - stepAllocated + renderer.LastRenderAllocated, renderer.LastRenderAllocated);
+                if (frames == 1)
+                {
+                    Stats.Phase("first_frame", phase);
+                    Stats.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                }
             }
+            // What the first frame did not need is done once it is up.
+            if (frames == 1) AfterFirstFrame();
+            SetIconWhenReady();
             if (last) break;
         }
         // A run that ends another way (script, window closed) still leaves the screenshot it was asked for.
         if (options.ScreenshotPath is not null && !finalShotTaken && !screenshotFailed) FinalScreenshot();
-        runtime.Shutdown();
+        Game.Shutdown();
         // A picture that was asked for and could not be written fails the run.
         return exitCode == 0 && screenshotFailed ? 1 : exitCode;
     }
@@ -149,16 +193,24 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     {
         var clock = Stopwatch.StartNew();
         var before = textures.Count;
-        textures.Preload(TextureStore.SpritesOf(runtime));
-        log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms");
+        textures.Preload(TextureStore.SpritesOf(Game));
+        MemoryRelease.AfterLoad();
+        log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms; {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
     }
 
-    // The play button as the window's icon; Raylib wants straight (not premultiplied) alpha here.
-    private unsafe void SetIcon()
+    private void AfterFirstFrame()
+    {
+        fonts!.Smooth();
+        textures.AfterFirstFrame();
+    }
+
+    // The play button as the window's icon, from the art cache like every picture, in the
+    // straight (not premultiplied) alpha Raylib wants here.
+    private RasterImage? IconPixels()
     {
         const string picture = "common/play";
-        if (!Content.ArtLibrary.Has(picture)) return;
-        var image = Art.SvgRasterizer.Rasterize(Content.ArtLibrary.ReadSvg(picture), 64, 64);
+        if (!Content.ArtLibrary.Has(picture)) return null;
+        var image = textures.Cache.Get(Content.ArtLibrary.ReadSvg(picture), 64, 64);
         var px = image.Pixels;
         for (var i = 0; i < px.Length; i += 4)
         {
@@ -166,16 +218,30 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
             if (a is 0 or 255) continue;
             for (var c = 0; c < 3; c++) px[i + c] = (byte)Math.Min(255, px[i + c] * 255 / a);
         }
-        fixed (byte* data = px)
+        return image;
+    }
+
+    private Task<RasterImage?>? pendingIcon;
+
+    private void SetIconWhenReady()
+    {
+        if (pendingIcon is not { IsCompleted: true } done) return;
+        pendingIcon = null;
+        if (done.GetAwaiter().GetResult() is { } pixels) SetIcon(pixels);
+    }
+
+    private static unsafe void SetIcon(RasterImage image)
+    {
+        fixed (byte* data = image.Pixels)
         {
-            Raylib.SetWindowIcon(new Image { Data = data, Width = 64, Height = 64, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
     private void FinalScreenshot()
     {
         Raylib.BeginDrawing();
-        renderer!.Render(runtime);
+        renderer!.Render(Game);
         TakeScreenshots(true);
         Raylib.EndDrawing();
     }
@@ -240,7 +306,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     // The game may ask for another frame rate (0 or less: the default); a paused window only keeps its picture up.
     private int ApplyFrameRate(int current, bool paused)
     {
-        var wanted = paused ? PausedFrameRate : runtime.Time.TargetFrameRate > 0 ? Math.Min(runtime.Time.TargetFrameRate, 240) : GameTime.FrameRate;
+        var wanted = paused ? PausedFrameRate : Game.Time.TargetFrameRate > 0 ? Math.Min(Game.Time.TargetFrameRate, 240) : GameTime.FrameRate;
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
     }
@@ -255,7 +321,7 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        runtime.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Game.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     private void ApplyResolution(int width, int height, bool fullScreen)
@@ -268,16 +334,21 @@ public sealed class GameWindow(DesktopOptions options, Runtime runtime, ILog log
     private void UpdateViewport()
     {
         var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A window of another size gets its pictures made at the size they are now drawn at.
+        if (textures.SetScale(TextureStore.ScaleFor(vp.Height))) textures.Preload(TextureStore.SpritesOf(Game));
         input.Viewport = vp;
         renderer!.Viewport = vp;
-        runtime.Screen.Width = vp.Width;
-        runtime.Screen.Height = vp.Height;
+        Game.Screen.Width = vp.Width;
+        Game.Screen.Height = vp.Height;
     }
 
     public void Dispose()
     {
-        runtime.Screen.ResolutionRequested -= ApplyResolution;
-        runtime.Scenes.SceneLoaded -= PreloadScene;
+        if (game is not null)
+        {
+            game.Screen.ResolutionRequested -= ApplyResolution;
+            game.Scenes.SceneLoaded -= PreloadScene;
+        }
         renderer?.Dispose();
         sound?.Clear();
         soundDevice?.Dispose();

@@ -21,6 +21,11 @@ public abstract partial class Component
     internal int RunningRoutines;
     internal int PendingCalls;
 
+    private HandlerInfo? handlers;
+
+    /// <summary>Which handlers this component's type overrides, looked up once per component.</summary>
+    internal HandlerInfo Handlers => handlers ??= HandlerInfo.Of(GetType());
+
     public SceneObject SceneObject => owner ?? throw new EngineException($"{GetType().Name} is not attached to an object");
     public Transform Transform => SceneObject.Transform;
     public Runtime Runtime => SceneObject.Runtime;

@@ -208,13 +208,13 @@ public sealed partial class Runtime
 
     internal void AddRoot(SceneObject o) => roots.Add(o);
 
-    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal void RemoveRoot(SceneObject o) => roots.RemoveFromEnd(o);
 
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
 
     internal void Register(Component c)
     {
-        var info = HandlerInfo.Of(c.GetType());
+        var info = c.Handlers;
         if (info.Frame) frameHandlers.Add(c);
         if (info.Step) stepHandlers.Add(c);
         if (info.Late) lateHandlers.Add(c);

@@ -21,6 +21,15 @@ public static class RuntimeSlot<T> where T : class
         }
     }
 
+    /// <summary>The value of the current runtime, made and kept on first use (listeners of a static event, say).</summary>
+    public static T GetOrAdd(Func<T> make)
+    {
+        if (Value is { } v) return v;
+        var made = make();
+        Value = made;
+        return made;
+    }
+
     /// <summary>Clears the slot only when it still holds this value (a later copy keeps its place).</summary>
     public static void Release(T value)
     {

@@ -68,7 +68,7 @@ public sealed class SceneObject
         return c;
     }
 
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+    internal void RemoveComponentInternal(Component c) => components.RemoveFromEnd(c);
 
     internal void AttachCopiedComponent(Component c)
     {

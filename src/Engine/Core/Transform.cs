@@ -144,7 +144,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        if (Parent is not null) Parent.children.Remove(this);
+        if (Parent is not null) Parent.children.RemoveFromEnd(this);
         else SceneObject.Runtime.RemoveRoot(SceneObject);
         Parent = null;
     }

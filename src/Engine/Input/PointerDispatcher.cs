@@ -83,7 +83,7 @@ public sealed partial class PointerDispatcher
         ForEach(held, c =>
         {
             if (c is IPointerTarget t) t.PointerDown(e);
-            if (HandlerInfo.Of(c.GetType()).Pointer) c.OnPointerDown();
+            if (c.Handlers.Pointer) c.OnPointerDown();
         });
     }
 
@@ -94,7 +94,7 @@ public sealed partial class PointerDispatcher
         ForEach(held!, c =>
         {
             if (c is IPointerTarget t) t.PointerDrag(e);
-            if (HandlerInfo.Of(c.GetType()).Pointer) c.OnPointerDrag();
+            if (c.Handlers.Pointer) c.OnPointerDrag();
         });
     }
 
@@ -106,7 +106,7 @@ public sealed partial class PointerDispatcher
         ForEach(o, c =>
         {
             if (c is IPointerTarget t) t.PointerUp(e);
-            if (HandlerInfo.Of(c.GetType()).Pointer) c.OnPointerUp();
+            if (c.Handlers.Pointer) c.OnPointerUp();
         });
         HeldIsWidget = false;
     }

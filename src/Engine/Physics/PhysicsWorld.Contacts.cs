@@ -36,7 +36,11 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, Pair> pairs = new();
     private readonly List<(Pair Pair, Phase Phase)> events = new();
     private readonly List<long> ended = new();
+    private readonly List<Pair> endedPairs = new();
     private readonly List<Component> deliverBuffer = new();
+
+    // Ended pairs are kept for the next touch, so things moving in and out of triggers allocate nothing.
+    private readonly Stack<Pair> freePairs = new();
     private Collider? queryCollider;
     private AABB queryBox;
     private readonly List<Fixture> queriedLines = new();
@@ -52,7 +56,13 @@ public sealed partial class PhysicsWorld
         var key = KeyOf(a, b);
         if (!pairs.TryGetValue(key, out var p))
         {
-            p = new Pair { A = a.Serial < b.Serial ? a : b, B = a.Serial < b.Serial ? b : a, Trigger = trigger };
+            p = freePairs.Count > 0 ? freePairs.Pop() : new Pair();
+            p.A = a.Serial < b.Serial ? a : b;
+            p.B = a.Serial < b.Serial ? b : a;
+            p.Trigger = trigger;
+            p.Reported = false;
+            p.Contact = null;
+            p.PointCount = 0;
             pairs[key] = p;
         }
         p.Seen = true;
@@ -102,7 +112,7 @@ public sealed partial class PhysicsWorld
         var children = f.Shape.ChildCount;
         if (children == 1)
         {
-            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(self.Fixture.Shape, 0, f.Shape, 0, ref xa, ref xb)) Touch(self, other, true);
+            if (ShapeOverlap.Test(self.Fixture.Shape, xa, f.Shape, xb)) Touch(self, other, true);
             return true;
         }
         // An edge line answers once per edge near the box; its edges are tested once, near ones only.
@@ -135,12 +145,23 @@ public sealed partial class PhysicsWorld
             else
             {
                 ended.Add(key);
+                endedPairs.Add(p);
                 if (p.Reported) events.Add((p, Phase.Exit));
             }
         }
         foreach (var key in ended) pairs.Remove(key);
         foreach (var (p, phase) in events) Deliver(p, phase);
+        foreach (var p in endedPairs) Release(p);
+        endedPairs.Clear();
         events.Clear();
+    }
+
+    private void Release(Pair p)
+    {
+        p.A = null!;
+        p.B = null!;
+        p.Contact = null;
+        freePairs.Push(p);
     }
 
     private void Deliver(Pair p, Phase phase)
@@ -198,9 +219,11 @@ public sealed partial class PhysicsWorld
     private static bool Wants(SceneObject? o, bool collision)
     {
         if (o is null) return false;
-        foreach (var comp in o.Components)
+        // Index loop: the list is an interface, and foreach would allocate an enumerator per contact.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var h = HandlerInfo.Of(comp.GetType());
+            var h = components[i].Handlers;
             if (collision ? h.Collision : h.Trigger) return true;
         }
         return false;
@@ -235,7 +258,7 @@ public sealed partial class PhysicsWorld
 
     private void CallTrigger(Component c)
     {
-        if (!HandlerInfo.Of(c.GetType()).Trigger) return;
+        if (!c.Handlers.Trigger) return;
         var other = deliverOther!;
         if (deliverPhase == Phase.Enter) c.OnTriggerEnter(other);
         else if (deliverPhase == Phase.Stay) c.OnTriggerStay(other);
@@ -255,7 +278,7 @@ public sealed partial class PhysicsWorld
 
     private void CallCollision(Component c)
     {
-        if (!HandlerInfo.Of(c.GetType()).Collision) return;
+        if (!c.Handlers.Collision) return;
         var collision = deliverCollision!;
         if (deliverPhase == Phase.Enter) c.OnCollisionEnter(collision);
         else if (deliverPhase == Phase.Stay) c.OnCollisionStay(collision);

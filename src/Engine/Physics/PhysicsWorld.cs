@@ -44,12 +44,17 @@ public sealed partial class PhysicsWorld
 
     public IReadOnlyList<RigidBody> Bodies => bodies;
 
+    /// <summary>Bytes the solver library allocated inside its own steps so far, told apart from ours for the benchmark.</summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     /// <summary>One fixed step: hand-set transforms in, simulate, moving bodies out, contacts reported.</summary>
     internal void Step(float dt)
     {
         Sync();
         ApplyGravity();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         ReadBack();
         FindContacts();
         DeliverContacts();
@@ -81,7 +86,7 @@ public sealed partial class PhysicsWorld
             if (j.Uses(rb)) j.Release(world);
         world.Remove(rb.Body);
         rb.ReleaseBody();
-        bodies.Remove(rb);
+        bodies.RemoveFromEnd(rb);
         attachmentsDirty = true;
     }
 
@@ -101,7 +106,7 @@ public sealed partial class PhysicsWorld
         if (!c.InWorld) return;
         DropFixture(c);
         c.InWorld = false;
-        colliders.Remove(c);
+        colliders.RemoveFromEnd(c);
     }
 
     internal void AddJoint(WheelJoint j) => joints.Add(j);
@@ -109,7 +114,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveJoint(WheelJoint j)
     {
         j.Release(world);
-        joints.Remove(j);
+        joints.RemoveFromEnd(j);
     }
 
     private void DropFixture(Collider c)
@@ -122,7 +127,7 @@ public sealed partial class PhysicsWorld
         }
         if (c.Attached is not null)
         {
-            if (attachedByBody.TryGetValue(c.Attached, out var list)) list.Remove(c);
+            if (attachedByBody.TryGetValue(c.Attached, out var list)) list.RemoveFromEnd(c);
             c.Attached.MassDirty = true;
             c.Attached = null;
         }
@@ -166,6 +171,7 @@ public sealed partial class PhysicsWorld
         foreach (var rb in bodies)
         {
             var pose = Pose2.Of(rb.Transform);
+            rb.SyncPose = pose;
             if (!pose.Near(rb.LastPose))
             {
                 rb.Body!.SetTransform(RigidBody.ToAether(pose.Position), pose.Angle);
@@ -181,7 +187,9 @@ public sealed partial class PhysicsWorld
             if (c.Attached is { } rb)
             {
                 holder = rb.Body!;
-                pose = rb.LastPose;
+                // Shapes are measured against the transform as it is, so a move the body does not
+                // take up (under its tolerance) does not look like a changed shape either.
+                pose = rb.SyncPose;
             }
             else
             {

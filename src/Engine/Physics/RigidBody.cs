@@ -25,6 +25,9 @@ public sealed class RigidBody : Component
 
     [NotCopied] internal ABody? Body;
     [NotCopied] internal Pose2 LastPose;
+
+    // Where the transform stands at this step's sync; the body keeps LastPose while a move is under its tolerance.
+    [NotCopied] internal Pose2 SyncPose;
     [NotCopied] internal bool MassDirty = true;
     [NotCopied] private bool startAsleep;
 

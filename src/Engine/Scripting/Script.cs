@@ -28,7 +28,7 @@ public sealed class Script
         ["expect-active"] = (2, 2),
         ["screenshot"] = (1, 1),
         ["seed"] = (1, 1),
-        ["load"] = (1, 1),
+        ["open"] = (1, 1),
     };
 
     private Script(IReadOnlyList<ScriptCommand> commands) => Commands = commands;

@@ -154,13 +154,6 @@ public sealed class ScriptPlayer
                 Input.PressBack();
                 yield return true;
                 break;
-            case "load":
-                // A tour's jump straight to a scene, as its name would be loaded by a button.
-                if (!runtime.Scenes.Has(a[0])) throw new ScriptException(c.Line, $"no scene named '{a[0]}'");
-                Input.Held = false;
-                runtime.Scenes.Load(a[0]);
-                yield return true;
-                break;
             case "expect-scene":
                 if (runtime.Scenes.ActiveSceneName != a[0])
                     throw new ScriptException(c.Line, $"expected scene '{a[0]}', the scene is '{runtime.Scenes.ActiveSceneName}'");
@@ -184,6 +177,12 @@ public sealed class ScriptPlayer
             case "seed":
                 // The game's random picks from here on repeat run after run, so a scripted round plays the same.
                 runtime.Random.Reseed(int.Parse(a[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+                break;
+            case "open":
+                // As a scene asks for another: it opens at the end of the frame.
+                if (!runtime.Scenes.Has(a[0])) throw new ScriptException(c.Line, $"no scene named '{a[0]}'");
+                runtime.Scenes.Load(a[0]);
+                yield return true;
                 break;
             default:
                 throw new ScriptException(c.Line, $"unknown command '{c.Verb}'");

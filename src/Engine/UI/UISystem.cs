@@ -110,7 +110,7 @@ public sealed class UISystem
         for (var t = o?.Transform; t is not null; t = t.Parent)
         {
             foreach (var c in t.SceneObject.Components)
-                if (c.IsActiveAndEnabled && (c is IPointerTarget || HandlerInfo.Of(c.GetType()).Pointer)) return t.SceneObject;
+                if (c.IsActiveAndEnabled && (c is IPointerTarget || c.Handlers.Pointer)) return t.SceneObject;
             if (t.SceneObject.GetComponent<Canvas>() is { IsRoot: true }) break;
         }
         return null;

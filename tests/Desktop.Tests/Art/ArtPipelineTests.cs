@@ -56,6 +56,29 @@ public sealed class ArtPipelineTests : IDisposable
         Assert.True(new FileInfo(file).Length > 16, "the damaged file was written again");
     }
 
+    // Written into a wider buffer, as into an atlas page: the rows land stride apart and nothing beside them is touched.
+    [Theory]
+    [InlineData(false, "rasterised")]
+    [InlineData(true, "cached")]
+    [InlineData(true, "damaged")]
+    public unsafe void GetInto_WritesTheSamePixels_RowsAStrideApart(bool warm, string kind)
+    {
+        var expected = SvgRasterizer.Rasterize(HalfSquare, 40, 20);
+        if (warm) new ArtCache(folder).Get(HalfSquare, 40, 20);
+        if (kind == "damaged") File.WriteAllBytes(Directory.GetFiles(folder).Single(), new byte[] { 1, 2, 3 });
+        const int stride = 50 * 4;
+        var page = Enumerable.Repeat((byte)0xEE, stride * 21).ToArray();
+
+        fixed (byte* p = page) new ArtCache(folder).GetInto(HalfSquare, 40, 20, (IntPtr)p, stride);
+
+        for (var y = 0; y < 20; y++)
+        {
+            Assert.Equal(expected.Pixels[(y * 160)..((y + 1) * 160)], page[(y * stride)..(y * stride + 160)]);
+            Assert.All(page[(y * stride + 160)..((y + 1) * stride)], b => Assert.Equal(0xEE, b));
+        }
+        Assert.All(page[(20 * stride)..], b => Assert.Equal(0xEE, b));
+    }
+
     [Fact]
     public void Cache_OnAFullDisk_StillGivesThePicture_AndLeavesNoTemporaryFile()
     {

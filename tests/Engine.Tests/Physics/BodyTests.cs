@@ -166,4 +166,36 @@ public class BodyTests
         rt.Step(0.02f);
         Assert.Equal(new[] { "box: hit land", "box: left land" }, log.Calls);
     }
+
+    // Tiny hand moves far from the origin: under what the body takes up, over what a shape may drift.
+    [Fact]
+    public void HandMovedBody_KeepsItsShape_WhileOnlyItsPlaceChanges()
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        var tool = rt.CreateObject("tool");
+        tool.Transform.Position = new Vector3(0, 20, 0);
+        tool.AddComponent<RigidBody>().BodyType = BodyType.Kinematic;
+        var circle = tool.AddComponent<CircleCollider>();
+        circle.Radius = 0.1f;
+        var target = rt.CreateObject("target");
+        target.Transform.Position = new Vector3(0, 20.3f, 0);
+        var trigger = target.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector2(0.3f, 0.3f);
+        var log = tool.AddComponent<Log>();
+        rt.Step(0.02f);
+        var fixture = circle.Fixture;
+
+        for (var i = 1; i <= 40; i++)
+        {
+            tool.Transform.Position = new Vector3(0, 20 + i * 1.5e-4f, 0);
+            rt.Step(0.02f);
+        }
+        Assert.Same(fixture, circle.Fixture);
+        // A real move still carries the shape: it reaches the trigger above.
+        tool.Transform.Position = new Vector3(0, 20.2f, 0);
+        rt.Step(0.02f);
+        Assert.Same(fixture, circle.Fixture);
+        Assert.Equal(new[] { "tool: enter target" }, log.Calls);
+    }
 }

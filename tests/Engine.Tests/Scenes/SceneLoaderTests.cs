@@ -145,4 +145,31 @@ public class SceneLoaderTests
         Assert.Equal("a", h.Runtime.Scenes.ActiveSceneName);
         Assert.Null(h.Runtime.Scenes.LoadAsync("nowhere"));
     }
+
+    // Torn down from the newest object first: survivors, colliders and children all keep their order.
+    [Fact]
+    public void Unload_TakesEveryObjectAndColliderOut_AndKeepsTheSurvivorsInOrder()
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        rt.Scenes.Register("big", r =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var o = r.CreateObject("thing" + i);
+                o.AddComponent<BoxCollider>();
+                r.CreateObject("child", o.Transform).AddComponent<CircleCollider>();
+                if (i % 10 == 0) r.DontDestroyOnLoad(o);
+            }
+        });
+        rt.Scenes.Register("empty", _ => { });
+        rt.Scenes.LoadNow("big");
+        rt.Step(0.02f);
+
+        rt.Scenes.LoadNow("empty");
+        rt.Step(0.02f);
+
+        Assert.Equal(new[] { "thing0", "thing10", "thing20", "thing30", "thing40" }, rt.Roots.Select(o => o.Name));
+        Assert.Equal(10, rt.Physics.Colliders.Count);
+        Assert.All(rt.Roots, o => Assert.Equal("child", Assert.Single(o.Transform.Children).SceneObject.Name));
+    }
 }

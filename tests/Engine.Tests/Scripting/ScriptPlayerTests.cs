@@ -79,12 +79,15 @@ public sealed class ScriptPlayerTests
     }
 
     [Fact]
-    public void Load_OpensTheScene_AsAButtonWould()
+    public void Open_LoadsTheScene_AtTheEndOfItsFrame()
     {
         var (rt, _) = Scene();
-        rt.Scenes.Register("other", r => r.CreateObject("Elsewhere"));
+        rt.Scenes.Register("other", r => r.CreateObject("Other"));
 
-        Assert.Null(ScriptPlayer.Run(rt, Script.Parse("load other\nexpect-scene other\nexpect-active Elsewhere true")));
+        Assert.Null(ScriptPlayer.Run(rt, Script.Parse("open other\nexpect-scene other\nopen test\nexpect-active Panel/Star true")));
+
+        Assert.Equal("test", rt.Scenes.ActiveSceneName);
+        Assert.Null(rt.FindByName("Other"));
     }
 
     [Fact]
@@ -106,7 +109,7 @@ public sealed class ScriptPlayerTests
     [InlineData("tap Panel/Hidden", 1, "not active")]
     [InlineData("expect-active Panel/Star false", 1, "inactive")]
     [InlineData("screenshot a.png", 1, "window")]
-    [InlineData("load nowhere", 1, "no scene named 'nowhere'")]
+    [InlineData("frames 1\nopen nowhere", 2, "no scene named 'nowhere'")]
     public void FailingLine_StopsTheScript_WithItsNumber(string text, int line, string says)
     {
         var (rt, probe) = Scene();

@@ -11,7 +11,7 @@ public class MenusTourScriptTests
     {
         var h = WindowScript.Open(SceneRegistry.FirstScene);
         var shots = new List<string>();
-        var player = WindowScript.Play(h, "menus-tour.txt", shots.Add, maxFrames: 3000, awaitAds: true);
+        var player = WindowScript.Play(h, "menus-tour.txt", shots.Add, maxFrames: 3000);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.Contains("menus-interstitial.png", shots);
@@ -24,7 +24,7 @@ public class MenusTourScriptTests
     public void BackKeyTour_Passes_AndLeavesNoDialogShown()
     {
         var h = WindowScript.Open(SceneRegistry.FirstScene);
-        var player = WindowScript.Play(h, "back-key-tour.txt", _ => { }, maxFrames: 3000, awaitAds: true);
+        var player = WindowScript.Play(h, "back-key-tour.txt", _ => { }, maxFrames: 3000);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.False(Game.Shell.ExitPanel.Instance!.IsDialogShown);

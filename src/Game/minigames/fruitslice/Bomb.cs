@@ -28,16 +28,7 @@ public class Bomb : Component, IDamageable
         remove => Hub.GameOver -= value;
     }
 
-    private static Listeners Hub
-    {
-        get
-        {
-            if (RuntimeSlot<Listeners>.Value is { } l) return l;
-            var made = new Listeners();
-            RuntimeSlot<Listeners>.Value = made;
-            return made;
-        }
-    }
+    private static Listeners Hub => RuntimeSlot<Listeners>.GetOrAdd(static () => new Listeners());
 
     public AudioSource? audioSource;
 

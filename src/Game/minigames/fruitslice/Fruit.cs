@@ -30,16 +30,7 @@ public class Fruit : Component, IDamageable
         remove => Hub.Scored -= value;
     }
 
-    private static Listeners Hub
-    {
-        get
-        {
-            if (RuntimeSlot<Listeners>.Value is { } l) return l;
-            var made = new Listeners();
-            RuntimeSlot<Listeners>.Value = made;
-            return made;
-        }
-    }
+    private static Listeners Hub => RuntimeSlot<Listeners>.GetOrAdd(static () => new Listeners());
 
     public Sprite? splash;
     public Sprite? objectSlices;

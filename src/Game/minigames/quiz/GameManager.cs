@@ -83,11 +83,7 @@ public partial class GameManager : Component
     /// <summary>Raised at every game over; the listeners of one running game never hear another's.</summary>
     public static event Action? OnGameOver
     {
-        add
-        {
-            var l = RuntimeSlot<GameOverListeners>.Value ??= new GameOverListeners();
-            l.Handlers += value;
-        }
+        add => RuntimeSlot<GameOverListeners>.GetOrAdd(static () => new GameOverListeners()).Handlers += value;
         remove
         {
             if (RuntimeSlot<GameOverListeners>.Value is { } l) l.Handlers -= value;

@@ -262,7 +262,7 @@ public class FlappyBirdTests
         {
             var c = GameControl.instance!;
             shots[name] = $"score {c.score}, over {c.gameOver}";
-        }, maxFrames: 60 * 60, awaitAds: true);
+        }, maxFrames: 60 * 60);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.Matches("^score [3-5], over False$", shots["bird-flight.png"]);

@@ -246,7 +246,7 @@ public class FruitSliceTests
         var shots = new Dictionary<string, string>();
         var player = WindowScript.Play(h, "play-fruit.txt", name =>
             shots[name] = $"held {h.Runtime.Input.PointerHeld}, time {h.Time.TimeScale}, over {h.Find("Canvas/GameOver").ActiveSelf}, scored {Score(h) > 10}",
-            maxFrames: 60 * 60, awaitAds: true);
+            maxFrames: 60 * 60);
         Assert.True(player.Finished);
         Assert.True(player.Failure is null, player.Failure?.Message);
         Assert.Equal("held True, time 1, over False, scored True", shots["fruit-slice.png"]);
