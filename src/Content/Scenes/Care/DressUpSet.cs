@@ -32,10 +32,13 @@ public static class DressUpSet
     public const string FigurePath = "dressUp/CurrentGirl/figure";
 
     // Where the category panel and the item grid stand on the canvas.
-    private static readonly Vector2 CategoriesAt = new(785, -60);
-    private static readonly Vector2 CategoriesSize = new(330, 640);
-    private static readonly Vector2 GridAt = new(440, -60);
+    private static readonly Vector2 CategoriesAt = new(775, -60);
+    private static readonly Vector2 CategoriesSize = new(350, 640);
+    private static readonly Vector2 GridAt = new(420, -60);
     private static readonly Vector2 GridSize = new(360, 640);
+    // The two columns of each panel, clear of its scroll bar on the right.
+    private static readonly float[] CategoryColumns = [-89f, 55f];
+    private static readonly float[] ItemColumns = [-85f, 65f];
     private const float Button = 140f;
     private const float Step = 152f;
 
@@ -123,12 +126,16 @@ public static class DressUpSet
         var (view, content) = SalonGrids.ScrollPanel(rt, "gridBtns", root, "care/salon/row_panel", CategoriesAt, CategoriesSize, 12f + Step * rows + 20f);
         for (var c = 0; c < Slots.Length; c++)
         {
-            var at = new Vector2(c % 2 == 0 ? -80f : 75f, -(12f + Button / 2f + Step * (c / 2)));
+            var at = new Vector2(CategoryColumns[c % 2], -(12f + Button / 2f + Step * (c / 2)));
             Widgets.Button(rt, SalonGrids.Index(c), content, "care/dress/cat_" + Slots[c].Slot, at, new Vector2(Button, Button))
                 .AddBinding(ctx.Level, nameof(level3.decgridIn1), null);
         }
         view.SetActive(false);
         ctx.Level.gridBtns = view;
+        // The ring that marks the category chosen, drawn large and put on a button at 0.06 of its size.
+        var ring = Widgets.Decoration(rt, "circle1", ctx.Canvas, "care/salon/ring", Vector2.Zero, new Vector2(2600, 2600));
+        ring.SetActive(false);
+        ctx.Level.circle1 = ring;
     }
 
     // A grid a category: its buttons stand in an object named after the part they dress.
@@ -147,7 +154,7 @@ public static class DressUpSet
             slot.GetComponent<UIElement>()!.Pivot = new Vector2(0.5f, 1f);
             for (var i = 0; i < ItemsPerCategory; i++)
             {
-                var at = new Vector2(i % 2 == 0 ? -80f : 75f, -(12f + Button / 2f + Step * (i / 2)));
+                var at = new Vector2(ItemColumns[i % 2], -(12f + Button / 2f + Step * (i / 2)));
                 Widgets.Decoration(rt, "disc" + SalonGrids.Index(i), slot, "care/dress/item_disc", at, new Vector2(Button + 10f, Button + 10f));
                 var item = Widgets.Image(rt, SalonGrids.Index(i), slot, Picture(c, i), at, new Vector2(Button, Button));
                 item.Tag = "tool";
