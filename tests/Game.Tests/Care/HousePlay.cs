@@ -80,7 +80,8 @@ internal sealed class HousePlay
 
     public SceneObject Part(int c) => H.Find($"World/girl/{Content.Scenes.Care.DressUpSet.FigurePath}/{Content.Scenes.Care.DressUpSet.Slots[c].Slot}");
 
-    public SceneObject Copy => H.Find("World/dragged");
+    /// <summary>The one drag copy; a press names it after the slot, so it is reached through a button.</summary>
+    public SceneObject Copy => Item(0, 0).GetComponent<Drag3>()!.dragged!;
 
     public static bool Offered(SceneObject o) => UnpackingPlay.Offered(o);
 
