@@ -234,4 +234,35 @@ public class HouseTests
         Assert.True(toy.ActiveSelf && Near(toy.Transform.LocalPosition, Vector3.Zero) && Offered(toy));
         Assert.Contains(p.H.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"toy '{name}'"));
     }
+
+    /// <summary>A Drag3 without a copy follows the finger and glides home in its own units (here a canvas's, 100 to a world unit).</summary>
+    [Fact]
+    public void PlainDrag3_LetGo_GlidesHome_At700OfItsOwnUnitsASecond()
+    {
+        var h = new TestHarness();
+        var home = new Vector3(-300f, 100f, 0f);
+        h.Build(rt =>
+        {
+            LittleCarers.Content.Scenes.SceneCamera.Main(rt);
+            var canvas = rt.CreateObject("canvas");
+            canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+            var piece = rt.CreateObject("piece", canvas.Transform);
+            piece.Transform.LocalPosition = home;
+            piece.AddComponent<BoxCollider>().Size = new Vector2(100f, 100f);
+            piece.AddComponent<Drag3>();
+        });
+        h.Frames(1);
+        h.Press("canvas/piece");
+        h.DragTo(new Vector3(2f, 1f, 0f), 8);
+        var t = h.Find("canvas/piece").Transform;
+        Assert.True(Near(t.Position, new Vector3(2f, 1f, 0f), 0.01f), $"it did not follow the finger: {t.Position}");
+        h.Release();
+        var away = Vector3.Distance(t.LocalPosition, home);
+        Assert.True(away > 100f);
+        h.Frames(1);
+        Assert.Equal(away - Drag3.GlideSpeed * GameTime.FrameLength, Vector3.Distance(t.LocalPosition, home), 0.05f);
+        h.Frames((int)MathF.Ceiling(away / (Drag3.GlideSpeed * GameTime.FrameLength)));
+        Assert.Equal(home, t.LocalPosition);
+        Assert.False(t.SceneObject.GetComponent<Drag3>()!.isDone);
+    }
 }
