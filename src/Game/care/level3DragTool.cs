@@ -49,7 +49,7 @@ public partial class level3DragTool : Component
         var world = camera.ScreenToWorld(Runtime.Input.PointerPosition);
         var (x, y) = (world.X, world.Y);
         var own = Transform.Position;
-        if (Name is "btnJuicer" or "bp2" or "oxyBtn") (x, y) = (own.X, own.Y);
+        if (Name is "btnJuicer" or "bp2" or "oxyBtn" or "bathTap") (x, y) = (own.X, own.Y);
         if (Name == "stetho2")
         {
             x = Math.Clamp(x, -5.56f, -4.46f);

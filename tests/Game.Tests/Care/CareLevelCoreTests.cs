@@ -272,14 +272,17 @@ public class CareLevelCoreTests
     [Fact]
     public void LevelWithOnlyStagesToCome_SaysWhichAndInvitesTheChildOn()
     {
-        var h = Open("level5");
+        var h = new TestHarness();
+        SceneRegistry.RegisterAll(h.Runtime);
+        h.Scene("levelToCome", rt => LittleCarers.Content.Scenes.Care.CareLevelScene.Build(rt, 5).StillToCome("the toys"));
+        h.Load("levelToCome");
         var pulse = Level.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
         Assert.False(pulse.Enabled);
         h.Seconds(0.5f);
         Assert.Empty(Level.stages);
-        Assert.Equal(1, h.Log.Count("level5: " + StagesToCome.OwnActivity + " to come"));
+        Assert.Equal(1, h.Log.Count("levelToCome: the toys to come"));
         Assert.True(pulse.Enabled);
         Assert.True(Level.table1!.ActiveSelf);
-        Assert.Equal("level5", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("levelToCome", h.Runtime.Scenes.ActiveSceneName);
     }
 }

@@ -26,7 +26,7 @@ public static class CareLevelScene
     /// <summary>The girl's resting state: she breathes gently until a stage plays another state.</summary>
     public const string BreatheState = "girlBreathe";
 
-    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_playroom" };
+    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_bathroom" };
 
     /// <summary>The girl's layers draw from here (GirlFigure offsets on top), behind the counter.</summary>
     public const int GirlBaseOrder = -30;
