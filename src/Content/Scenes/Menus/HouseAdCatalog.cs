@@ -1,9 +1,13 @@
+using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 using LittleCarers.Engine.Ads;
 
 namespace LittleCarers.Content.Scenes.Menus;
 
-/// <summary>Our house ads: each one points the child at a level or a mini-game of this game, and links nowhere.</summary>
+/// <summary>
+/// Our house ads: each one points the child at a level or a mini-game of this game, and links nowhere.
+/// A level is advertised once it has something to play.
+/// </summary>
 public static class HouseAdCatalog
 {
     private static readonly (string Id, string Art, string Caption, string Colour)[] Ads =
@@ -31,6 +35,7 @@ public static class HouseAdCatalog
             CloseIcon = ArtLibrary.Get("common/close"),
             CardPanel = ArtLibrary.Get("menus/ad_card"),
             Badge = ArtLibrary.Get("menus/ad_badge"),
+            PressClip = SoundBank.Get(SoundBank.Click),
         };
     }
 }
