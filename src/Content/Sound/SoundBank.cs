@@ -60,6 +60,11 @@ public static class SoundBank
     public const string SalonSticker = "salon_sticker";
     public const string SalonLevelUp = "salon_levelup";
 
+    // The party and the bath.
+    public const string PartyHorn = "party_horn";
+    public const string PartyOn = "party_on";
+    public const string BathWater = "bath_water";
+
     // Looping tunes.
     public const string MusicMenu = "music_menu";
     public const string MusicPlay = "music_play";
@@ -121,6 +126,7 @@ public static class SoundBank
         ThermoBeep, Pump, Gulp, Hiss,
         TowerThud, TowerSplash,
         Knife, Stove, Stir, Munch, Juicer, Slurp,
+        PartyHorn, PartyOn, BathWater,
         TruckEngine, TruckCrash, TruckFuel,
         SalonBrush, SalonPick, SalonSticker, SalonLevelUp,
         HousePlace, ToyTeddy, ToyBall, ToyDuck, ToyCar, DressPick, DressOn,

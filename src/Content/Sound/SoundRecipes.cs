@@ -60,6 +60,10 @@ internal static class SoundRecipes
         SoundBank.Munch => Munch(s),
         SoundBank.Juicer => Juicer(s),
         SoundBank.Slurp => Slurp(s),
+        // A party blower's wobbly toot rising at the end; a bright sparkly "ta-da" as a piece goes on.
+        SoundBank.PartyHorn => s.Mix(s.Tone(Wave.Saw, 520, 700, 0.55f, 0.18f, 0.01f, 0.12f, 9, 0.04f), s.Tone(Wave.Square, 1040, 1400, 0.55f, 0.06f, 0.01f, 0.12f, 9, 0.04f)),
+        SoundBank.PartyOn => s.MixAt(s.Tone(Wave.Sine, Synth.Note(84), Synth.Note(88), 0.09f, 0.4f, 0.002f, 0.03f), Arpeggio(s, new[] { 91, 96, 100 }, 0.045f, 0.35f, 0.25f), 0.07f),
+        SoundBank.BathWater => BathWater(s),
         SoundBank.TruckEngine => EngineLoop(s),
         SoundBank.TruckCrash => s.Mix(s.Noise(0.5f, 1800, 0.55f, 0.002f, 0.12f), s.Tone(Wave.Triangle, 160, 60, 0.35f, 0.5f, 0.002f, 0.1f), s.Tone(Wave.Sine, 900, 500, 0.25f, 0.12f, 0.01f, 0.08f, 9, 0.05f)),
         SoundBank.TruckFuel => s.MixAt(s.MixAt(s.Tone(Wave.Sine, 300, 520, 0.12f, 0.45f, 0.004f, 0.05f), s.Tone(Wave.Sine, 380, 640, 0.12f, 0.45f, 0.004f, 0.05f), 0.13f), s.Tone(Wave.Sine, 460, 900, 0.2f, 0.45f, 0.004f, 0.08f), 0.26f),
@@ -159,6 +163,19 @@ internal static class SoundRecipes
         {
             var f = 300 + 600 * t / seconds + (float)r.NextDouble() * 80;
             o = s.MixAt(o, s.Tone(Wave.Sine, f, f * 1.4f, 0.05f, 0.18f, 0.004f, 0.015f), t);
+        }
+        return o;
+    }
+
+    // A second of water running into a tub, with soft low gurgles; it loops while the tap is held.
+    private static float[] BathWater(Synth s)
+    {
+        var o = s.Noise(1f, 2200, 0.22f, 0f, 0f, 300);
+        var r = new Random(7);
+        for (var t = 0.03f; t < 0.9f; t += 0.08f + (float)r.NextDouble() * 0.06f)
+        {
+            var f = 220 + (float)r.NextDouble() * 160;
+            o = s.MixAt(o, s.Tone(Wave.Sine, f, f * 1.5f, 0.06f, 0.12f, 0.004f, 0.02f), t);
         }
         return o;
     }

@@ -50,7 +50,7 @@ public partial class level3DragTool : Component
         var world = camera.ScreenToWorld(Runtime.Input.PointerPosition);
         var (x, y) = (world.X, world.Y);
         var own = Transform.Position;
-        var pinned = Name is "btnJuicer" or "bp2" or "oxyBtn";
+        var pinned = Name is "btnJuicer" or "bp2" or "oxyBtn" or "bathTap";
         if (pinned) (x, y) = (own.X, own.Y);
         if (Name == "stetho2")
         {

@@ -22,6 +22,5 @@ public class HouseAdCatalogTests
         var advertised = open.Runtime.Ads.HouseAds.Select(a => a.Id).Where(id => id.StartsWith("level", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(playable, advertised);
-        Assert.DoesNotContain(SceneNames.Level5, advertised);
     }
 }

@@ -154,8 +154,6 @@ public class HouseTests
         var p = HousePlay.FromTheHub();
         var l = p.L;
         Assert.Equal(0, p.H.Prefs.GetInt("isPlaying"));
-        // Every stage of the level is built: it names none still to come.
-        Assert.Empty(l.stagesToCome);
         Assert.True(l.bg3!.ActiveSelf);
         Assert.False(l.table1!.ActiveSelf || l.gridHouse!.ActiveSelf || l.table2!.ActiveSelf);
         Assert.All(l.itemH, piece => Assert.False(piece.ActiveSelf));

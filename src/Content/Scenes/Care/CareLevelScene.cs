@@ -26,7 +26,7 @@ public static class CareLevelScene
     /// <summary>The girl's resting state: she breathes gently until a stage plays another state.</summary>
     public const string BreatheState = "girlBreathe";
 
-    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_playroom" };
+    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_bathroom" };
 
     // A kitchen with its stove and sink, a clinic cabinet, a salon's dressing counter, a toy chest.
     private static readonly string[] Counters = { "care/counter_kitchen", "care/counter_clinic", "care/counter_salon", "care/counter_house", "care/table", "care/table" };

@@ -20,6 +20,13 @@ public partial class level3
 
     public IEnumerator boxBlink()
     {
+        // A level with nothing to unpack goes straight on to its own stages.
+        if (box == null)
+        {
+            Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box to unpack, its stages begin");
+            StageDone(Unpacking);
+            yield break;
+        }
         yield return Wait.Seconds(0.5f);
         Runtime.Tweens.MoveTo(box!, new TweenArgs { Position = BoxIn, Time = 0.3f, Ease = Ease.Spring, IsLocal = true });
         yield return Wait.Seconds(0.3f);
