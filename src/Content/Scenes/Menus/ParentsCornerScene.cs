@@ -22,12 +22,12 @@ public static class ParentsCornerScene
 
         // Sound: two switches and the volume.
         Label(rt, card, "MusicName", "Music", new Vector2(-560, 250));
-        var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-230, 250), new Vector2(300, 102));
+        var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 250), new Vector2(410, 140));
         music.AddBinding(corner, nameof(ParentsCorner.ToggleMusic));
         corner.musicSwitch = music.GetComponent<UIImage>();
         corner.musicLabel = SwitchText(rt, music.SceneObject);
         Label(rt, card, "EffectsName", "Sound effects", new Vector2(190, 250));
-        var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(560, 250), new Vector2(300, 102));
+        var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 250), new Vector2(410, 140));
         effects.AddBinding(corner, nameof(ParentsCorner.ToggleEffects));
         corner.effectsSwitch = effects.GetComponent<UIImage>();
         corner.effectsLabel = SwitchText(rt, effects.SceneObject);
@@ -64,7 +64,7 @@ public static class ParentsCornerScene
 
     private static UIText SwitchText(Runtime rt, SceneObject pill)
     {
-        var t = Widgets.Text(rt, "State", pill, "", new Vector2(0, 0), new Vector2(200, 80), 44);
+        var t = Widgets.Text(rt, "State", pill, "", new Vector2(0, 0), new Vector2(240, 90), 46);
         t.RaycastTarget = false;
         return t;
     }
