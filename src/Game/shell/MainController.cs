@@ -20,6 +20,11 @@ public class MainController : Component
     public bool isSound;
     public Sprite? SoundOn, SoundOff;
 
+    /// <summary>The sound switch's icon, set from the stored key as the scene starts.</summary>
+    public UIImage? soundIcon;
+
+    protected override void OnStart() => isSound = MenuSoundSwitch.FromStore(Runtime, soundIcon, SoundOn, SoundOff);
+
     /// <summary>The more-games link; only an https link is ever opened.</summary>
     public string moreGamesUrl = "";
 

@@ -254,7 +254,7 @@ public class CareLevelCoreTests
         Assert.True(Level.levelUp.ActiveSelf);
         Assert.True(Level.levelUpSound!.IsPlaying);
         Assert.True(Level.levelUpParticle!.IsPlaying);
-        h.Tap("Canvas/levelUp/next");
+        h.Tap("LevelUpCanvas/levelUp/panel/next");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
     }
 

@@ -36,12 +36,14 @@ public static class MainMenuScene
         menu.playBtnPos = rest;
         menu.playPart = MenuKit.StarBurst(rt, "playPart", rest.Transform);
 
-        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300));
+        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300), sound: null);
         play.AddBinding(menu, nameof(MainController.ToSelection));
         Widgets.Pulse(play.SceneObject, 1.12f, 0.7f);
         menu.PlayButton = play.SceneObject;
 
-        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
+        var sound = Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420));
+        sound.AddBinding(menu, nameof(MainController.SoundSwitch));
+        menu.soundIcon = sound.GetComponent<UIImage>();
         // No rate-us button: its action is none, and a child should never find a button that does nothing.
         // The more-games button shows only once the game has a link to open.
         var more = Widgets.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130));

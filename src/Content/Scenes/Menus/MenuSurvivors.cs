@@ -8,19 +8,23 @@ using LittleCarers.Game.Shell;
 namespace LittleCarers.Content.Scenes.Menus;
 
 /// <summary>
-/// The objects that live for the whole run: the exit panel with the music, and the ad controller
-/// with our house ads. The scene registry gives every scene a copy, since any scene can open a
-/// run; later copies remove themselves.
+/// The objects that live for the whole run: the exit panel with the music, the ad controller with
+/// our house ads, and the veil each new scene fades in from. The scene registry gives every scene a
+/// copy, since any scene can open a run; later copies remove themselves.
 /// </summary>
 public static class MenuSurvivors
 {
     /// <summary>Above the game's canvases, below the house ads.</summary>
     public const int ExitPanelOrder = 500;
 
+    /// <summary>Over every canvas of a scene, under the exit dialog and the house ads.</summary>
+    public const int SceneFadeOrder = ExitPanelOrder - 50;
+
     public static void Add(Runtime rt)
     {
         ExitPanel(rt);
         AdController(rt);
+        SceneFade(rt);
         GrownUpsGate(rt);
     }
 
@@ -80,6 +84,19 @@ public static class MenuSurvivors
         gate.passSound = SceneSounds.Source(rt, root, "passSound", SoundBank.QuizRight);
         panel.SetActive(false);
         return gate;
+    }
+
+    /// <summary>The warm cream veil each new scene clears from.</summary>
+    public static SceneFade SceneFade(Runtime rt)
+    {
+        var root = Widgets.Canvas(rt, "SceneFade", sortingOrder: SceneFadeOrder);
+        var fade = root.AddComponent<SceneFade>();
+        var veil = rt.CreateObject("veil", root.Transform).AddComponent<UIImage>();
+        veil.Color = Color.FromHex("#FFF4E6");
+        veil.RaycastTarget = false;
+        veil.SizeDelta = new Vector2(Engine.Canvas.ReferenceWidth * 2, Engine.Canvas.ReferenceHeight * 2);
+        fade.veil = veil;
+        return fade;
     }
 
     public static ExitPanel ExitPanel(Runtime rt)
