@@ -101,6 +101,15 @@ public static class SoundBank
     public const string TruckFuel = "truck_fuel";
     public const string MusicTruck = "music_truck";
 
+    // The doll's house, its toys and the dress-up.
+    public const string HousePlace = "house_place";
+    public const string ToyTeddy = "toy_teddy";
+    public const string ToyBall = "toy_ball";
+    public const string ToyDuck = "toy_duck";
+    public const string ToyCar = "toy_car";
+    public const string DressPick = "dress_pick";
+    public const string DressOn = "dress_on";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
@@ -114,6 +123,7 @@ public static class SoundBank
         Knife, Stove, Stir, Munch, Juicer, Slurp,
         TruckEngine, TruckCrash, TruckFuel,
         SalonBrush, SalonPick, SalonSticker, SalonLevelUp,
+        HousePlace, ToyTeddy, ToyBall, ToyDuck, ToyCar, DressPick, DressOn,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower, MusicTruck };

@@ -6,9 +6,6 @@ namespace LittleCarers.Game.Care;
 /// </summary>
 public static class StagesToCome
 {
-    public const string DressUp = "dress-up";
-    public const string House = "house";
-
     /// <summary>Levels 5 and 6 are made of their own mix of stages, still to be designed.</summary>
     public const string OwnActivity = "its own activity";
 }

@@ -45,7 +45,7 @@ public partial class level3
         {
             table1?.SetActive(false);
             bg3?.SetActive(true);
-            ContinueIn(StagesToCome.House, "playGirlCome");
+            StartStage(nameof(playGirlCome));
         }
         else if (stages.Count > 0)
         {
@@ -92,16 +92,6 @@ public partial class level3
         if (i < 0) throw new EngineException($"the {done.Name} stage is not one of this level's");
         if (i + 1 < stages.Count) StartStage(stages[i + 1].Entry);
         else AwaitStagesToCome();
-    }
-
-    /// <summary>
-    /// Goes on with a method of a stage the level lists as still to come: until that stage is built
-    /// the level invites the child on instead. Once it is built, call the method itself.
-    /// </summary>
-    private void ContinueIn(string stageToCome, string methodName)
-    {
-        if (stagesToCome.Contains(stageToCome)) AwaitStagesToCome();
-        else StartStage(methodName);
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace LittleCarers.Game.Tests.Care;
 public class LevelUpFeelTests
 {
     /// <summary>
-    /// The level-up as the child sees it: the room dims and takes no press, the panel springs in
+    /// The level-up as the child sees it: the room and the top bar dim and take no press, the panel springs in
     /// from small to its built size, its stars twinkle, and the burst and confetti draw in front.
     /// </summary>
     [Fact]
@@ -47,5 +47,13 @@ public class LevelUpFeelTests
         // A press on the room behind lands on the dim, not on the girl or a tool.
         var hit = h.Runtime.UI.Raycast(h.ScreenOfWorld(l.girl!.Transform.Position));
         Assert.Equal("dim", hit?.SceneObject.Name);
+
+        // The top bar draws above the panel's canvas: it dims too and its home button no longer answers.
+        var home = h.Find("Canvas/homeBtn");
+        Assert.True(home.GetComponent<UIImage>()!.GroupAlpha < 0.5f, "the top bar stays bright over the dim");
+        Assert.NotEqual("homeBtn", h.Runtime.UI.Raycast(h.ScreenOf(home))?.SceneObject.Name);
+        h.Tap(home);
+        h.Frames(5);
+        Assert.Equal("level3", h.Runtime.Scenes.ActiveSceneName);
     }
 }

@@ -115,6 +115,7 @@ internal sealed class UnpackingPlay
         [level3.Makeup] = l => UnpackingPlay.Near(l.girl!.Transform.LocalPosition, level3.MirrorSeat) && l.decGrids[0].ActiveSelf && l.gridBtn1!.ActiveSelf,
         [level3.CheckUp] = l => l.table3!.ActiveSelf && !l.table1!.ActiveSelf && l.noseParticle!.IsPlaying,
         [level3.Cooking] = l => Near(new Vector3(-5.11f, -0.98f, 0f), l.cuttingBoard!.Transform.LocalPosition),
+        [level3.House] = l => l.gridHouse!.ActiveSelf && !l.table1!.ActiveSelf && Offered(l.itemH[0]) && Offered(l.itemH[1]),
     };
 
     public static bool Offered(SceneObject o) =>

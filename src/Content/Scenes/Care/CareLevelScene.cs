@@ -242,6 +242,8 @@ public static class CareLevelScene
             var star = Widgets.Decoration(rt, "star" + i, panel, "common/star", LevelUpStars[i], new Vector2(110, 110));
             star.AddComponent<Twinkle>().Phase = i / (float)LevelUpStars.Length;
         }
+        // The top bar and the stages' own buttons draw above this canvas: they dim and rest too.
+        levelUp.AddComponent<DimsWhileShown>().behind = ctx.Canvas.AddComponent<CanvasGroup>();
         levelUp.SetActive(false);
         level.levelUp = levelUp;
     }
