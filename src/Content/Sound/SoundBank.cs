@@ -140,7 +140,7 @@ public static class SoundBank
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
     /// <summary>The clip of a sound by name, made once; an unknown name throws.</summary>
-    public static AudioClip Get(string name) => Clips.GetOrAdd(name, n => new AudioClip(n, Samples(n), SampleRate));
+    public static AudioClip Get(string name) => Clips.GetOrAdd(name, n => new AudioClip(n, Samples(n), SampleRate) { IsMusic = Music.Contains(n) });
 
     public static int SampleRate => Synth.DefaultRate;
 

@@ -66,6 +66,15 @@ public class MainController : Component
 
     public void MoreGame()
     {
-        if (Uri.TryCreate(moreGamesUrl, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps) Runtime.Device.OpenUrl(moreGamesUrl);
+        clickSOund?.Play();
+        Tallowfen.MathGame.ParentLink.Open(Runtime, moreGamesUrl);
+    }
+
+    /// <summary>The small grown-ups' button: the parents' corner, behind the gate.</summary>
+    public void ParentsCorner()
+    {
+        clickSOund?.Play();
+        if (ParentalGate.Instance is { } gate) gate.Ask(() => Runtime.Scenes.Load(SceneNames.ParentsCorner));
+        else Runtime.Log.Warning("no grown-ups' gate in this scene; the parents' corner stays shut");
     }
 }

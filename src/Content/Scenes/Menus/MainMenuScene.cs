@@ -49,6 +49,9 @@ public static class MainMenuScene
         var more = Widgets.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130));
         more.AddBinding(menu, nameof(MainController.MoreGame));
         more.SceneObject.SetActive(menu.moreGamesUrl.Length > 0);
+        // The grown-ups' button: small and in a corner, the smallest a finger still hits; the gate stands behind it.
+        Widgets.Button(rt, "GrownUps", canvas, "menus/btn_grownup", new Vector2(-835, 430), new Vector2(140, 140))
+            .AddBinding(menu, nameof(MainController.ParentsCorner));
     }
 
     private static void Girl(Runtime rt, SceneObject parent, int girl, Vector3 at)
