@@ -28,13 +28,16 @@ public sealed partial class PhysicsWorld
         var dir = Vector2.Normalize(direction);
         var length = MathF.Min(distance, LongestRay);
         var end = origin + dir * length;
-        world.RayCast((f, point, normal, fraction) =>
+        lock (LibraryScratch)
         {
-            var c = ColliderOf(f);
-            if (c is null || !Accepts(c, layerMask, hitTriggers, ignore)) return -1f;
-            hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
-            return 1f;
-        }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+            world.RayCast((f, point, normal, fraction) =>
+            {
+                var c = ColliderOf(f);
+                if (c is null || !Accepts(c, layerMask, hitTriggers, ignore)) return -1f;
+                hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
+                return 1f;
+            }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+        }
         // A ray that starts inside a shape hits it at the start.
         foreach (var c in colliders)
         {
