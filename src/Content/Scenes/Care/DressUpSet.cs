@@ -186,24 +186,6 @@ public static class DressUpSet
                 drag.dragged = copy;
     }
 
-    // Her reactions to a piece: a hop, a sway or a stretch, then her breathing again.
-    private static void Reactions(CareLevelContext ctx)
-    {
-        var animator = ctx.Level.characterAnimator!;
-        var one = Vector3.One;
-        animator.AddState("dollExp1", new AnimationClip("dollExp1")
-            .LocalScale(FigurePath, (0f, one), (0.25f, new Vector3(1.06f, 0.94f, 1f)), (0.5f, new Vector3(0.97f, 1.06f, 1f)), (0.8f, one)));
-        animator.AddState("dollExp2", new AnimationClip("dollExp2")
-            .LocalRotation(FigurePath, (0f, Vector3.Zero), (0.3f, new Vector3(0, 0, 4f)), (0.7f, new Vector3(0, 0, -4f)), (1f, Vector3.Zero)));
-        animator.AddState("dollExp3", new AnimationClip("dollExp3")
-            .LocalScale(FigurePath, (0f, one), (0.4f, new Vector3(1.04f, 1.08f, 1f)), (0.9f, one)));
-        animator.AddState(level3.BreatheAfterReaction, new AnimationClip(level3.BreatheAfterReaction, AnimationWrap.PingPong)
-            .LocalScale(FigurePath, (0f, one), (1.1f, new Vector3(1.012f, 1.025f, 1f))), loop: true);
-        ctx.Level.dollExpSound =
-        [
-            ctx.Sound("dollExp0", SoundBank.ChirpHappy),
-            ctx.Sound("dollExp1", SoundBank.ChirpGiggle),
-            ctx.Sound("dollExp2", SoundBank.ChirpWow),
-        ];
-    }
+    // Her reactions to a piece, as elsewhere, on the figure inside the zooming holder.
+    private static void Reactions(CareLevelContext ctx) => GirlReactions.Add(ctx, FigurePath);
 }

@@ -12,17 +12,17 @@ namespace LittleCarers.Content.Scenes.Care;
 public static class GirlReactions
 {
     /// <summary>Adds "dollExp1" … "dollExp3", "dollBreathe" and the three voices; the level adds its own calmer idle.</summary>
-    public static void Add(CareLevelContext ctx)
+    public static void Add(CareLevelContext ctx, string figure = "figure")
     {
         var animator = ctx.Level.characterAnimator!;
         var one = Vector3.One;
         animator.AddState("dollExp1", new AnimationClip("dollExp1")
-            .LocalScale("figure", (0f, one), (0.25f, new Vector3(1.06f, 0.94f, 1f)), (0.5f, new Vector3(0.97f, 1.06f, 1f)), (0.8f, one)));
+            .LocalScale(figure, (0f, one), (0.25f, new Vector3(1.06f, 0.94f, 1f)), (0.5f, new Vector3(0.97f, 1.06f, 1f)), (0.8f, one)));
         animator.AddState("dollExp2", new AnimationClip("dollExp2")
-            .LocalRotation("figure", (0f, Vector3.Zero), (0.3f, new Vector3(0, 0, 4f)), (0.7f, new Vector3(0, 0, -4f)), (1f, Vector3.Zero)));
+            .LocalRotation(figure, (0f, Vector3.Zero), (0.3f, new Vector3(0, 0, 4f)), (0.7f, new Vector3(0, 0, -4f)), (1f, Vector3.Zero)));
         animator.AddState("dollExp3", new AnimationClip("dollExp3")
-            .LocalScale("figure", (0f, one), (0.4f, new Vector3(1.04f, 1.08f, 1f)), (0.9f, one)));
-        Idle(ctx, level3.BreatheAfterReaction, 1.1f, 0.025f);
+            .LocalScale(figure, (0f, one), (0.4f, new Vector3(1.04f, 1.08f, 1f)), (0.9f, one)));
+        Idle(ctx, level3.BreatheAfterReaction, 1.1f, 0.025f, figure);
         ctx.Level.dollExpSound =
         [
             ctx.Sound("dollExp0", SoundBank.ChirpHappy),
@@ -32,9 +32,9 @@ public static class GirlReactions
     }
 
     /// <summary>A looping breathing state: she grows from her feet by depth of her height every period.</summary>
-    public static void Idle(CareLevelContext ctx, string state, float period, float depth) =>
+    public static void Idle(CareLevelContext ctx, string state, float period, float depth, string figure = "figure") =>
         ctx.Level.characterAnimator!.AddState(state, new AnimationClip(state, AnimationWrap.PingPong)
-            .LocalScale("figure", (0f, Vector3.One), (period, new Vector3(1f + depth / 2f, 1f + depth, 1f))), loop: true);
+            .LocalScale(figure, (0f, Vector3.One), (period, new Vector3(1f + depth / 2f, 1f + depth, 1f))), loop: true);
 
     /// <summary>Her walk (level3.WalkState): a rocking, bouncing step that loops until another state plays.</summary>
     public static void Walk(CareLevelContext ctx)
