@@ -10,7 +10,7 @@ public static partial class ArtLibrary
     public const string SilhouetteSuffix = "#silhouette";
 
     private const string SilhouetteColor = "#5A3A4A";
-    private const float SilhouetteOpacity = 0.32f;
+    private const float SilhouetteOpacity = 0.7f;
 
     /// <summary>
     /// The picture's own shape as one soft dark shape, for the outlines a child matches an item to.

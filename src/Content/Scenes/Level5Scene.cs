@@ -5,13 +5,15 @@ using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes;
 
-/// <summary>Care level 5, its stages in the order they play.</summary>
+/// <summary>Care level 5, getting ready for a party: its stages in the order they play.</summary>
 public static class Level5Scene
 {
     [Scene(SceneNames.Level5, 15)]
     public static void Build(Runtime rt)
     {
         var ctx = CareLevelScene.Build(rt, 5);
-        ctx.StillToCome(StagesToCome.OwnActivity);
+        // Every level opens with the box routine; this one has no box, so it hands over at once.
+        ctx.Level.AddStage(level3.Unpacking);
+        PartySet.Add(ctx);
     }
 }

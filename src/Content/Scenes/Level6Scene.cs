@@ -5,13 +5,15 @@ using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes;
 
-/// <summary>Care level 6, its stages in the order they play.</summary>
+/// <summary>Care level 6, bath time: its stages in the order they play.</summary>
 public static class Level6Scene
 {
     [Scene(SceneNames.Level6, 16)]
     public static void Build(Runtime rt)
     {
         var ctx = CareLevelScene.Build(rt, 6);
-        ctx.StillToCome(StagesToCome.OwnActivity);
+        // Every level opens with the box routine; this one has no box, so it hands over at once.
+        ctx.Level.AddStage(level3.Unpacking);
+        BathSet.Add(ctx);
     }
 }

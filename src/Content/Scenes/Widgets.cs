@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 using LittleCarers.Game.Shell;
 
@@ -58,9 +59,24 @@ public static class Widgets
         return o;
     }
 
-    /// <summary>A picture button, round icon size unless given; bind its click with AddBinding.</summary>
-    public static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null) =>
-        Image(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize)).AddComponent<Button>();
+    /// <summary>
+    /// A picture button, round icon size unless given; bind its click with AddBinding. A press
+    /// clicks unless the scene names another sound, or none where its own binding plays one.
+    /// </summary>
+    public static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, Vector2? size = null, string? sound = SoundBank.Click)
+    {
+        var button = Image(rt, name, parent, art, at, size ?? new Vector2(IconButtonSize, IconButtonSize)).AddComponent<Button>();
+        if (sound is not null) Sounds(button, sound);
+        return button;
+    }
+
+    /// <summary>Makes a button's press play that sound, through a source of its own that lives and goes with it.</summary>
+    public static Button Sounds(Button button, string sound)
+    {
+        button.PressSound ??= button.SceneObject.AddComponent<AudioSource>();
+        button.PressClip = SoundBank.Get(sound);
+        return button;
+    }
 
     /// <summary>A bold text in the outline colour on one line of 900 units.</summary>
     public static UIText Text(Runtime rt, string name, SceneObject parent, string text, Vector2 at, float fontSize) =>

@@ -60,6 +60,11 @@ public static class SoundBank
     public const string SalonSticker = "salon_sticker";
     public const string SalonLevelUp = "salon_levelup";
 
+    // The party and the bath.
+    public const string PartyHorn = "party_horn";
+    public const string PartyOn = "party_on";
+    public const string BathWater = "bath_water";
+
     // Looping tunes.
     public const string MusicMenu = "music_menu";
     public const string MusicPlay = "music_play";
@@ -101,6 +106,15 @@ public static class SoundBank
     public const string TruckFuel = "truck_fuel";
     public const string MusicTruck = "music_truck";
 
+    // The doll's house, its toys and the dress-up.
+    public const string HousePlace = "house_place";
+    public const string ToyTeddy = "toy_teddy";
+    public const string ToyBall = "toy_ball";
+    public const string ToyDuck = "toy_duck";
+    public const string ToyCar = "toy_car";
+    public const string DressPick = "dress_pick";
+    public const string DressOn = "dress_on";
+
     public static readonly IReadOnlyList<string> Effects = new[]
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
@@ -112,8 +126,10 @@ public static class SoundBank
         ThermoBeep, Pump, Gulp, Hiss,
         TowerThud, TowerSplash,
         Knife, Stove, Stir, Munch, Juicer, Slurp,
+        PartyHorn, PartyOn, BathWater,
         TruckEngine, TruckCrash, TruckFuel,
         SalonBrush, SalonPick, SalonSticker, SalonLevelUp,
+        HousePlace, ToyTeddy, ToyBall, ToyDuck, ToyCar, DressPick, DressOn,
     };
 
     public static readonly IReadOnlyList<string> Music = new[] { MusicMenu, MusicPlay, MusicCalm, MusicQuiz, MusicBird, MusicFruit, MusicTower, MusicTruck };
@@ -125,7 +141,7 @@ public static class SoundBank
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
     /// <summary>The clip of a sound by name, made once; an unknown name throws.</summary>
-    public static AudioClip Get(string name) => Clips.GetOrAdd(name, n => new AudioClip(n, Samples(n), SampleRate));
+    public static AudioClip Get(string name) => Clips.GetOrAdd(name, n => new AudioClip(n, Samples(n), SampleRate) { IsMusic = Music.Contains(n) });
 
     public static int SampleRate => Synth.DefaultRate;
 

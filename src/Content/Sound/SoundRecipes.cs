@@ -60,6 +60,10 @@ internal static class SoundRecipes
         SoundBank.Munch => Munch(s),
         SoundBank.Juicer => Juicer(s),
         SoundBank.Slurp => Slurp(s),
+        // A party blower's wobbly toot rising at the end; a bright sparkly "ta-da" as a piece goes on.
+        SoundBank.PartyHorn => s.Mix(s.Tone(Wave.Saw, 520, 700, 0.55f, 0.18f, 0.01f, 0.12f, 9, 0.04f), s.Tone(Wave.Square, 1040, 1400, 0.55f, 0.06f, 0.01f, 0.12f, 9, 0.04f)),
+        SoundBank.PartyOn => s.MixAt(s.Tone(Wave.Sine, Synth.Note(84), Synth.Note(88), 0.09f, 0.4f, 0.002f, 0.03f), Arpeggio(s, new[] { 91, 96, 100 }, 0.045f, 0.35f, 0.25f), 0.07f),
+        SoundBank.BathWater => BathWater(s),
         SoundBank.TruckEngine => EngineLoop(s),
         SoundBank.TruckCrash => s.Mix(s.Noise(0.5f, 1800, 0.55f, 0.002f, 0.12f), s.Tone(Wave.Triangle, 160, 60, 0.35f, 0.5f, 0.002f, 0.1f), s.Tone(Wave.Sine, 900, 500, 0.25f, 0.12f, 0.01f, 0.08f, 9, 0.05f)),
         SoundBank.TruckFuel => s.MixAt(s.MixAt(s.Tone(Wave.Sine, 300, 520, 0.12f, 0.45f, 0.004f, 0.05f), s.Tone(Wave.Sine, 380, 640, 0.12f, 0.45f, 0.004f, 0.05f), 0.13f), s.Tone(Wave.Sine, 460, 900, 0.2f, 0.45f, 0.004f, 0.08f), 0.26f),
@@ -67,6 +71,13 @@ internal static class SoundRecipes
         SoundBank.SalonPick => s.MixAt(s.Tone(Wave.Sine, Synth.Note(79), Synth.Note(84), 0.08f, 0.45f, 0.002f, 0.03f), s.Tone(Wave.Sine, Synth.Note(88), Synth.Note(91), 0.12f, 0.4f, 0.002f, 0.06f), 0.07f),
         SoundBank.SalonSticker => s.MixAt(s.Tone(Wave.Sine, 400, 1100, 0.07f, 0.55f, 0.002f, 0.02f), Arpeggio(s, new[] { 93, 98, 100 }, 0.04f, 0.3f, 0.2f), 0.05f),
         SoundBank.SalonLevelUp => s.MixAt(Arpeggio(s, new[] { 72, 76, 79, 84 }, 0.11f, 0.5f, 0.32f), Chord(s, new[] { 72, 76, 79, 84, 88 }, 0.03f, 1.3f, Wave.Triangle, 0.3f), 0.45f),
+        SoundBank.HousePlace => s.MixAt(s.Tone(Wave.Triangle, 220, 140, 0.12f, 0.55f, 0.002f, 0.05f), Arpeggio(s, new[] { 79, 84 }, 0.06f, 0.2f, 0.3f), 0.06f),
+        SoundBank.ToyTeddy => s.MixAt(s.Tone(Wave.Triangle, 520, 760, 0.22f, 0.45f, 0.02f, 0.08f, 6, 0.04f), s.Tone(Wave.Triangle, 760, 480, 0.3f, 0.45f, 0.02f, 0.12f, 6, 0.04f), 0.3f),
+        SoundBank.ToyBall => s.MixAt(s.MixAt(s.Tone(Wave.Sine, 300, 120, 0.16f, 0.6f, 0.002f, 0.08f), s.Tone(Wave.Sine, 280, 120, 0.14f, 0.45f, 0.002f, 0.07f), 0.45f), s.Tone(Wave.Sine, 260, 120, 0.12f, 0.3f, 0.002f, 0.06f), 0.8f),
+        SoundBank.ToyDuck => s.MixAt(Quack(s), Quack(s), 0.35f),
+        SoundBank.ToyCar => s.Mix(s.Tone(Wave.Saw, 90, 180, 0.9f, 0.22f, 0.05f, 0.3f, 18, 0.08f), s.Noise(0.9f, 900, 0.08f, 0.05f, 0.3f)),
+        SoundBank.DressPick => s.Mix(s.Tone(Wave.Sine, 500, 900, 0.09f, 0.5f, 0.002f, 0.04f), s.Noise(0.12f, 5000, 0.08f, 0.01f, 0.06f, 2000)),
+        SoundBank.DressOn => s.MixAt(s.Noise(0.2f, 4000, 0.12f, 0.02f, 0.12f, 1500), Arpeggio(s, new[] { 84, 88, 91, 96 }, 0.05f, 0.35f, 0.3f), 0.08f),
         _ => throw new ArgumentException($"no recipe for sound '{name}'", nameof(name)),
     };
 
@@ -87,6 +98,9 @@ internal static class SoundRecipes
         }
         return o;
     }
+
+    // A toy duck's squeeze: a nasal buzz that falls.
+    private static float[] Quack(Synth s) => s.BandPass(s.Tone(Wave.Saw, 620, 420, 0.18f, 0.7f, 0.005f, 0.06f), 1100, 2f);
 
     private static float[] Chord(Synth s, int[] notes, float attack, float seconds, Wave wave, float volume)
     {
@@ -149,6 +163,19 @@ internal static class SoundRecipes
         {
             var f = 300 + 600 * t / seconds + (float)r.NextDouble() * 80;
             o = s.MixAt(o, s.Tone(Wave.Sine, f, f * 1.4f, 0.05f, 0.18f, 0.004f, 0.015f), t);
+        }
+        return o;
+    }
+
+    // A second of water running into a tub, with soft low gurgles; it loops while the tap is held.
+    private static float[] BathWater(Synth s)
+    {
+        var o = s.Noise(1f, 2200, 0.22f, 0f, 0f, 300);
+        var r = new Random(7);
+        for (var t = 0.03f; t < 0.9f; t += 0.08f + (float)r.NextDouble() * 0.06f)
+        {
+            var f = 220 + (float)r.NextDouble() * 160;
+            o = s.MixAt(o, s.Tone(Wave.Sine, f, f * 1.5f, 0.06f, 0.12f, 0.004f, 0.02f), t);
         }
         return o;
     }

@@ -5,7 +5,12 @@ namespace LittleCarers.Desktop.CommandLine;
 /// <summary>A command line the program cannot run with; its message is the one line the user sees.</summary>
 public sealed class OptionsException(string message) : Exception(message);
 
-/// <summary>The program's command-line options.</summary>
+/// <summary>
+/// The program's command-line options. Our own small parser rather than a library's: with one,
+/// an option's value may be the next option ("--scene --frames 3" opens a scene named
+/// "--frames"), "@name" arguments are read as files of more arguments, and a bad number
+/// throws from the value's getter, so the one-line errors and checks here would stay as they are.
+/// </summary>
 public sealed class DesktopOptions
 {
     public const string Usage = """
@@ -80,10 +85,17 @@ public sealed class DesktopOptions
         return o;
     }
 
-    /// <summary>The data folder: --data-dir, else $XDG_DATA_HOME/little-carers, else ~/.local/share/little-carers.</summary>
+    /// <summary>
+    /// The data folder: --data-dir, else $XDG_DATA_HOME/little-carers, else ~/.local/share/little-carers;
+    /// on Windows %LOCALAPPDATA%\little-carers, on macOS ~/Library/Application Support/little-carers.
+    /// </summary>
     public string ResolveDataFolder()
     {
         if (DataDir is { Length: > 0 } d) return Path.GetFullPath(d);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "little-carers");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "little-carers");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         // The XDG rules ignore a relative value.
         if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))

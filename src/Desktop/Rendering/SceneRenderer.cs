@@ -112,6 +112,9 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         var world = o.Transform.LocalMatrix * parent;
         // Index loops: the lists are interfaces, and foreach would allocate an enumerator per object per frame.
         var components = o.Components;
+        // A held thing is drawn lifted over the finger, itself and all it carries; it stays where it is.
+        for (var k = 0; k < components.Count; k++)
+            if (components[k] is DrawnLift { Enabled: true, IsDestroyed: false } lift) world = lift.Apply(world);
         for (var k = 0; k < components.Count; k++)
         {
             var c = components[k];

@@ -14,13 +14,14 @@ public sealed class DesktopDevice(ILog log) : IDeviceServices
     {
         if (!UrlPolicy.IsAllowed(url))
         {
-            log.Warning($"refused to open '{url}': only http and https links");
+            log.Warning($"refused to open '{url}': only https links");
             return false;
         }
         try
         {
             // Started directly with the link as one argument: no shell sees it.
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var psi = new ProcessStartInfo(Opener) { UseShellExecute = false };
+            if (OperatingSystem.IsWindows()) psi.ArgumentList.Add("url.dll,FileProtocolHandler");
             psi.ArgumentList.Add(url);
             using var p = Process.Start(psi);
             return p is not null;
@@ -33,4 +34,8 @@ public sealed class DesktopDevice(ILog log) : IDeviceServices
     }
 
     public void Quit() => QuitRequested = true;
+
+    // Each system's own way to hand a link to the default browser.
+    private static string Opener =>
+        OperatingSystem.IsWindows() ? "rundll32.exe" : OperatingSystem.IsMacOS() ? "/usr/bin/open" : "xdg-open";
 }

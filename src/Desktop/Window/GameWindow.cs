@@ -41,10 +41,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     /// <summary>Asks for a PNG of the next drawn frame.</summary>
     public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
 
-    public static void Configure()
+    private void Configure()
     {
-        // Raylib's own warnings repeat what the log says in the game's words.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        WindowLibraryLog.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
     }
 
@@ -71,7 +70,9 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         // The icon's pixels are read meanwhile too; the font is loaded here, with the rest of Raylib.
         var icon = Task.Run(IconPixels);
         Configure();
+        WindowLibraryLog.Opening = true;
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        WindowLibraryLog.Opening = false;
         // The window has its own connection now; the probe's held the display till then.
         display.Dispose();
         Stats.Phase("window", phase);

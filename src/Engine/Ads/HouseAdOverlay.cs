@@ -17,7 +17,11 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
     /// <summary>Seconds before a close button can be pressed.</summary>
     public const float CloseDelay = 1.5f;
 
-    public const float BannerHeight = 120f;
+    /// <summary>Tall enough for a close button of a finger's size (135 units are 90 px at 1280 × 720).</summary>
+    public const float BannerHeight = 144f;
+
+    private const float BannerCloseSize = 136f;
+    private const float CardCloseSize = 140f;
 
     private readonly Dictionary<BannerAd, (SceneObject Strip, Button Close, float ShownAt)> banners = new();
     private SceneObject? card;
@@ -71,7 +75,7 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         el.Pivot = new Vector2(0.5f, 1);
         el.SizeDelta = new Vector2(0, BannerHeight);
         el.AnchoredPosition = Vector2.Zero;
-        strip.AddComponent<Button>().AddListener(banner.ReportPressed);
+        Answered(strip.AddComponent<Button>()).AddListener(banner.ReportPressed);
         var edge = Image("Edge", strip.Transform, Vector2.Zero, Vector2.Zero, null, Style.TextColor);
         var edgeRect = edge.GetComponent<UIImage>()!;
         edgeRect.RaycastTarget = false;
@@ -84,7 +88,7 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         picture.GetComponent<UIImage>()!.PreserveAspect = true;
         Text("Caption", strip.Transform, new Vector2(40, -BannerHeight / 2), new Vector2(1200, 100), ad.Caption, 56f);
         Badge(strip.Transform, new Vector2(-860, -BannerHeight / 2));
-        var close = CloseButton(strip.Transform, new Vector2(880, -BannerHeight / 2), 90f, () => banner.Hide());
+        var close = CloseButton(strip.Transform, new Vector2(870, -BannerHeight / 2), BannerCloseSize, () => banner.Hide());
         banners[banner] = (strip, close, Time.RealTime);
     }
 
@@ -117,12 +121,12 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
 
         var panel = Panel("Panel", card.Transform, Vector2.Zero, new Vector2(1120, 860), Style.CardColor, Style.CardPanel);
         var stage = Panel("Stage", panel.Transform, new Vector2(0, 70), new Vector2(960, 560), background, Style.CardPanel);
-        stage.AddComponent<Button>().AddListener(listener.CardClicked);
+        Answered(stage.AddComponent<Button>()).AddListener(listener.CardClicked);
         if (picture is not null)
             Image("Picture", stage.Transform, Vector2.Zero, new Vector2(900, 520), picture, Color.White).GetComponent<UIImage>()!.PreserveAspect = true;
         Text("Caption", panel.Transform, new Vector2(0, -320), new Vector2(1000, 120), caption, 68f);
         Badge(panel.Transform, new Vector2(-470, 375));
-        cardClose = CloseButton(panel.Transform, new Vector2(500, 370), 130f, CloseCard);
+        cardClose = CloseButton(panel.Transform, new Vector2(490, 360), CardCloseSize, CloseCard);
         cardListener = listener;
         cardShownAt = Time.RealTime;
         cardWatched = false;
@@ -168,9 +172,18 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         var o = Image("Close", parent, at, new Vector2(size, size), Style.CloseIcon, Style.CloseIcon is null ? Style.TextColor : Color.White);
         if (Style.CloseIcon is null) Text("X", o.Transform, Vector2.Zero, new Vector2(size, size), "X", size * 0.6f).GetComponent<UIText>()!.Color = Style.CardColor;
         o.AddComponent<CanvasGroup>().Alpha = 0.35f;
-        var b = o.AddComponent<Button>();
+        var b = Answered(o.AddComponent<Button>());
         b.Interactable = false;
         b.AddListener(pressed);
+        return b;
+    }
+
+    // Every press on an ad is heard, like every other button of the game.
+    private Button Answered(Button b)
+    {
+        if (Style.PressClip is not { } clip) return b;
+        b.PressSound = b.SceneObject.AddComponent<AudioSource>();
+        b.PressClip = clip;
         return b;
     }
 

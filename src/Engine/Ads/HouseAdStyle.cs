@@ -11,6 +11,9 @@ public sealed class HouseAdStyle
     /// <summary>The little tag that carries the word "Ad".</summary>
     public Sprite? Badge { get; init; }
 
+    /// <summary>What a press on an ad's close button, banner or card plays; none keeps them quiet.</summary>
+    public AudioClip? PressClip { get; init; }
+
     public Color CardColor { get; init; } = Color.FromHex("#FFF4E6");
     public Color TextColor { get; init; } = Color.FromHex("#5A3A4A");
     public Color BadgeColor { get; init; } = Color.FromHex("#FFD54F");

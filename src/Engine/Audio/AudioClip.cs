@@ -17,6 +17,9 @@ public sealed class AudioClip
     public float[] Samples { get; }
     public int SampleRate { get; }
 
+    /// <summary>A tune rather than a sound effect: the music switch silences it, the effects switch does not.</summary>
+    public bool IsMusic { get; init; }
+
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
     public float Length { get; }
 

@@ -24,6 +24,14 @@ public sealed class AudioSystem
     /// <summary>Silences everything (the clocks still run).</summary>
     public bool Muted { get; set; }
 
+    /// <summary>Silences the tunes only (clips marked as music).</summary>
+    public bool MusicMuted { get; set; }
+
+    /// <summary>Silences the sound effects only (every clip not marked as music).</summary>
+    public bool EffectsMuted { get; set; }
+
+    internal bool Silences(AudioClip clip) => Muted || (clip.IsMusic ? MusicMuted : EffectsMuted);
+
     /// <summary>The voices sounding or paused now, in the order they started.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;
 

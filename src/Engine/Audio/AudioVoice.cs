@@ -27,7 +27,7 @@ public sealed class AudioVoice
     public float Position { get; internal set; }
 
     /// <summary>The volume to play at: source volume, one-shot scale, mute and listener folded in.</summary>
-    public float Volume => system.Muted || Source.Mute ? 0f : Source.Volume * VolumeScale * system.Volume;
+    public float Volume => system.Silences(Clip) || Source.Mute ? 0f : Source.Volume * VolumeScale * system.Volume;
 
     public float Pitch => Source.Pitch;
 

@@ -30,23 +30,26 @@ public sealed partial class PhysicsWorld
         var dir = Vector2.Normalize(direction);
         var length = MathF.Min(distance, LongestRay);
         var end = origin + dir * length;
-        world.RayCast((f, point, normal, fraction) =>
-        {
-            var c = ColliderOf(f);
-            if (c is null || !Accepts(c, layerMask, hitTriggers, ignore)) return -1f;
-            hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
-            return 1f;
-        }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
         // A ray that starts inside a shape hits it at the start. Only shapes whose box holds the
         // start can: the broad phase finds those, and they are added in the colliders' own order.
         var o = new AVec(origin.X, origin.Y);
         var startBox = new nkast.Aether.Physics2D.Collision.AABB(o, 1e-4f, 1e-4f);
         insideStart.Clear();
-        world.QueryAABB(f =>
+        lock (LibraryScratch)
         {
-            if (ColliderOf(f) is { } c && f.TestPoint(ref o)) insideStart.Add(c);
-            return true;
-        }, ref startBox);
+            world.RayCast((f, point, normal, fraction) =>
+            {
+                var c = ColliderOf(f);
+                if (c is null || !Accepts(c, layerMask, hitTriggers, ignore)) return -1f;
+                hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
+                return 1f;
+            }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+            world.QueryAABB(f =>
+            {
+                if (ColliderOf(f) is { } c && f.TestPoint(ref o)) insideStart.Add(c);
+                return true;
+            }, ref startBox);
+        }
         if (insideStart.Count > 0)
             foreach (var c in colliders)
             {

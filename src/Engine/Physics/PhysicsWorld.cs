@@ -47,13 +47,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Bytes the solver library allocated inside its own steps so far, told apart from ours for the benchmark.</summary>
     public long SolverAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// The physics library keeps scratch edges in statics (chain contacts and ray casts against a
+    /// chain use one shared edge), so worlds stepped on several threads at once, as parallel tests
+    /// and headless tours do, take turns; else a truck's wheels met another world's ground.
+    /// </summary>
+    internal static readonly object LibraryScratch = new();
+
     /// <summary>One fixed step: hand-set transforms in, simulate, moving bodies out, contacts reported.</summary>
     internal void Step(float dt)
     {
         Sync();
         ApplyGravity();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(dt);
+        lock (LibraryScratch) world.Step(dt);
         SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         ReadBack();
         FindContacts();

@@ -5,7 +5,7 @@ public interface IDeviceServices
 {
     void Vibrate();
 
-    /// <summary>Opens an http or https link in the browser; anything else is refused.</summary>
+    /// <summary>Opens an https link in the browser; anything else is refused.</summary>
     bool OpenUrl(string url);
 
     void Quit();
@@ -30,9 +30,15 @@ public sealed class RecordingDevice : IDeviceServices
     public void Quit() => QuitRequested = true;
 }
 
-/// <summary>Only absolute http and https links may leave the game.</summary>
+/// <summary>Only absolute https links with a host, and no user name in them, may leave the game.</summary>
 public static class UrlPolicy
 {
-    public static bool IsAllowed(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
+    public static bool IsAllowed(string? url) => IsHttps(url);
+
+    public static bool IsHttps(string? url) =>
+        !string.IsNullOrWhiteSpace(url)
+        && Uri.TryCreate(url, UriKind.Absolute, out var u)
+        && u.Scheme == Uri.UriSchemeHttps
+        && u.Host.Length > 0
+        && u.UserInfo.Length == 0;
 }

@@ -1,13 +1,19 @@
 namespace LittleCarers.Engine;
 
-/// <summary>Keeps every line in memory (tests), optionally passing it on.</summary>
+/// <summary>Keeps every line in memory (tests), optionally passing it on. Other threads (the ad network's) write too, so reads take a copy.</summary>
 public sealed class RecordingLog(ILog? next = null) : ILog
 {
     private readonly List<(LogLevel Level, string Message)> entries = new();
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Entries => entries;
+    public IReadOnlyList<(LogLevel Level, string Message)> Entries
+    {
+        get
+        {
+            lock (entries) return entries.ToArray();
+        }
+    }
 
-    public IEnumerable<string> Messages => entries.Select(e => e.Message);
+    public IEnumerable<string> Messages => Entries.Select(e => e.Message);
 
     public void Write(LogLevel level, string message)
     {
@@ -15,9 +21,12 @@ public sealed class RecordingLog(ILog? next = null) : ILog
         next?.Write(level, message);
     }
 
-    public bool Contains(string message) => entries.Any(e => e.Message == message);
+    public bool Contains(string message) => Entries.Any(e => e.Message == message);
 
-    public int Count(string message) => entries.Count(e => e.Message == message);
+    public int Count(string message) => Entries.Count(e => e.Message == message);
 
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        lock (entries) entries.Clear();
+    }
 }

@@ -24,6 +24,12 @@ public sealed class Button : Component, IPointerTarget
     /// <summary>Tint multiplied in while held.</summary>
     public Color PressedTint = new(0.8f, 0.8f, 0.8f, 1f);
 
+    /// <summary>The source a press sounds through; none keeps the button quiet on its own.</summary>
+    public AudioSource? PressSound;
+
+    /// <summary>The clip a press plays once on <see cref="PressSound"/>, its own clip when none.</summary>
+    public AudioClip? PressClip;
+
     public string NormalTrigger = "Normal";
     public string HighlightedTrigger = "Highlighted";
     public string PressedTrigger = "Pressed";
@@ -71,6 +77,8 @@ public sealed class Button : Component, IPointerTarget
         if (!IsInteractable) return;
         pressed = true;
         RefreshState();
+        // The finger going down is answered at once, before the click that waits for the release.
+        if (PressSound is { IsDestroyed: false } source && (PressClip ?? source.Clip) is { } clip) source.PlayOneShot(clip);
     }
 
     void IPointerTarget.PointerDrag(PointerEvent e) { }

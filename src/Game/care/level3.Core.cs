@@ -45,7 +45,7 @@ public partial class level3
         {
             table1?.SetActive(false);
             bg3?.SetActive(true);
-            ContinueIn(StagesToCome.House, "playGirlCome");
+            StartStage(nameof(playGirlCome));
         }
         else if (stages.Count > 0)
         {
@@ -53,7 +53,7 @@ public partial class level3
         }
         else
         {
-            AwaitStagesToCome();
+            throw new EngineException($"{Runtime.Scenes.ActiveSceneName} has no stages to play");
         }
     }
 
@@ -85,35 +85,13 @@ public partial class level3
             StartRoutine((IEnumerator)m.Invoke(this, System.Reflection.BindingFlags.DoNotWrapExceptions, null, args, null)!);
     }
 
-    /// <summary>A stage has done its part: the next stage of the level's list starts, or the level awaits the ones to come.</summary>
+    /// <summary>A stage has done its part: the next stage of the level's list starts. The last stage ends the level with its own celebration and hands over to nothing.</summary>
     public void StageDone(CareStage done)
     {
         var i = stages.IndexOf(done);
         if (i < 0) throw new EngineException($"the {done.Name} stage is not one of this level's");
         if (i + 1 < stages.Count) StartStage(stages[i + 1].Entry);
-        else AwaitStagesToCome();
-    }
-
-    /// <summary>
-    /// Goes on with a method of a stage the level lists as still to come: until that stage is built
-    /// the level invites the child on instead. Once it is built, call the method itself.
-    /// </summary>
-    private void ContinueIn(string stageToCome, string methodName)
-    {
-        if (stagesToCome.Contains(stageToCome)) AwaitStagesToCome();
-        else StartStage(methodName);
-    }
-
-    /// <summary>
-    /// Here the level's next stages are not built yet: it says which are to come and the next-level
-    /// button pulses, so the child sees how to go on. A level with nothing to come is never left here.
-    /// </summary>
-    private void AwaitStagesToCome()
-    {
-        if (stagesToCome.Count == 0)
-            throw new EngineException($"{Runtime.Scenes.ActiveSceneName} has nothing left to do and no stage to come");
-        Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: {string.Join(", ", stagesToCome)} to come");
-        SetPulse(NextBtn, true);
+        else throw new EngineException($"the {done.Name} stage hands over, but it is the last of {Runtime.Scenes.ActiveSceneName}");
     }
 
     protected override void OnFrame()

@@ -1,9 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using LittleCarers.Engine;
 
 namespace LittleCarers.Game.Care;
 
-// What the stages share: offering a tool and taking it back, slides and fades, the completion burst.
+// What the stages share: offering a tool and taking it back, flying it onto its place, slides and fades, the completion burst.
 public partial class level3
 {
     /// <summary>Plays one of the completion effects, picked at random, at a world position.</summary>
@@ -51,5 +52,19 @@ public partial class level3
     {
         CareObjects.EnableCollider(tool, false);
         if (tool?.GetComponent<level3DragTool>() is { } drag) drag.isStop = true;
+    }
+
+    /// <summary>Takes the item over from the child and flies it onto its slot or outline.</summary>
+    private IEnumerator PutOnto(SceneObject item, SceneObject place, float time)
+    {
+        CareObjects.EnableCollider(place, false);
+        CareObjects.EnableCollider(item, false);
+        if (item.GetComponent<level3DragTool>() is { } tool) tool.isStop = true;
+        // The scene's angles are read the old way: 120 × the quaternion's z, close to degrees for small turns.
+        rotateZ = 120f * place.Transform.LocalRotation.Z;
+        Runtime.Tweens.ScaleTo(item, new TweenArgs { Scale = place.Transform.LocalScale, Time = time, Ease = Ease.Linear });
+        Runtime.Tweens.MoveTo(item, new TweenArgs { Position = place.Transform.Position, Time = time, Ease = Ease.Linear });
+        Runtime.Tweens.RotateTo(item, new TweenArgs { Rotation = new Vector3(0f, 0f, rotateZ), Time = time, Ease = Ease.EaseInCubic });
+        yield return Wait.Seconds(time);
     }
 }

@@ -22,9 +22,6 @@ public partial class level3 : Component
     /// <summary>The stages of this level in playing order (code-set by the builder through AddStage).</summary>
     public readonly List<CareStage> stages = new();
 
-    /// <summary>Stages this level will play once they are built; until then it invites the child on there.</summary>
-    public readonly List<string> stagesToCome = new();
-
     // ---- Core, shared by all stages ----
     public Vector3 point;
     public SceneObject? FingerEffect;

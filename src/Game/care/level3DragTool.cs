@@ -38,6 +38,7 @@ public partial class level3DragTool : Component
         if (l is null) return;
         l.clickSound?.Play();
         TouchRows(l, pressed: true);
+        GlowTargets(l, true);
     }
 
     protected override void OnPointerDrag()
@@ -49,23 +50,34 @@ public partial class level3DragTool : Component
         var world = camera.ScreenToWorld(Runtime.Input.PointerPosition);
         var (x, y) = (world.X, world.Y);
         var own = Transform.Position;
-        if (Name is "btnJuicer" or "bp2" or "oxyBtn") (x, y) = (own.X, own.Y);
+        var pinned = Name is "btnJuicer" or "bp2" or "oxyBtn" or "bathTap";
+        if (pinned) (x, y) = (own.X, own.Y);
         if (Name == "stetho2")
         {
             x = Math.Clamp(x, -5.56f, -4.46f);
             y = Math.Clamp(y, -1.37f, -0.88f);
         }
         Transform.Position = new Vector3(x, y, own.Z);
+        // What the finger carries is drawn lifted above it, so the finger does not hide it.
+        if (!pinned) Lift(true);
         if (GetComponent<Animator>() is { } animator) animator.Enabled = false;
         SetPulse(SceneObject, false);
     }
 
     protected override void OnPointerUp()
     {
+        Lift(false);
+        if (Level is { } held) GlowTargets(held, false);
         if (isStop) return;
         if (Level is { } l) TouchRows(l, pressed: false);
         isDone = true;
+        // Let go away from every target: a soft "not here" as it glides home.
+        if (!isStop && IsActiveAndEnabled && Vector3.Distance(Transform.Position, startPos) > NotHereDistance)
+            SoundsManagerr.instance?.failSound?.Play();
     }
+
+    /// <summary>How far from home a let-go tool must be to count as put down in the wrong place (world units).</summary>
+    public const float NotHereDistance = 0.6f;
 
     protected override void OnFrame()
     {
@@ -91,6 +103,41 @@ public partial class level3DragTool : Component
     {
         if (Level is { } l) ContactRows(l, other.SceneObject, ContactMoment.Stay);
     }
+
+    private void Lift(bool raised)
+    {
+        var lift = GetComponent<DrawnLift>();
+        if (lift is null && !raised) return;
+        lift ??= SceneObject.AddComponent<DrawnLift>();
+        lift.Raised = raised;
+    }
+
+    /// <summary>The tag of the slots and outlines a held item is matched to.</summary>
+    public const string MatchTag = "Finish";
+
+    // While held, the slots and outlines this item can land on pulse; only once the press rows
+    // have shown them and switched on their colliders, so an item lights only its own place.
+    private void GlowTargets(level3 l, bool on)
+    {
+        if (!on)
+        {
+            foreach (var g in glowing) if (!g.IsDestroyed) g.Enabled = false;
+            glowing.Clear();
+            return;
+        }
+        var o = SceneObject;
+        foreach (var collider in Runtime.FindObjectsOfType<Collider>())
+        {
+            var target = collider.SceneObject;
+            if (!collider.IsActiveAndEnabled || target.Tag != MatchTag || target.GetComponent<SpriteRenderer>() is null) continue;
+            if (!l.stages.Any(stage => stage.Rows.Contacts.Any(row => row.Tool.Fits(o) && row.Target.Fits(target)))) continue;
+            var glow = target.GetComponent<GlowPulse>() ?? target.AddComponent<GlowPulse>();
+            glow.Enabled = true;
+            glowing.Add(glow);
+        }
+    }
+
+    [NotCopied] private readonly List<GlowPulse> glowing = new();
 
     // Every row of the level's stages whose test matches runs, stage by stage in playing order.
     private void TouchRows(level3 l, bool pressed)

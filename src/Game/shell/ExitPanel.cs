@@ -5,7 +5,8 @@ namespace LittleCarers.Game.Shell;
 
 /// <summary>
 /// Lives across scenes with the background music: the back key opens the exit dialog (child 0),
-/// and the music (child 1) plays unless "bgsound" is 1.
+/// and the music (child 1) plays unless "bgsound" is 1 or a parent turned the music off; the
+/// parents' sound settings go onto the sound model here, in every scene.
 /// </summary>
 public class ExitPanel : Component
 {
@@ -30,7 +31,9 @@ public class ExitPanel : Component
     {
         // Under a full-screen ad the dialog would be hidden, yet waiting for the child when the ad closes.
         if (Runtime.Input.BackDown && backKeyOwner is not { IsDestroyed: false } && !Runtime.Ads.IsShowingCard) Place(Shown);
-        Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1);
+        // The parent's music switch wins over the child's: off there stays off.
+        Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1 && ParentSettings.IsMusicOn(Runtime.Prefs));
+        ParentSettings.Apply(Runtime);
     }
 
     /// <summary>The "no" button: the dialog goes off screen again.</summary>

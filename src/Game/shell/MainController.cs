@@ -20,6 +20,11 @@ public class MainController : Component
     public bool isSound;
     public Sprite? SoundOn, SoundOff;
 
+    /// <summary>The sound switch's icon, set from the stored key as the scene starts.</summary>
+    public UIImage? soundIcon;
+
+    protected override void OnStart() => isSound = MenuSoundSwitch.FromStore(Runtime, soundIcon, SoundOn, SoundOff);
+
     /// <summary>The more-games link; only an https link is ever opened.</summary>
     public string moreGamesUrl = "";
 
@@ -61,6 +66,15 @@ public class MainController : Component
 
     public void MoreGame()
     {
-        if (Uri.TryCreate(moreGamesUrl, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps) Runtime.Device.OpenUrl(moreGamesUrl);
+        clickSOund?.Play();
+        Tallowfen.MathGame.ParentLink.Open(Runtime, moreGamesUrl);
+    }
+
+    /// <summary>The small grown-ups' button: the parents' corner, behind the gate.</summary>
+    public void ParentsCorner()
+    {
+        clickSOund?.Play();
+        if (ParentalGate.Instance is { } gate) gate.Ask(() => Runtime.Scenes.Load(SceneNames.ParentsCorner));
+        else Runtime.Log.Warning("no grown-ups' gate in this scene; the parents' corner stays shut");
     }
 }

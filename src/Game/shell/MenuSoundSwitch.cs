@@ -8,6 +8,17 @@ namespace LittleCarers.Game.Shell;
 /// </summary>
 public static class MenuSoundSwitch
 {
+    /// <summary>
+    /// The switch as the stored key left it: isSound true and the sound-off icon while the music is
+    /// off ("bgsound" 1), so the icon tells what is heard and the next press flips it.
+    /// </summary>
+    public static bool FromStore(Runtime rt, UIImage? icon, Sprite? soundOn, Sprite? soundOff)
+    {
+        var off = rt.Prefs.GetInt(PrefKeys.BgSound) == 1;
+        if (icon is not null) icon.Sprite = off ? soundOff : soundOn;
+        return off;
+    }
+
     /// <summary>Flips the switch and returns the new isSound.</summary>
     public static bool Press(Runtime rt, bool isSound, Sprite? soundOn, Sprite? soundOff)
     {

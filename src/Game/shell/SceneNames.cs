@@ -22,6 +22,7 @@ public static class SceneNames
     public const string FruitSlice = "FruitSlice";
     public const string TruckMenu = "TruckMenu";
     public const string Consent = "ConsentForm";
+    public const string ParentsCorner = "parentsCorner";
 
     /// <summary>The care levels, in play order.</summary>
     public static readonly IReadOnlyList<string> CareLevels = new[] { Level1, Level2, Level3, Level4, Level5, Level6 };

@@ -25,6 +25,11 @@ public class levelSelection : Component
     public string LevelName = "";
     public bool isSound;
     public Sprite? SoundOn, SoundOff;
+
+    /// <summary>The sound switch's icon, set from the stored key as the scene starts.</summary>
+    public UIImage? soundIcon;
+
+    protected override void OnStart() => isSound = MenuSoundSwitch.FromStore(Runtime, soundIcon, SoundOn, SoundOff);
     public Vector3 point;
     public SceneObject? FingerEffect;
 

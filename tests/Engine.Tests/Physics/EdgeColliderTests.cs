@@ -39,6 +39,41 @@ public class EdgeColliderTests
         Assert.InRange(ball.Transform.Position.Y, -1.6f, -1.4f);
     }
 
+    // A ball rolling down the hill with a ray cast every step; where it ends, to the last bit.
+    private static (float X, float Y, float RayHitY) RollAndRay()
+    {
+        var rt = NewRuntime();
+        Hill(rt);
+        var balls = new List<SceneObject>();
+        for (var b = 0; b < 6; b++)
+        {
+            var ball = rt.CreateObject("ball" + b);
+            ball.Transform.Position = new Vector3(-8 + b * 1.1f, 3f + b * 0.3f, 0);
+            ball.AddComponent<CircleCollider>().Radius = 0.4f;
+            ball.AddComponent<RigidBody>();
+            balls.Add(ball);
+        }
+        var hitY = 0f;
+        for (var i = 0; i < 400; i++)
+        {
+            rt.Step(0.02f);
+            var p = balls[0].Transform.Position;
+            foreach (var hit in rt.Physics.RaycastAll(new Vector2(p.X, 10f), -Vector2.UnitY, 30f))
+                if (hit.Collider is EdgeCollider) hitY += hit.Point.Y;
+        }
+        var last = balls[0].Transform.Position;
+        return (last.X, last.Y, hitY);
+    }
+
+    [Fact]
+    public void WorldsSteppedOnManyThreadsAtOnce_RollExactlyAsOneAlone()
+    {
+        var alone = RollAndRay();
+        var together = new (float, float, float)[8];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = RollAndRay());
+        Assert.All(together, r => Assert.Equal(alone, r));
+    }
+
     [Fact]
     public void RayDown_HitsTheLineUnderIt_WhereverAlongTheLineItIs()
     {

@@ -97,6 +97,33 @@ public class WidgetTests
     }
 
     [Fact]
+    public void PressSound_PlaysOnTheWayDown_AndNotForADisabledButton()
+    {
+        var (rt, input, canvas) = Fixture();
+        var a = NewButton(rt, canvas, "a", new Vector2(-400, 0));
+        var b = NewButton(rt, canvas, "b", new Vector2(400, 0));
+        var source = canvas.SceneObject.AddComponent<AudioSource>();
+        var clip = new AudioClip("click", new float[4410], 44100);
+        a.PressSound = source;
+        a.PressClip = clip;
+        b.PressSound = source;
+        b.PressClip = clip;
+        b.Interactable = false;
+        rt.StepFrames(1);
+
+        input.Press(a.GetComponent<UIElement>()!.LocalToScreen(Vector2.Zero));
+        rt.StepFrames(1);
+        Assert.Single(rt.Audio.Voices, v => v.Clip == clip && v.IsOneShot);
+        input.Release();
+        rt.StepFrames(10);
+        Assert.Empty(rt.Audio.Voices);
+
+        input.Press(b.GetComponent<UIElement>()!.LocalToScreen(Vector2.Zero));
+        rt.StepFrames(1);
+        Assert.Empty(rt.Audio.Voices);
+    }
+
+    [Fact]
     public void Binding_ToAMissingMethod_FailsWhenBound()
     {
         var (rt, _, canvas) = Fixture();

@@ -254,7 +254,7 @@ public class CareLevelCoreTests
         Assert.True(Level.levelUp.ActiveSelf);
         Assert.True(Level.levelUpSound!.IsPlaying);
         Assert.True(Level.levelUpParticle!.IsPlaying);
-        h.Tap("Canvas/levelUp/next");
+        h.Tap("LevelUpCanvas/levelUp/panel/next");
         Assert.Equal("level4", h.Runtime.Scenes.ActiveSceneName);
     }
 
@@ -270,16 +270,11 @@ public class CareLevelCoreTests
     }
 
     [Fact]
-    public void LevelWithOnlyStagesToCome_SaysWhichAndInvitesTheChildOn()
+    public void TheLastStageHandingOver_IsAnError_NotASilentEnd()
     {
-        var h = Open("level5");
-        var pulse = Level.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
-        Assert.False(pulse.Enabled);
+        var h = Open("level2");
         h.Seconds(0.5f);
-        Assert.Empty(Level.stages);
-        Assert.Equal(1, h.Log.Count("level5: " + StagesToCome.OwnActivity + " to come"));
-        Assert.True(pulse.Enabled);
-        Assert.True(Level.table1!.ActiveSelf);
-        Assert.Equal("level5", h.Runtime.Scenes.ActiveSceneName);
+        var e = Assert.Throws<EngineException>(() => Level.StageDone(Level.stages[^1]));
+        Assert.Contains("it is the last of level2", e.Message);
     }
 }

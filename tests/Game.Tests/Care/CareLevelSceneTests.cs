@@ -26,7 +26,7 @@ public class CareLevelSceneTests
         Assert.Equal("care/bg_playcorner", picture.Sprite!.Name);
         // It covers the house room and stays behind the girl.
         Assert.True(picture.SortingOrder > h.Get<SpriteRenderer>("World/bg").SortingOrder);
-        Assert.True(picture.SortingOrder < h.Get<SpriteRenderer>("World/girl/figure/body").SortingOrder);
+        Assert.True(picture.SortingOrder < h.Get<SpriteRenderer>("World/girl/" + DressUpSet.FigurePath + "/body").SortingOrder);
 
         h.Runtime.Scenes.LoadNow("level4");
         h.Seconds(0.2f);

@@ -111,8 +111,6 @@ public class CookingTests
         Assert.True(l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled);
         Assert.True(l.cheerSound!.IsPlaying);
         Assert.True(l.characterAnimator!.IsInState("girlBreathe"));
-        Assert.Empty(l.stagesToCome);
-        Assert.DoesNotContain(p.Log.Messages, m => m.Contains("to come", StringComparison.Ordinal));
     }
 
     /// <summary>Stirring is counted per contact step: the 382nd leaves the food raw, the 383rd cooks it, whatever the breaks.</summary>

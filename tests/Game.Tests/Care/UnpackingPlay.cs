@@ -86,22 +86,13 @@ internal sealed class UnpackingPlay
 
     public void Release() => h.Release();
 
-    /// <summary>
-    /// Where the unpacking is this level's last built stage it hands over to the stages still to come,
-    /// so the level names them and the next-level button invites the child on; otherwise the level's
-    /// next stage begins (what shows first is in StageBegan).
-    /// </summary>
+    /// <summary>The level's next stage begins after the unpacking (what shows first is in StageBegan).</summary>
     public void AssertHandedOver()
     {
         var l = L;
         var pulse = l.NextBtn!.GetComponent<LittleCarers.Game.Shell.ScaleHelper2>()!;
         var i = l.stages.IndexOf(level3.Unpacking);
-        if (i == l.stages.Count - 1)
-        {
-            Assert.NotEmpty(l.stagesToCome);
-            Assert.True(pulse.Enabled, "the next-level button does not invite the child on");
-            return;
-        }
+        Assert.True(i >= 0 && i + 1 < l.stages.Count, "the unpacking is not followed by a stage");
         var next = l.stages[i + 1];
         var began = StageBegan[next];
         for (var frame = 0; frame < 180 && !began(l); frame++) l.Runtime.StepFrames(1);
@@ -115,6 +106,7 @@ internal sealed class UnpackingPlay
         [level3.Makeup] = l => UnpackingPlay.Near(l.girl!.Transform.LocalPosition, level3.MirrorSeat) && l.decGrids[0].ActiveSelf && l.gridBtn1!.ActiveSelf,
         [level3.CheckUp] = l => l.table3!.ActiveSelf && !l.table1!.ActiveSelf && l.noseParticle!.IsPlaying,
         [level3.Cooking] = l => Near(new Vector3(-5.11f, -0.98f, 0f), l.cuttingBoard!.Transform.LocalPosition),
+        [level3.House] = l => l.gridHouse!.ActiveSelf && !l.table1!.ActiveSelf && Offered(l.itemH[0]) && Offered(l.itemH[1]),
     };
 
     public static bool Offered(SceneObject o) =>

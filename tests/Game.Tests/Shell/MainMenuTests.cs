@@ -50,6 +50,8 @@ public class MainMenuTests
         menu.moreGamesUrl = url;
         h.Find("Canvas/MoreGames").SetActive(true);
         h.Tap("Canvas/MoreGames");
+        // An https link waits for a grown-up's answer.
+        if (opened == 1) ParentalGateTests.Answer(h, ParentalGate.Instance!.Answer);
         Assert.Equal(opened, h.Device.OpenedUrls.Count);
     }
 

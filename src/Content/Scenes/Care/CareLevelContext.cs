@@ -49,9 +49,6 @@ public sealed class CareLevelContext
     public SceneObject Sprite(string name, string art, Vector3 localPosition, int order, SceneObject? parent = null) =>
         Pictures.Add(Runtime, name, (parent ?? World).Transform, art, order, localPosition);
 
-    /// <summary>The stages this level will play once they are built, after the ones its builder added.</summary>
-    public void StillToCome(params string[] stages) => Level.stagesToCome.AddRange(stages);
-
     /// <summary>An audio source playing a sound-bank clip, on its own object under the level controller.</summary>
     public AudioSource Sound(string name, string clip, bool loop = false, float volume = 1f) =>
         SceneSounds.Source(Runtime, Level.SceneObject, name, clip, loop, volume);

@@ -26,7 +26,10 @@ public static class CareLevelScene
     /// <summary>The girl's resting state: she breathes gently until a stage plays another state.</summary>
     public const string BreatheState = "girlBreathe";
 
-    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_playroom" };
+    private static readonly string[] Rooms = { "care/bg_kitchen", "care/bg_clinic", "care/bg_salon", "care/bg_house", "care/bg_bedroom", "care/bg_bathroom" };
+
+    // A kitchen with its stove and sink, a clinic cabinet, a salon's dressing counter, a toy chest.
+    private static readonly string[] Counters = { "care/counter_kitchen", "care/counter_clinic", "care/counter_salon", "care/counter_house", "care/table", "care/table" };
 
     /// <summary>The girl's layers draw from here (GirlFigure offsets on top), behind the counter.</summary>
     public const int GirlBaseOrder = -30;
@@ -76,8 +79,9 @@ public static class CareLevelScene
     private static void BuildRoom(CareLevelContext ctx)
     {
         ctx.Sprite("bg", Rooms[ctx.LevelNumber - 1], Vector3.Zero, -100);
-        // The counter runs along the bottom, in front of the girl; the unpacking tray (y ≈ −3) rests on it.
-        ctx.Level.table1 = ctx.Sprite("table1", "care/table", new Vector3(0, -4.45f, 0), TableOrder);
+        // The room's own counter runs along the bottom left, where the unpacking tray (y ≈ −3) rests
+        // on it; it ends before the girl, so she stands on the floor in full.
+        ctx.Level.table1 = ctx.Sprite("table1", Counters[ctx.LevelNumber - 1], new Vector3(0, -4.45f, 0), TableOrder);
         if (ctx.LevelNumber == 4) ctx.Level.bg3 = PlayCorner(ctx);
     }
 
@@ -168,7 +172,7 @@ public static class CareLevelScene
         s.DropSound = ctx.Sound("DropSound", SoundBank.Drop);
         s.CompletionSound = ctx.Sound("CompletionSound", SoundBank.Chime);
         s.CoinSound = ctx.Sound("CoinSound", SoundBank.Coin);
-        s.failSound = ctx.Sound("failSound", SoundBank.Fail);
+        s.failSound = ctx.Sound("failSound", SoundBank.Fail, volume: 0.5f);
         s.heartbeat = ctx.Sound("heartbeat", SoundBank.Heartbeat);
         s.ExpressionSound = new[]
         {
@@ -200,18 +204,48 @@ public static class CareLevelScene
         level.NextBtn = next.SceneObject;
     }
 
+    /// <summary>
+    /// The level-up panel lives on a canvas in the world just under the effects, so the star burst
+    /// and the confetti fly in front of it while it dims the room and everything held.
+    /// </summary>
+    public const int LevelUpOrder = EffectOrder - 1;
+
+    private static readonly Vector2[] LevelUpStars = { new(-380, 300), new(-150, 390), new(150, 390), new(380, 300), new(0, 330) };
+
     private static void BuildLevelUp(CareLevelContext ctx)
     {
         var rt = ctx.Runtime;
         var level = ctx.Level;
-        var panel = Widgets.Image(rt, "levelUp", ctx.Canvas, "care/levelup_panel", Vector2.Zero);
+        var holder = rt.CreateObject("LevelUpCanvas");
+        // One canvas unit per 1/108 of a world unit: the 1080 units of the canvas fill the camera's 10.
+        var perUnit = 10f / Canvas.ReferenceHeight;
+        holder.Transform.LocalScale = new Vector3(perUnit, perUnit, 1f);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingOrder = LevelUpOrder;
+
+        var levelUp = Widgets.Group(rt, "levelUp", holder, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        // The dim takes the presses too, so nothing behind the panel can be played with.
+        var dim = rt.CreateObject("dim", levelUp.Transform).AddComponent<UIImage>();
+        dim.Color = new Color(0.2f, 0.1f, 0.15f, 0.5f);
+        dim.SizeDelta = new Vector2(Canvas.ReferenceWidth * 2, Canvas.ReferenceHeight * 2);
+
+        var panel = Widgets.Image(rt, "panel", levelUp, "care/levelup_panel", Vector2.Zero);
+        panel.AddComponent<PopIn>();
         Widgets.Text(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
         Widgets.Button(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
         Widgets.Button(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);
         Widgets.Button(rt, "next", panel, "common/next", new Vector2(200, -230))
             .AddBinding(level, nameof(level3.GoToNextLevel), NextScene(ctx.LevelNumber));
-        panel.SetActive(false);
-        level.levelUp = panel;
+        for (var i = 0; i < LevelUpStars.Length; i++)
+        {
+            var star = Widgets.Decoration(rt, "star" + i, panel, "common/star", LevelUpStars[i], new Vector2(110, 110));
+            star.AddComponent<Twinkle>().Phase = i / (float)LevelUpStars.Length;
+        }
+        // The top bar and the stages' own buttons draw above this canvas: they dim and rest too.
+        levelUp.AddComponent<DimsWhileShown>().behind = ctx.Canvas.AddComponent<CanvasGroup>();
+        levelUp.SetActive(false);
+        level.levelUp = levelUp;
     }
 
     /// <summary>The level after this one; the last level leads back to level selection.</summary>

@@ -218,43 +218,14 @@ public static class MakeupSet
 
     private static void Marks(CareLevelContext ctx)
     {
-        var rt = ctx.Runtime;
-        var level = ctx.Level;
-        // The rings are drawn large and put on a button at 0.06 of their size.
-        level.circle1 = Mark(rt, ctx.Canvas, "circle1", "care/salon/ring", new Vector2(2600, 2600));
-        level.circle2 = Mark(rt, ctx.Canvas, "circle2", "care/salon/ring", new Vector2(2600, 2600));
-        level.tick = Mark(rt, ctx.Canvas, "tick", "care/salon/tick_badge", new Vector2(70, 70));
-        level.makeupParticle = ParticlePresets.Sparkle(rt, "makeupParticle", ctx.World.Transform, CareLevelScene.EffectOrder, 0.7f);
+        SalonGrids.SelectionMarks(ctx);
+        ctx.Level.makeupParticle = ParticlePresets.Sparkle(ctx.Runtime, "makeupParticle", ctx.World.Transform, CareLevelScene.EffectOrder, 0.7f);
     }
 
-    private static SceneObject Mark(Runtime rt, SceneObject parent, string name, string art, Vector2 size)
-    {
-        var o = Widgets.Decoration(rt, name, parent, art, Vector2.Zero, size);
-        o.SetActive(false);
-        return o;
-    }
-
-    // Her reactions: a hop, a sway or a stretch, then the salon's calmer breathing.
+    // Her reactions, then the salon's calmer breathing.
     private static void Reactions(CareLevelContext ctx)
     {
-        var animator = ctx.Level.characterAnimator!;
-        var one = Vector3.One;
-        animator.AddState("dollExp1", new AnimationClip("dollExp1")
-            .LocalScale("figure", (0f, one), (0.25f, new Vector3(1.06f, 0.94f, 1f)), (0.5f, new Vector3(0.97f, 1.06f, 1f)), (0.8f, one)));
-        animator.AddState("dollExp2", new AnimationClip("dollExp2")
-            .LocalRotation("figure", (0f, Vector3.Zero), (0.3f, new Vector3(0, 0, 4f)), (0.7f, new Vector3(0, 0, -4f)), (1f, Vector3.Zero)));
-        animator.AddState("dollExp3", new AnimationClip("dollExp3")
-            .LocalScale("figure", (0f, one), (0.4f, new Vector3(1.04f, 1.08f, 1f)), (0.9f, one)));
-        var breathe = new AnimationClip("dollBreathe", AnimationWrap.PingPong)
-            .LocalScale("figure", (0f, one), (1.1f, new Vector3(1.012f, 1.025f, 1f)));
-        animator.AddState("dollBreathe", breathe, loop: true);
-        animator.AddState("dollBreathe 1", new AnimationClip("dollBreathe 1", AnimationWrap.PingPong)
-            .LocalScale("figure", (0f, one), (1.6f, new Vector3(1.01f, 1.02f, 1f))), loop: true);
-        ctx.Level.dollExpSound =
-        [
-            ctx.Sound("dollExp0", SoundBank.ChirpHappy),
-            ctx.Sound("dollExp1", SoundBank.ChirpGiggle),
-            ctx.Sound("dollExp2", SoundBank.ChirpWow),
-        ];
+        GirlReactions.Add(ctx);
+        GirlReactions.Idle(ctx, level3.BreatheAfterReaction + " 1", 1.6f, 0.02f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 using LittleCarers.Game.Care;
 
 namespace LittleCarers.Content.Scenes.Care;
@@ -78,7 +79,8 @@ public static class NailSalonSet
             marker.Transform.LocalScale = new Vector3(MarkerScale, MarkerScale, 1f);
             CareProps.Touchable(marker, new Vector2(MarkerHit / MarkerScale, MarkerHit / MarkerScale), carried: false);
             marker.GetComponent<Collider>()!.Enabled = true;
-            Widgets.Pulse(marker, MarkerScale * 1.12f, 0.6f);
+            // A pulse in colour only: a growing ring would reach over its neighbour's.
+            marker.AddComponent<GlowPulse>().Period = 1.2f;
             level.circles[i] = marker;
         }
         hand.SetActive(false);

@@ -75,35 +75,70 @@ internal static class SalonGrids
         return view;
     }
 
-    /// <summary>The item grid of a category: its buttons are named "0", "1", … and call the handler.</summary>
+    /// <summary>The item grid of a salon category: its buttons are named "0", "1", … and call the handler.</summary>
     public static SceneObject Grid(Runtime rt, SceneObject parent, level3 level, int category, string handler, AudioSource sound)
     {
-        var rows = (ItemsPerCategory + ItemColumns.Length - 1) / ItemColumns.Length;
-        var (view, content) = ScrollPanel(rt, "decGrid" + Index(category), parent, "care/salon/grid_panel", GridAt, GridSize,
+        var arts = Enumerable.Range(0, ItemsPerCategory).Select(i => ButtonArt(category, i)).ToArray();
+        // A sticker button is the sticker itself on a cream backing, so its hit area stays a full button.
+        return Grid(rt, parent, level, category, arts, category >= 6, GridAt, GridSize, sound, handler);
+    }
+
+    /// <summary>
+    /// The item grid of a category, two buttons a row: button i (named "i") shows arts[i], on a cream
+    /// disc when onBacking, plays the sound and calls the handlers in order.
+    /// </summary>
+    public static SceneObject Grid(Runtime rt, SceneObject parent, level3 level, int category, IReadOnlyList<string> arts, bool onBacking,
+        Vector2 at, Vector2 size, AudioSource sound, params string[] handlers)
+    {
+        var rows = (arts.Count + ItemColumns.Length - 1) / ItemColumns.Length;
+        var (view, content) = ScrollPanel(rt, "decGrid" + Index(category), parent, "care/salon/grid_panel", at, size,
             12f + ItemStepY * rows + 20f);
-        for (var i = 0; i < ItemsPerCategory; i++)
+        for (var i = 0; i < arts.Count; i++)
         {
-            var at = new Vector2(ItemColumns[i % ItemColumns.Length], -(12f + ItemButton / 2f + ItemStepY * (i / ItemColumns.Length)));
-            var size = category >= 6 ? new Vector2(ItemButton - 20f, ItemButton - 20f) : new Vector2(ItemButton, ItemButton);
-            var b = Widgets.Button(rt, Index(i), content, ButtonArt(category, i), at, size);
-            // A sticker button is the sticker itself on a cream backing, so its hit area stays a full button.
-            if (category >= 6) Backing(rt, b.SceneObject);
-            b.AddBinding(level, handler, null);
+            var place = new Vector2(ItemColumns[i % ItemColumns.Length], -(12f + ItemButton / 2f + ItemStepY * (i / ItemColumns.Length)));
+            var b = Widgets.Button(rt, Index(i), content, arts[i], place, new Vector2(ItemButton, ItemButton));
+            if (onBacking) OnBacking(rt, b.SceneObject, StickerSize);
+            foreach (var handler in handlers) b.AddBinding(level, handler, null);
             b.AddBinding(sound, nameof(AudioSource.Play), null);
         }
         view.SetActive(false);
         return view;
     }
 
-    // The sticker buttons draw the sticker a little smaller on a swatch-sized cream disc behind it.
-    private static void Backing(Runtime rt, SceneObject button)
+    /// <summary>How large a picture on a cream backing is drawn (its longer side), in canvas units.</summary>
+    public const float StickerSize = 100f;
+
+    /// <summary>
+    /// A button that shows its picture on the cream disc: the disc takes the button's place and the
+    /// picture, kept in its own proportions, sits on it no longer than fit on either side.
+    /// </summary>
+    public static void OnBacking(Runtime rt, SceneObject button, float fit, string backing = "care/salon/sticker_backing")
     {
         var img = button.GetComponent<UIImage>()!;
-        var sticker = img.Sprite;
-        img.Sprite = ArtLibrary.Get("care/salon/sticker_backing");
+        var picture = img.Sprite!;
+        img.Sprite = ArtLibrary.Get(backing);
         img.Size = new Vector2(ItemButton, ItemButton);
-        Widgets.Decoration(rt, "sticker", button, "care/salon/stickerA0", Vector2.Zero, new Vector2(100, 100))
-            .GetComponent<UIImage>()!.Sprite = sticker;
+        var k = fit / MathF.Max(picture.Size.X, picture.Size.Y);
+        var shown = Widgets.Decoration(rt, "picture", button, backing, Vector2.Zero, picture.Size * k);
+        shown.GetComponent<UIImage>()!.Sprite = picture;
+    }
+
+    /// <summary>The selection rings of the category and item buttons and the tick put on the pressed item.</summary>
+    public static void SelectionMarks(CareLevelContext ctx)
+    {
+        var rt = ctx.Runtime;
+        var level = ctx.Level;
+        // The rings are drawn large and put on a button at 0.06 of their size.
+        level.circle1 = Mark(rt, ctx.Canvas, "circle1", "care/salon/ring", new Vector2(2600, 2600));
+        level.circle2 = Mark(rt, ctx.Canvas, "circle2", "care/salon/ring", new Vector2(2600, 2600));
+        level.tick = Mark(rt, ctx.Canvas, "tick", "care/salon/tick_badge", new Vector2(70, 70));
+    }
+
+    private static SceneObject Mark(Runtime rt, SceneObject parent, string name, string art, Vector2 size)
+    {
+        var o = Widgets.Decoration(rt, name, parent, art, Vector2.Zero, size);
+        o.SetActive(false);
+        return o;
     }
 
     public static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -13,11 +13,14 @@ namespace LittleCarers.Content.Scenes.Care;
 public static class UnpackingSet
 {
     /// <summary>A tray slot shows the item it waits for, darkened (multiplied) so it reads as a hollow.</summary>
-    public static readonly Color SlotTint = new(0.36f, 0.24f, 0.3f, 0.5f);
+    public static readonly Color SlotTint = new(0.36f, 0.24f, 0.3f, 0.62f);
 
     private const float ItemScaleInBox = 0.52f;
     private const float SlotScale = 0.56f;
-    private static readonly Vector2 ItemHit = new(1.7f, 1.7f);
+    private static readonly Vector2 ItemHit = new(1.8f, 1.8f);
+
+    // The box offers one item at a time, so its small pictures get a finger-sized hit of their own.
+    private static readonly Vector2 BoxItemHit = new(2.45f, 2.45f);
     private static readonly Vector2 TargetHit = new(1.4f, 1.4f);
 
     // Shelf compartments of the shelves background, one outline each; outline n sits in n mod 4.
@@ -74,7 +77,7 @@ public static class UnpackingSet
             item.Tag = "dummy1";
             item.Transform.LocalPosition = pos;
             item.Transform.LocalScale = new Vector3(ItemScaleInBox, ItemScaleInBox, 1f);
-            CareProps.Touchable(item, ItemHit);
+            CareProps.Touchable(item, BoxItemHit);
             level.itemPick[i] = item;
         }
         back.SetActive(false);

@@ -172,16 +172,16 @@ public static class FlappyBirdScene
     private static void Hud(Runtime rt, SceneObject canvas, GameControl control)
     {
         // Below the banner strip across the top of the screen.
-        Widgets.Decoration(rt, "ScorePanel", canvas, "bird/score_pill", new Vector2(0, 330));
-        control.scoreText = Widgets.Text(rt, "scoreText", canvas, "Score: 0", new Vector2(0, 333), new Vector2(460, 110), 64);
+        Widgets.Decoration(rt, "ScorePanel", canvas, "bird/score_pill", new Vector2(0, 306));
+        control.scoreText = Widgets.Text(rt, "scoreText", canvas, "Score: 0", new Vector2(0, 309), new Vector2(460, 110), 64);
 
-        Widgets.Decoration(rt, "CoinsPanel", canvas, "bird/count_pill", new Vector2(-700, 330));
-        Widgets.Decoration(rt, "CoinIcon", canvas, "bird/coin", new Vector2(-800, 333), new Vector2(100, 100));
-        control.TotalCoins = Widgets.Text(rt, "TotalCoins", canvas, "0", new Vector2(-665, 333), new Vector2(200, 100), 60);
+        Widgets.Decoration(rt, "CoinsPanel", canvas, "bird/count_pill", new Vector2(-700, 306));
+        Widgets.Decoration(rt, "CoinIcon", canvas, "bird/coin", new Vector2(-800, 309), new Vector2(100, 100));
+        control.TotalCoins = Widgets.Text(rt, "TotalCoins", canvas, "0", new Vector2(-665, 309), new Vector2(200, 100), 60);
 
-        Widgets.Decoration(rt, "Coins2Panel", canvas, "bird/count_pill", new Vector2(700, 330));
-        Widgets.Decoration(rt, "Coins2Icon", canvas, "bird/coins_total", new Vector2(600, 333), new Vector2(100, 103));
-        control.TotalCoins2 = Widgets.Text(rt, "TotalCoins2", canvas, "0", new Vector2(735, 333), new Vector2(200, 100), 60);
+        Widgets.Decoration(rt, "Coins2Panel", canvas, "bird/count_pill", new Vector2(700, 306));
+        Widgets.Decoration(rt, "Coins2Icon", canvas, "bird/coins_total", new Vector2(600, 309), new Vector2(100, 103));
+        control.TotalCoins2 = Widgets.Text(rt, "TotalCoins2", canvas, "0", new Vector2(735, 309), new Vector2(200, 100), 60);
     }
 
     private static void EndPanel(Runtime rt, SceneObject canvas, GameControl control)

@@ -40,7 +40,9 @@ public static class GirlSelectionScene
         chooser.circle2 = ring;
 
         Widgets.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(chooser, nameof(girlSelection.GoToMain));
-        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(chooser, nameof(girlSelection.SoundSwitch));
+        var sound = Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420));
+        sound.AddBinding(chooser, nameof(girlSelection.SoundSwitch));
+        chooser.soundIcon = sound.GetComponent<UIImage>();
         for (var i = 0; i < 3; i++)
             Widgets.Decoration(rt, "Star", canvas, "common/star", new Vector2(-140 + i * 140, 380), new Vector2(110, 110));
     }

@@ -1,9 +1,13 @@
+using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 using LittleCarers.Engine.Ads;
 
 namespace LittleCarers.Content.Scenes.Menus;
 
-/// <summary>Our house ads: each one points the child at a level or a mini-game of this game, and links nowhere.</summary>
+/// <summary>
+/// Our house ads: each one points the child at a level or a mini-game of this game, and links nowhere.
+/// A level is advertised once it has something to play.
+/// </summary>
 public static class HouseAdCatalog
 {
     private static readonly (string Id, string Art, string Caption, string Colour)[] Ads =
@@ -12,8 +16,8 @@ public static class HouseAdCatalog
         ("level2", "menus/level2", "Visit the kind doctor!", "#D8F5EA"),
         ("level3", "menus/level3", "Pretty nails and makeup!", "#FFE0EC"),
         ("level4", "menus/level4", "Tidy up and play with toys!", "#FFF2C7"),
-        ("level5", "menus/level5", "A cosy bedroom to care for!", "#ECE4F8"),
-        ("level6", "menus/level6", "Fun in the playroom!", "#DDF1FF"),
+        ("level5", "menus/level5", "Dress up for the party!", "#ECE4F8"),
+        ("level6", "menus/level6", "Splashy bath time!", "#DDF1FF"),
         ("quiz", "menus/game_quiz", "Count with the number quiz!", "#FFE0EC"),
         ("tower", "menus/game_tower", "Stack the tallest tower!", "#DDF1FF"),
         ("bird", "menus/game_bird", "Help the little bird fly!", "#FFF2C7"),
@@ -31,6 +35,7 @@ public static class HouseAdCatalog
             CloseIcon = ArtLibrary.Get("common/close"),
             CardPanel = ArtLibrary.Get("menus/ad_card"),
             Badge = ArtLibrary.Get("menus/ad_badge"),
+            PressClip = SoundBank.Get(SoundBank.Click),
         };
     }
 }

@@ -30,7 +30,7 @@ public static class LevelSelectionScene
 
         var levels = Widgets.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
         for (var i = 0; i < SceneNames.CareLevels.Count; i++)
-            Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize)
+            Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize, sound: null)
                 .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
 
         Widgets.Button(rt, "MiniGames", canvas, "menus/btn_games", new Vector2(780, -360), new Vector2(230, 230))
@@ -57,7 +57,7 @@ public static class LevelSelectionScene
         string[] art = { "menus/game_quiz", "menus/game_tower", "menus/game_bird", "menus/game_fruit", "menus/game_truck" };
         var group = Widgets.Group(rt, "Games", canvas, new Vector2(0, -70), new Vector2(1200, 700));
         for (var i = 0; i < games.Length; i++)
-            Widgets.Button(rt, Index(i), group, art[i], GameSlots[i], CardSize)
+            Widgets.Button(rt, Index(i), group, art[i], GameSlots[i], CardSize, sound: null)
                 .AddBinding(selection, nameof(levelSelection.levelSelect), games[i]);
 
         Widgets.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(selection, nameof(levelSelection.GoToSelection));
@@ -78,7 +78,9 @@ public static class LevelSelectionScene
         ring.SetActive(false);
         selection.circle2 = ring;
 
-        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(selection, nameof(levelSelection.SoundSwitch));
+        var sound = Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420));
+        sound.AddBinding(selection, nameof(levelSelection.SoundSwitch));
+        selection.soundIcon = sound.GetComponent<UIImage>();
         return (canvas, selection);
     }
 

@@ -36,17 +36,22 @@ public static class MainMenuScene
         menu.playBtnPos = rest;
         menu.playPart = MenuKit.StarBurst(rt, "playPart", rest.Transform);
 
-        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300));
+        var play = Widgets.Button(rt, "PlayButton", canvas, "common/play", PlayStart, new Vector2(300, 300), sound: null);
         play.AddBinding(menu, nameof(MainController.ToSelection));
         Widgets.Pulse(play.SceneObject, 1.12f, 0.7f);
         menu.PlayButton = play.SceneObject;
 
-        Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420)).AddBinding(menu, nameof(MainController.SoundSwitch));
+        var sound = Widgets.Button(rt, "Sound", canvas, "common/sound_on", new Vector2(820, 420));
+        sound.AddBinding(menu, nameof(MainController.SoundSwitch));
+        menu.soundIcon = sound.GetComponent<UIImage>();
         // No rate-us button: its action is none, and a child should never find a button that does nothing.
         // The more-games button shows only once the game has a link to open.
         var more = Widgets.Button(rt, "MoreGames", canvas, "menus/btn_more", new Vector2(665, 425), new Vector2(130, 130));
         more.AddBinding(menu, nameof(MainController.MoreGame));
         more.SceneObject.SetActive(menu.moreGamesUrl.Length > 0);
+        // The grown-ups' button: small and in a corner, the smallest a finger still hits; the gate stands behind it.
+        Widgets.Button(rt, "GrownUps", canvas, "menus/btn_grownup", new Vector2(-835, 430), new Vector2(140, 140))
+            .AddBinding(menu, nameof(MainController.ParentsCorner));
     }
 
     private static void Girl(Runtime rt, SceneObject parent, int girl, Vector3 at)

@@ -8,19 +8,95 @@ using LittleCarers.Game.Shell;
 namespace LittleCarers.Content.Scenes.Menus;
 
 /// <summary>
-/// The objects that live for the whole run: the exit panel with the music, and the ad controller
-/// with our house ads. The scene registry gives every scene a copy, since any scene can open a
-/// run; later copies remove themselves.
+/// The objects that live for the whole run: the exit panel with the music, the ad controller with
+/// our house ads, and the veil each new scene fades in from. The scene registry gives every scene a
+/// copy, since any scene can open a run; later copies remove themselves.
 /// </summary>
 public static class MenuSurvivors
 {
     /// <summary>Above the game's canvases, below the house ads.</summary>
     public const int ExitPanelOrder = 500;
 
+    /// <summary>Over every canvas of a scene, under the exit dialog and the house ads.</summary>
+    public const int SceneFadeOrder = ExitPanelOrder - 50;
+
     public static void Add(Runtime rt)
     {
         ExitPanel(rt);
         AdController(rt);
+        SceneFade(rt);
+        GrownUpsGate(rt);
+    }
+
+    /// <summary>Above everything, the house ads included: a grown-up is answering it.</summary>
+    public const int GateOrder = 1100;
+
+    /// <summary>
+    /// The grown-ups' gate: a sum in words, a keypad, a tick to hold. Every link out of the game
+    /// and the parents' corner wait behind it.
+    /// </summary>
+    public static ParentalGate GrownUpsGate(Runtime rt)
+    {
+        var root = Widgets.Canvas(rt, "ParentalGate", sortingOrder: GateOrder);
+        var gate = root.AddComponent<ParentalGate>();
+        var panel = rt.CreateObject("Panel", root.Transform);
+        panel.AddComponent<UIElement>().SizeDelta = new Vector2(Engine.Canvas.ReferenceWidth, Engine.Canvas.ReferenceHeight);
+        gate.panel = panel;
+        var shade = rt.CreateObject("Shade", panel.Transform);
+        var shadeImage = shade.AddComponent<UIImage>();
+        shadeImage.Color = new Color(0.2f, 0.1f, 0.15f, 0.6f);
+        shadeImage.SizeDelta = new Vector2(Engine.Canvas.ReferenceWidth * 2, Engine.Canvas.ReferenceHeight * 2);
+
+        var card = Widgets.Image(rt, "Card", panel, "menus/grownup_card", Vector2.Zero, new Vector2(1600, 960));
+        gate.card = card;
+        Widgets.Text(rt, "Title", card, "For grown-ups", new Vector2(0, 400), 58);
+        gate.questionText = Widgets.Text(rt, "Question", card, "", new Vector2(0, 285), new Vector2(1300, 90), 62);
+        Widgets.Text(rt, "Hint", card, "Type the answer, then press and hold the tick", new Vector2(0, 205), new Vector2(1300, 60), 38);
+        gate.entryText = Widgets.Text(rt, "Entry", card, "_ _", new Vector2(0, 115), new Vector2(400, 110), 84);
+
+        var keys = Widgets.Group(rt, "Keys", card, new Vector2(-110, -120), new Vector2(1000, 360));
+        for (var d = 0; d < 10; d++)
+        {
+            var digit = d == 9 ? 0 : d + 1;
+            var at = new Vector2(-380 + (d % 5) * 190, d < 5 ? 85 : -95);
+            var key = Widgets.Button(rt, digit.ToString(System.Globalization.CultureInfo.InvariantCulture), keys, "menus/key", at, new Vector2(160, 160));
+            key.AddBinding(gate, nameof(ParentalGate.Digit), digit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Widgets.Text(rt, "Label", key.SceneObject, digit.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(150, 150), 76)
+                .RaycastTarget = false;
+        }
+
+        var tick = Widgets.Image(rt, "Tick", card, "menus/btn_yes", new Vector2(610, -60), new Vector2(190, 190));
+        var hold = tick.AddComponent<PointerTrigger>();
+        hold.AddBinding(PointerTriggerKind.Down, gate, nameof(ParentalGate.TickDown));
+        hold.AddBinding(PointerTriggerKind.Up, gate, nameof(ParentalGate.TickUp));
+        Widgets.Decoration(rt, "HoldBack", card, "care/slider_back", new Vector2(610, -215), new Vector2(260, 70));
+        var fill = Widgets.Decoration(rt, "HoldFill", card, "care/slider_fill", new Vector2(610, -215), new Vector2(228, 42)).GetComponent<UIImage>()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.SceneObject.SetActive(false);
+        gate.holdRing = fill;
+
+        Widgets.Button(rt, "Close", card, "common/close", new Vector2(690, 395), new Vector2(140, 140)).AddBinding(gate, nameof(ParentalGate.Close));
+
+        gate.keySound = SceneSounds.Source(rt, root, "keySound", SoundBank.Chime);
+        gate.wrongSound = SceneSounds.Source(rt, root, "wrongSound", SoundBank.QuizWrong);
+        gate.passSound = SceneSounds.Source(rt, root, "passSound", SoundBank.QuizRight);
+        panel.SetActive(false);
+        return gate;
+    }
+
+    /// <summary>The warm cream veil each new scene clears from.</summary>
+    public static SceneFade SceneFade(Runtime rt)
+    {
+        var root = Widgets.Canvas(rt, "SceneFade", sortingOrder: SceneFadeOrder);
+        var fade = root.AddComponent<SceneFade>();
+        var veil = rt.CreateObject("veil", root.Transform).AddComponent<UIImage>();
+        veil.Color = Color.FromHex("#FFF4E6");
+        veil.RaycastTarget = false;
+        veil.SizeDelta = new Vector2(Engine.Canvas.ReferenceWidth * 2, Engine.Canvas.ReferenceHeight * 2);
+        fade.veil = veil;
+        return fade;
     }
 
     public static ExitPanel ExitPanel(Runtime rt)

@@ -24,7 +24,7 @@ internal static class QuizMenuPanel
         Title(rt, menu, logic);
 
         var first = QuizKit.Group(rt, "FirstTimeMenu", menu, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
-        var play = Widgets.Button(rt, "PlayButton", first, "common/play", new Vector2(0, -150), new Vector2(340, 340));
+        var play = Widgets.Button(rt, "PlayButton", first, "common/play", new Vector2(0, -150), new Vector2(340, 340), sound: null);
         play.SceneObject.AddComponent<PlayButton>().pressSound = click;
         Widgets.Button(rt, "HomeButton", first, "common/home", new Vector2(-820, 420), new Vector2(170, 170))
             .AddBinding(game, nameof(GameManager.goToScene));
@@ -36,7 +36,7 @@ internal static class QuizMenuPanel
         Results(rt, over, over.AddComponent<MenuGameOver>(), new Vector2(0, -55));
         game.gamefailCanvas = EndPanel(rt, over, game);
         // The records are offered after a round, so closing them comes back to this menu and its ways on.
-        var settings = Widgets.Button(rt, "SettingButton", over, "quiz/btn_settings", new Vector2(820, 420), new Vector2(170, 170));
+        var settings = Widgets.Button(rt, "SettingButton", over, "quiz/btn_settings", new Vector2(820, 420), new Vector2(170, 170), sound: null);
         settings.SceneObject.AddComponent<ButtonSetting>().pressSound = click;
         logic.GameOverMenu = over;
         return menu;
@@ -105,7 +105,7 @@ internal static class QuizMenuPanel
     {
         var panel = QuizKit.Group(rt, "SETTING", canvas, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         Results(rt, panel, panel.AddComponent<MenuGameOver>(), new Vector2(0, -30));
-        var close = Widgets.Button(rt, "ButtonCloseSetting", panel, "common/close", new Vector2(430, 230), new Vector2(170, 170));
+        var close = Widgets.Button(rt, "ButtonCloseSetting", panel, "common/close", new Vector2(430, 230), new Vector2(170, 170), sound: null);
         close.SceneObject.AddComponent<ButtonCloseSetting>().pressSound = click;
         panel.SetActive(false);
         return panel;
@@ -130,7 +130,7 @@ internal static class QuizMenuPanel
 
     private static Button PromptButton(Runtime rt, SceneObject popup, string name, string art, float x, AudioSource click)
     {
-        var b = Widgets.Button(rt, name, popup, art, new Vector2(x, -80), new Vector2(170, 170));
+        var b = Widgets.Button(rt, name, popup, art, new Vector2(x, -80), new Vector2(170, 170), sound: null);
         b.AddBinding(click, nameof(AudioSource.Play));
         return b;
     }

@@ -306,9 +306,10 @@ public static class TruckMenuScene
 
     private static Button Button(Runtime rt, string name, SceneObject parent, string art, Vector2 at, AudioSource click, float size = Widgets.IconButtonSize)
     {
-        var b = size > 0 ? Widgets.Button(rt, name, parent, art, at) : Widgets.Button(rt, name, parent, art, at, new Vector2(420, 360));
+        var b = size > 0 ? Widgets.Button(rt, name, parent, art, at, sound: null) : Widgets.Button(rt, name, parent, art, at, new Vector2(420, 360), sound: null);
+        // On the way down, so a button that leaves the menu is heard before the scene changes.
+        b.PressSound = click;
         if (size > 0) b.GetComponent<UIImage>()!.Size = art == "truck/hud_pill" ? new Vector2(size, 136) : new Vector2(size, size);
-        b.AddListener(click.Play);
         return b;
     }
 

@@ -20,6 +20,13 @@ public partial class level3
 
     public IEnumerator boxBlink()
     {
+        // A level with nothing to unpack goes straight on to its own stages.
+        if (box == null)
+        {
+            Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box to unpack, its stages begin");
+            StageDone(Unpacking);
+            yield break;
+        }
         yield return Wait.Seconds(0.5f);
         Runtime.Tweens.MoveTo(box!, new TweenArgs { Position = BoxIn, Time = 0.3f, Ease = Ease.Spring, IsLocal = true });
         yield return Wait.Seconds(0.3f);
@@ -185,20 +192,6 @@ public partial class level3
                 ScaleOutline(k, 0.8f, 0.1f);
             }
         }
-    }
-
-    /// <summary>Takes the item over from the child and flies it onto its slot or outline.</summary>
-    private IEnumerator PutOnto(SceneObject item, SceneObject place, float time)
-    {
-        EnableCollider(place, false);
-        EnableCollider(item, false);
-        if (item.GetComponent<level3DragTool>() is { } tool) tool.isStop = true;
-        // The scene's angles are read the old way: 120 × the quaternion's z, close to degrees for small turns.
-        rotateZ = 120f * place.Transform.LocalRotation.Z;
-        Runtime.Tweens.ScaleTo(item, new TweenArgs { Scale = place.Transform.LocalScale, Time = time, Ease = Ease.Linear });
-        Runtime.Tweens.MoveTo(item, new TweenArgs { Position = place.Transform.Position, Time = time, Ease = Ease.Linear });
-        Runtime.Tweens.RotateTo(item, new TweenArgs { Rotation = new Vector3(0f, 0f, rotateZ), Time = time, Ease = Ease.EaseInCubic });
-        yield return Wait.Seconds(time);
     }
 
     private void OfferShelfItem(int index, float time)

@@ -4,27 +4,18 @@ namespace Tallowfen.MathGame;
 
 /// <summary>
 /// Links out of the quiz are for a parent, never opened straight from a child's tap: only a
-/// non-empty https link, and only once a parental gate has passed it. This build has no parental
-/// gate yet, so no link opens; each refusal is written to the log.
+/// non-empty https link, and only once the grown-ups' gate has been answered.
 /// </summary>
 public static class ParentLink
 {
     /// <summary>An absolute https link with a host.</summary>
-    public static bool IsHttps(string? url) =>
-        !string.IsNullOrWhiteSpace(url)
-        && Uri.TryCreate(url, UriKind.Absolute, out var u)
-        && u.Scheme == Uri.UriSchemeHttps
-        && u.Host.Length > 0;
+    public static bool IsHttps(string? url) => UrlPolicy.IsHttps(url);
 
-    /// <summary>Asks to open a link for a parent; false when it was not opened (not https, or no gate to pass).</summary>
+    /// <summary>Asks the gate to open a link; false when it is refused at once (not https, or no gate in this run).</summary>
     public static bool Open(Runtime rt, string? url)
     {
-        if (!IsHttps(url))
-        {
-            rt.Log.Warning($"quiz: '{url}' is not an https link; it is not opened");
-            return false;
-        }
-        rt.Log.Warning($"quiz: no parental gate in this build; '{url}' is not opened");
+        if (ParentalGate.Instance is { } gate) return gate.OpenLink(url);
+        rt.Log.Warning($"no grown-ups' gate in this scene; '{url}' is not opened");
         return false;
     }
 }

@@ -218,9 +218,8 @@ public partial class MxUIMgr : Component
         else if (Is(tap.Hit, buttonShareURL)) Answer(buttonShareURL);
     }
 
-    // Links leave the game only through the parental gate, which this build does not have yet.
-    private void OpenLink(string link) =>
-        Runtime.Log.Info($"link '{link}' not opened: links leave the game only through the parental gate");
+    // Links leave the game only through the grown-ups' gate.
+    private void OpenLink(string link) => Tallowfen.MathGame.ParentLink.Open(Runtime, link);
 
     public void OpenStoneBox()
     {

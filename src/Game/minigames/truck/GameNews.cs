@@ -5,7 +5,7 @@ namespace LittleCarers.Game.Minigames.Truck;
 /// <summary>
 /// The news strip. This build has no network client, so no news comes: the strip stays hidden
 /// and shows nothing half-loaded, and so there is no link to tap. The addresses are settings;
-/// a link must pass TruckLinks (and a grown-up's gate) before it may ever be shown.
+/// a link must pass TruckLinks before it may ever be shown, and opens only through the grown-ups' gate (ParentalGate.OpenLink).
 /// </summary>
 public class GameNews : Component
 {

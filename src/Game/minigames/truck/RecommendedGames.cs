@@ -5,7 +5,7 @@ namespace LittleCarers.Game.Minigames.Truck;
 /// <summary>
 /// The recommended-games shelf. With no network client nothing is downloaded: the shelf hides
 /// its loading sign and its empty pictures rather than showing placeholders, so there is nothing
-/// to tap. A downloaded link must pass TruckLinks (and a grown-up's gate) before it may be shown.
+/// to tap. A downloaded link must pass TruckLinks before it may be shown, and opens only through the grown-ups' gate (ParentalGate.OpenLink).
 /// </summary>
 public class RecommendedGames : Component
 {

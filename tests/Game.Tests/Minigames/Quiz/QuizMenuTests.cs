@@ -70,6 +70,9 @@ public class QuizMenuTests
 
         p.H.Tap($"Canvas/RateUs/Popup/{button}");
         Assert.Equal(stored, p.H.Prefs.GetInt("NUMOFLEVELPLAYED"));
+        // "Yes" asks the grown-ups' gate for the store page; the child cannot answer it and it is closed.
+        Assert.Equal(button == "btnYes", ParentalGate.Instance!.IsOpen);
+        if (ParentalGate.Instance.IsOpen) p.H.Tap("ParentalGate/Panel/Card/Close");
         // A second answer while it fades away does not overwrite the first.
         p.H.Tap("Canvas/RateUs/Popup/btnLater");
         Assert.Equal(stored, p.H.Prefs.GetInt("NUMOFLEVELPLAYED"));
@@ -91,7 +94,7 @@ public class QuizMenuTests
     [InlineData("fb://page/1", "http://example.org/page")]
     [InlineData("javascript:alert(1)", "https://example.org/page")]
     [InlineData("https://example.org/app", "https://example.org/page")]
-    public void Links_AreForAParent_AndWithoutAParentalGateNoneOpens(string appLink, string webLink)
+    public void Links_AreForAParent_OnlyHttpsAndOnlyPastTheGate(string appLink, string webLink)
     {
         var p = QuizPlay.Open();
         var button = p.H.Find("Canvas").AddComponent<ButtonFacebook>();
@@ -100,7 +103,15 @@ public class QuizMenuTests
         button.OnClicked();
         Assert.Empty(p.H.Device.OpenedUrls);
         var expected = ParentLink.IsHttps(appLink) ? appLink : webLink;
-        Assert.Equal(1, p.H.Log.Messages.Count(m => m.Contains($"'{expected}'", StringComparison.Ordinal)));
+        var gate = ParentalGate.Instance!;
+        Assert.Equal(ParentLink.IsHttps(expected), gate.IsOpen);
+        if (!gate.IsOpen)
+        {
+            Assert.Equal(1, p.H.Log.Messages.Count(m => m.Contains($"'{expected}'", StringComparison.Ordinal)));
+            return;
+        }
+        Shell.ParentalGateTests.Answer(p.H, gate.Answer);
+        Assert.Equal(new[] { expected }, p.H.Device.OpenedUrls);
     }
 
     [Fact]

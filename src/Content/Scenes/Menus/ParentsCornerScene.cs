@@ -1,0 +1,78 @@
+using System.Numerics;
+using LittleCarers.Content.Sound;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Content.Scenes.Menus;
+
+/// <summary>The parents' corner: one card of settings over the main menu's background.</summary>
+public static class ParentsCornerScene
+{
+    [Scene(SceneNames.ParentsCorner, 90)]
+    public static void Build(Runtime rt)
+    {
+        var canvas = MenuKit.Backdrop(rt, "menus/bg_main");
+        var corner = rt.CreateObject("ParentsCorner").AddComponent<ParentsCorner>();
+        corner.switchOn = ArtLibrary.Get("menus/pill_on");
+        corner.switchOff = ArtLibrary.Get("menus/pill_off");
+        corner.clickSound = SceneSounds.Source(rt, corner.SceneObject, "clickSound", SoundBank.Chime);
+
+        var card = Widgets.Image(rt, "Card", canvas, "menus/grownup_card", Vector2.Zero, new Vector2(1600, 960));
+        Widgets.Text(rt, "Title", card, "Parents' corner", new Vector2(0, 400), 58);
+
+        // Sound: two switches and the volume.
+        Label(rt, card, "MusicName", "Music", new Vector2(-560, 250));
+        var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 250), new Vector2(410, 140));
+        music.AddBinding(corner, nameof(ParentsCorner.ToggleMusic));
+        corner.musicSwitch = music.GetComponent<UIImage>();
+        corner.musicLabel = SwitchText(rt, music.SceneObject);
+        Label(rt, card, "EffectsName", "Sound effects", new Vector2(190, 250));
+        var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 250), new Vector2(410, 140));
+        effects.AddBinding(corner, nameof(ParentsCorner.ToggleEffects));
+        corner.effectsSwitch = effects.GetComponent<UIImage>();
+        corner.effectsLabel = SwitchText(rt, effects.SceneObject);
+
+        Label(rt, card, "VolumeName", "Volume", new Vector2(-560, 90));
+        Key(rt, card, "VolumeDown", "-", new Vector2(-330, 90)).AddBinding(corner, nameof(ParentsCorner.VolumeDown));
+        Widgets.Decoration(rt, "VolumeBack", card, "care/slider_back", new Vector2(30, 90), new Vector2(480, 90));
+        var fill = Widgets.Decoration(rt, "VolumeFill", card, "care/slider_fill", new Vector2(30, 90), new Vector2(440, 54)).GetComponent<UIImage>()!;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        corner.volumeFill = fill;
+        Key(rt, card, "VolumeUp", "+", new Vector2(390, 90)).AddBinding(corner, nameof(ParentsCorner.VolumeUp));
+        corner.volumeLabel = Widgets.Text(rt, "VolumePercent", card, "", new Vector2(600, 90), new Vector2(220, 70), 44);
+
+        // What a parent may want to know: the ad setting and where the saves are.
+        corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -45), new Vector2(1400, 60), 36);
+        corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -125), new Vector2(1400, 90), 30);
+
+        // The reset asks twice; "no" beside it keeps everything.
+        var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -310), new Vector2(420, 143));
+        reset.AddBinding(corner, nameof(ParentsCorner.Reset));
+        corner.resetLabel = Widgets.Text(rt, "Label", reset.SceneObject, "", Vector2.Zero, new Vector2(400, 120), 42);
+        corner.resetLabel.RaycastTarget = false;
+        var no = Widgets.Button(rt, "KeepProgress", card, "menus/btn_no", new Vector2(-20, -310), new Vector2(150, 150));
+        no.AddBinding(corner, nameof(ParentsCorner.KeepProgress));
+        corner.resetNo = no.SceneObject;
+        corner.statusText = Widgets.Text(rt, "Status", card, "", new Vector2(-330, -420), new Vector2(600, 56), 32);
+
+        Widgets.Button(rt, "Back", card, "common/home", new Vector2(620, -330), new Vector2(170, 170)).AddBinding(corner, nameof(ParentsCorner.Back));
+    }
+
+    private static void Label(Runtime rt, SceneObject card, string name, string text, Vector2 at) =>
+        Widgets.Text(rt, name, card, text, at, new Vector2(360, 70), 46);
+
+    private static UIText SwitchText(Runtime rt, SceneObject pill)
+    {
+        var t = Widgets.Text(rt, "State", pill, "", new Vector2(0, 0), new Vector2(240, 90), 46);
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    private static Button Key(Runtime rt, SceneObject card, string name, string label, Vector2 at)
+    {
+        var key = Widgets.Button(rt, name, card, "menus/key", at, new Vector2(150, 150));
+        Widgets.Text(rt, "Label", key.SceneObject, label, Vector2.Zero, new Vector2(140, 140), 90).RaycastTarget = false;
+        return key;
+    }
+}

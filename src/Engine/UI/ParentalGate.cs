@@ -1,0 +1,183 @@
+namespace LittleCarers.Engine;
+
+/// <summary>
+/// The grown-ups' door: whatever leaves the game (a link) or changes its settings waits behind it.
+/// It asks a sum written in words, which a young child cannot read; the answer is typed on the
+/// keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps never
+/// do. A wrong answer draws a new sum; the third one closes the gate. Scene data supplies the
+/// panel, its texts, the hold ring and the sounds, and binds the keys to Digit, Close and the
+/// tick's press and release (TickDown, TickUp).
+/// </summary>
+public sealed class ParentalGate : Component
+{
+    public const float HoldSeconds = 2f;
+    public const int WrongAnswersAllowed = 3;
+
+    /// <summary>Shown while the gate asks: the shade, the card, the keys.</summary>
+    public SceneObject? panel;
+    public UIText? questionText;
+    public UIText? entryText;
+
+    /// <summary>Fills from 0 to 1 while the tick is held.</summary>
+    public UIImage? holdRing;
+
+    /// <summary>Shaken when an answer is wrong.</summary>
+    public SceneObject? card;
+
+    public AudioSource? keySound, wrongSound, passSound;
+
+    private Action? pending;
+    private string entry = "";
+    private float held = -1f;
+    private int wrong;
+
+    /// <summary>The gate of the running game (it lives across scenes), or null.</summary>
+    public static ParentalGate? Instance => RuntimeSlot<ParentalGate>.Value;
+
+    public int Left { get; private set; }
+    public int Right { get; private set; }
+    public int Answer => Left + Right;
+    public string Entry => entry;
+    public bool IsOpen => pending is not null;
+
+    /// <summary>Times a grown-up got through, this run.</summary>
+    public int Passes { get; private set; }
+
+    // One gate per run, kept across scene loads; every scene brings a copy, and later copies go at once.
+    protected internal override void OnCreate()
+    {
+        if (Instance is { } kept && kept != this)
+        {
+            SceneObject.SetActive(false);
+            Destroy(SceneObject);
+            return;
+        }
+        RuntimeSlot<ParentalGate>.Value = this;
+        DontDestroyOnLoad(SceneObject);
+        if (panel is not null) panel.SetActive(false);
+    }
+
+    /// <summary>Opens the gate; the action runs once, after a right answer. A gate already open keeps its first request.</summary>
+    public void Ask(Action passed)
+    {
+        ArgumentNullException.ThrowIfNull(passed);
+        if (IsOpen) return;
+        pending = passed;
+        wrong = 0;
+        NewQuestion();
+        if (panel is not null) panel.SetActive(true);
+    }
+
+    /// <summary>
+    /// A link out of the game: only an https link, and only for a grown-up who answers the gate.
+    /// False when the link is refused outright (it is not https).
+    /// </summary>
+    public bool OpenLink(string? url)
+    {
+        if (!UrlPolicy.IsHttps(url))
+        {
+            Runtime.Log.Warning($"the link '{url}' is not an https link; it is never opened");
+            return false;
+        }
+        var link = url!;
+        Ask(() => Runtime.Device.OpenUrl(link));
+        return true;
+    }
+
+    /// <summary>A key of the keypad: the entry keeps its last two digits.</summary>
+    public void Digit(string digit)
+    {
+        if (!IsOpen || digit.Length != 1 || !char.IsAsciiDigit(digit[0])) return;
+        keySound?.Play();
+        entry = (entry + digit).Length > 2 ? entry[1..] + digit : entry + digit;
+        Show();
+    }
+
+    public void TickDown()
+    {
+        if (!IsOpen) return;
+        keySound?.Play();
+        held = 0f;
+    }
+
+    public void TickUp()
+    {
+        held = -1f;
+        ShowRing(0f);
+    }
+
+    /// <summary>The close button: the request is dropped.</summary>
+    public void Close()
+    {
+        keySound?.Play();
+        Shut();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (held < 0f || !IsOpen) return;
+        // Real time: a paused game (time scale 0) still lets a parent through.
+        held += Runtime.Time.UnscaledDeltaTime;
+        ShowRing(held / HoldSeconds);
+        if (held >= HoldSeconds) Submit();
+    }
+
+    private void Submit()
+    {
+        held = -1f;
+        ShowRing(0f);
+        if (entry == Answer.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            passSound?.Play();
+            var action = pending!;
+            Shut();
+            Passes++;
+            action();
+            return;
+        }
+        wrongSound?.Play();
+        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f });
+        if (++wrong >= WrongAnswersAllowed)
+        {
+            Shut();
+            return;
+        }
+        NewQuestion();
+    }
+
+    private void Shut()
+    {
+        pending = null;
+        entry = "";
+        held = -1f;
+        ShowRing(0f);
+        if (panel is not null) panel.SetActive(false);
+    }
+
+    // Two numbers from 2 to 9 whose sum has two digits, so the answer is always two key presses.
+    private void NewQuestion()
+    {
+        Left = Runtime.Random.Range(2, 9);
+        Right = Runtime.Random.Range(Math.Max(2, 10 - Left), 9);
+        entry = "";
+        Show();
+    }
+
+    private void Show()
+    {
+        if (questionText is not null) questionText.Text = $"What is {Words(Left)} plus {Words(Right)}?";
+        if (entryText is not null) entryText.Text = entry.Length == 0 ? "_ _" : string.Join(" ", entry.ToCharArray());
+    }
+
+    private void ShowRing(float fill)
+    {
+        if (holdRing is null) return;
+        holdRing.FillAmount = Math.Clamp(fill, 0f, 1f);
+        holdRing.SceneObject.SetActive(fill > 0f);
+    }
+
+    private static readonly string[] Small = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
+
+    /// <summary>A number from 0 to 9 in words.</summary>
+    public static string Words(int n) => n is >= 0 and <= 9 ? Small[n] : throw new ArgumentOutOfRangeException(nameof(n));
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using LittleCarers.Content.Scenes;
+using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
+
+namespace LittleCarers.Game.Tests.Shell;
+
+/// <summary>The grown-ups' gate, the parents' corner behind it, and the links that wait behind it.</summary>
+public class ParentalGateTests
+{
+    private const string Card = "ParentalGate/Panel/Card";
+
+    private static ParentalGate Gate => ParentalGate.Instance ?? throw new InvalidOperationException("no gate");
+
+    /// <summary>Types the digits of an answer and holds the tick that long, all through the pointer.</summary>
+    internal static void Answer(TestHarness h, int answer, float holdSeconds = ParentalGate.HoldSeconds + 0.1f)
+    {
+        foreach (var d in answer.ToString(System.Globalization.CultureInfo.InvariantCulture)) h.Tap($"{Card}/Keys/{d}");
+        h.Press($"{Card}/Tick");
+        h.Seconds(holdSeconds);
+        h.Release();
+    }
+
+    [Fact]
+    public void AChildsRandomTapsAndPresses_NeverGetThrough_OverManySeededTries()
+    {
+        var aims = new[] { "Tick", "Close", "Keys/0", "Keys/1", "Keys/2", "Keys/3", "Keys/4", "Keys/5", "Keys/6", "Keys/7", "Keys/8", "Keys/9" };
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            var h = MenuHarness.Open("MainScene");
+            var random = new Random(seed);
+            var asked = 0;
+            for (var action = 0; action < 150 && h.Runtime.Scenes.ActiveSceneName == "MainScene"; action++)
+            {
+                if (!Gate.IsOpen)
+                {
+                    // The child finds the grown-ups' button again, or a link asks the gate.
+                    if (asked++ % 2 == 0) h.Tap("Canvas/GrownUps");
+                    else Gate.OpenLink("https://example.org/more-games");
+                    Assert.True(Gate.IsOpen);
+                }
+                // Half the time on a key, the tick or the cross; else anywhere on the screen.
+                var at = random.Next(2) == 0
+                    ? h.ScreenOf(h.Find($"{Card}/{aims[random.Next(aims.Length)]}"))
+                    : new Vector2(random.Next(h.Runtime.Screen.Width), random.Next(h.Runtime.Screen.Height));
+                h.PressAtScreen(at);
+                // Mostly quick taps; now and then a press that lingers up to a second.
+                h.Frames(random.Next(4) == 0 ? random.Next(1, 60) : 0);
+                h.Release();
+            }
+            Assert.Equal(0, Gate.Passes);
+            Assert.Empty(h.Device.OpenedUrls);
+            Assert.NotEqual("parentsCorner", h.Runtime.Scenes.ActiveSceneName);
+            Assert.True(asked > 1, $"seed {seed}: the gate was asked only {asked} time(s)");
+        }
+    }
+
+    [Theory]
+    [InlineData(true, ParentalGate.HoldSeconds + 0.1f, true)]
+    [InlineData(true, 0f, false)]
+    [InlineData(true, ParentalGate.HoldSeconds - 0.5f, false)]
+    [InlineData(false, ParentalGate.HoldSeconds + 0.1f, false)]
+    public void OnlyTheRightSum_WithTheTickHeldTwoSeconds_OpensTheParentsCorner(bool right, float hold, bool opens)
+    {
+        var h = MenuHarness.Open("MainScene");
+        h.Tap("Canvas/GrownUps");
+        Assert.True(h.Find("ParentalGate/Panel").ActiveSelf);
+        Assert.Equal($"What is {ParentalGate.Words(Gate.Left)} plus {ParentalGate.Words(Gate.Right)}?", h.Get<UIText>($"{Card}/Question").Text);
+        Assert.InRange(Gate.Answer, 10, 18);
+        var question = (Gate.Left, Gate.Right);
+
+        Answer(h, right ? Gate.Answer : Gate.Answer == 10 ? 11 : Gate.Answer - 1, hold);
+        h.Seconds(1.2f);
+        Assert.Equal(opens ? "parentsCorner" : "MainScene", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(opens ? 0 : 1, Gate.IsOpen ? 1 : 0);
+        Assert.False(opens && h.Find("ParentalGate/Panel").ActiveSelf);
+        // A wrong answer (held to the end) draws a new sum and clears the entry.
+        if (!right)
+        {
+            Assert.Equal("", Gate.Entry);
+            Assert.Equal("_ _", h.Get<UIText>($"{Card}/Entry").Text);
+        }
+        else if (!opens) Assert.Equal(question, (Gate.Left, Gate.Right));
+    }
+
+    [Fact]
+    public void ThreeWrongAnswers_CloseTheGate_AndTheCrossClosesIt_WithoutRunningTheRequest()
+    {
+        var h = MenuHarness.Open("MainScene");
+        h.Tap("Canvas/GrownUps");
+        for (var i = 0; i < ParentalGate.WrongAnswersAllowed; i++)
+        {
+            Assert.True(Gate.IsOpen);
+            Answer(h, Gate.Answer + 1 > 18 ? 10 : Gate.Answer + 1);
+        }
+        Assert.False(Gate.IsOpen);
+        Assert.False(h.Find("ParentalGate/Panel").ActiveSelf);
+
+        Gate.OpenLink("https://example.org/x");
+        h.Tap($"{Card}/Close");
+        Assert.False(Gate.IsOpen);
+        h.Seconds(1f);
+        Assert.Empty(h.Device.OpenedUrls);
+        Assert.Equal("MainScene", h.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("http://example.org/games")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("https://someone@example.org/games")]
+    [InlineData("market://details?id=x")]
+    [InlineData("")]
+    public void ALinkThatIsNotHttps_IsNeverOpened_NorDoesItAskTheGate(string url)
+    {
+        var h = MenuHarness.Open("MainScene");
+        var menu = h.Get<MainController>("MainController");
+        menu.moreGamesUrl = url;
+        h.Find("Canvas/MoreGames").SetActive(true);
+        h.Tap("Canvas/MoreGames");
+        Assert.False(Gate.IsOpen);
+        Assert.False(h.Runtime.Device.OpenUrl(url));
+        Assert.Empty(h.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void AnHttpsLink_OpensOnce_OnlyAfterTheGateIsAnswered()
+    {
+        var h = MenuHarness.Open("MainScene");
+        var menu = h.Get<MainController>("MainController");
+        menu.moreGamesUrl = "https://example.org/games";
+        h.Find("Canvas/MoreGames").SetActive(true);
+        h.Tap("Canvas/MoreGames");
+        Assert.True(Gate.IsOpen);
+        Assert.Empty(h.Device.OpenedUrls);
+        Answer(h, Gate.Answer);
+        Assert.Equal(new[] { "https://example.org/games" }, h.Device.OpenedUrls);
+        Assert.Equal("MainScene", h.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void OneGate_LivesAcrossScenes()
+    {
+        var h = MenuHarness.Open("MainScene");
+        var first = Gate;
+        h.Runtime.Scenes.LoadNow("miniGames");
+        h.Frames(2);
+        Assert.Same(first, Gate);
+        Assert.Single(h.Runtime.Roots, o => o.Name == "ParentalGate" && o.ActiveSelf);
+    }
+}
