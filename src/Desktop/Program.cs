@@ -14,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        MemoryRelease.AtStart();
         SafeConsole.Install();
         DesktopOptions options;
         try

@@ -12,6 +12,29 @@ public static partial class MemoryRelease
 {
     private static bool noTrim;
 
+    // glibc's M_MMAP_THRESHOLD, and the size from which a block gets pages of its own.
+    private const int MmapThreshold = -3;
+    private const int OwnPagesFrom = 128 * 1024;
+
+    /// <summary>
+    /// Before anything large is made: picture buffers always get pages of their own, handed back
+    /// when freed. glibc otherwise raises that size after the first large free, so later scenes'
+    /// pictures landed in its heaps and arenas, which the window's memory grew by a little at
+    /// every scene load (a long tour in the window grew without end; with this it stays flat).
+    /// </summary>
+    public static void AtStart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            Mallopt(MmapThreshold, OwnPagesFrom);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its own allocator keeps its own ways.
+        }
+    }
+
     /// <summary>After a scene load, once its pictures are on the GPU.</summary>
     public static void AfterLoad()
     {
@@ -28,6 +51,9 @@ public static partial class MemoryRelease
             noTrim = true;
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int param, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
