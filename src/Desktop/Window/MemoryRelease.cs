@@ -12,26 +12,26 @@ public static partial class MemoryRelease
 {
     private static bool noTrim;
 
-    // glibc's mallopt parameter for the size from which a block gets pages of its own.
+    // glibc's M_MMAP_THRESHOLD, and the size from which a block gets pages of its own.
     private const int MmapThreshold = -3;
+    private const int OwnPagesFrom = 128 * 1024;
 
     /// <summary>
-    /// At start-up, before other threads allocate: blocks of 128 KB and more (decoded pictures,
-    /// atlas pages, the GL copies of textures) get pages of their own, given back when freed.
-    /// glibc otherwise raises that limit to the largest block freed so far, and a tour of scenes
-    /// leaves tens of megabytes of freed picture memory scattered through its heap.
+    /// Before anything large is made: picture buffers always get pages of their own, handed back
+    /// when freed. glibc otherwise raises that size after the first large free, so later scenes'
+    /// pictures landed in its heaps and arenas, which the window's memory grew by a little at
+    /// every scene load (a long tour in the window grew without end; with this it stays flat).
     /// </summary>
     public static void AtStart()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            MallOpt(MmapThreshold, 128 * 1024);
+            Mallopt(MmapThreshold, OwnPagesFrom);
         }
-        // A C library without it (musl) keeps its own ways.
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            noTrim = true;
+            // Not glibc: its own allocator keeps its own ways.
         }
     }
 
@@ -53,7 +53,7 @@ public static partial class MemoryRelease
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int MallOpt(int parameter, int value);
+    private static partial int Mallopt(int param, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
