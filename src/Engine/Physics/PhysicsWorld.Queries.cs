@@ -12,12 +12,26 @@ public sealed partial class PhysicsWorld
 
     private readonly HashSet<Collider> insideStart = new();
 
+    // One ray query at a time per world: its settings live here so the library's callbacks are
+    // made once, and a nearest-hit query (a truck's wheel sensors, every step) allocates nothing.
+    private readonly List<RaycastHit> nearestHits = new();
+    private List<RaycastHit> rayHits = new();
+    private int rayMask;
+    private bool rayTriggers;
+    private SceneObject? rayIgnore;
+    private float rayLength;
+    private AVec rayStart;
+    private nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate? onRayHit;
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? onStartBox;
+
     /// <summary>The first collider along a ray (triggers included unless asked), or a miss.</summary>
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = AllLayers, bool hitTriggers = true, SceneObject? ignore = null)
     {
-        var all = RaycastAll(origin, direction, distance, layerMask, hitTriggers, ignore);
-        return all.Count > 0 ? all[0] : default;
+        CollectRay(nearestHits, origin, direction, distance, layerMask, hitTriggers, ignore);
+        var first = nearestHits.Count > 0 ? nearestHits[0] : default;
+        nearestHits.Clear();
+        return first;
     }
 
     /// <summary>Every collider along a ray, nearest first. Colliders of ignore and its children are skipped.</summary>
@@ -25,39 +39,62 @@ public sealed partial class PhysicsWorld
         int layerMask = AllLayers, bool hitTriggers = true, SceneObject? ignore = null)
     {
         var hits = new List<RaycastHit>();
-        if (direction.LengthSquared() < 1e-12f) return hits;
+        CollectRay(hits, origin, direction, distance, layerMask, hitTriggers, ignore);
+        return hits;
+    }
+
+    private void CollectRay(List<RaycastHit> hits, Vector2 origin, Vector2 direction, float distance,
+        int layerMask, bool hitTriggers, SceneObject? ignore)
+    {
+        hits.Clear();
+        if (direction.LengthSquared() < 1e-12f) return;
         Sync();
         var dir = Vector2.Normalize(direction);
         var length = MathF.Min(distance, LongestRay);
         var end = origin + dir * length;
+        (rayHits, rayMask, rayTriggers, rayIgnore, rayLength) = (hits, layerMask, hitTriggers, ignore, length);
+        onRayHit ??= OnRayHit;
+        onStartBox ??= OnStartBox;
         // A ray that starts inside a shape hits it at the start. Only shapes whose box holds the
         // start can: the broad phase finds those, and they are added in the colliders' own order.
-        var o = new AVec(origin.X, origin.Y);
-        var startBox = new nkast.Aether.Physics2D.Collision.AABB(o, 1e-4f, 1e-4f);
+        rayStart = new AVec(origin.X, origin.Y);
+        var startBox = new nkast.Aether.Physics2D.Collision.AABB(rayStart, 1e-4f, 1e-4f);
         insideStart.Clear();
         lock (LibraryScratch)
         {
-            world.RayCast((f, point, normal, fraction) =>
-            {
-                var c = ColliderOf(f);
-                if (c is null || !Accepts(c, layerMask, hitTriggers, ignore)) return -1f;
-                hits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * length, fraction));
-                return 1f;
-            }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
-            world.QueryAABB(f =>
-            {
-                if (ColliderOf(f) is { } c && f.TestPoint(ref o)) insideStart.Add(c);
-                return true;
-            }, ref startBox);
+            world.RayCast(onRayHit, rayStart, new AVec(end.X, end.Y));
+            world.QueryAABB(onStartBox, ref startBox);
         }
         if (insideStart.Count > 0)
             foreach (var c in colliders)
             {
-                if (!insideStart.Contains(c) || c.Fixture is null || !Accepts(c, layerMask, hitTriggers, ignore) || hits.Exists(h => ReferenceEquals(h.Collider, c))) continue;
-                if (c.Fixture.TestPoint(ref o)) hits.Add(new RaycastHit(c, origin, -dir, 0f, 0f));
+                if (!insideStart.Contains(c) || c.Fixture is null || !Accepts(c, layerMask, hitTriggers, ignore) || Holds(hits, c)) continue;
+                if (c.Fixture.TestPoint(ref rayStart)) hits.Add(new RaycastHit(c, origin, -dir, 0f, 0f));
             }
-        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return hits;
+        rayIgnore = null;
+        rayHits = nearestHits;
+        if (hits.Count > 1) hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    private float OnRayHit(nkast.Aether.Physics2D.Dynamics.Fixture f, AVec point, AVec normal, float fraction)
+    {
+        var c = ColliderOf(f);
+        if (c is null || !Accepts(c, rayMask, rayTriggers, rayIgnore)) return -1f;
+        rayHits.Add(new RaycastHit(c, RigidBody.ToNum(point), RigidBody.ToNum(normal), fraction * rayLength, fraction));
+        return 1f;
+    }
+
+    private bool OnStartBox(nkast.Aether.Physics2D.Dynamics.Fixture f)
+    {
+        if (ColliderOf(f) is { } c && f.TestPoint(ref rayStart)) insideStart.Add(c);
+        return true;
+    }
+
+    private static bool Holds(List<RaycastHit> hits, Collider c)
+    {
+        foreach (var h in hits)
+            if (ReferenceEquals(h.Collider, c)) return true;
+        return false;
     }
 
     /// <summary>Every collider containing a world point.</summary>
