@@ -137,26 +137,31 @@ public static class SoundBank
     public static IEnumerable<string> AllNames => Effects.Concat(Music);
 
     // Lazy, so a scene asking for a sound the start-up is making waits for it rather than making it twice.
-    private static readonly ConcurrentDictionary<string, Lazy<float[]>> Made = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(StringComparer.Ordinal);
 
-    /// <summary>The clip of a sound by name, made once; an unknown name throws.</summary>
-    public static AudioClip Get(string name) => Clips.GetOrAdd(name, n => new AudioClip(n, Samples(n), SampleRate) { IsMusic = Music.Contains(n) });
+    /// <summary>The clip of a sound by name, made once and kept as 16-bit samples; an unknown name throws.</summary>
+    public static AudioClip Get(string name)
+    {
+        if (!Has(name)) throw new ArgumentException($"no sound named '{name}' in the sound bank", nameof(name));
+        return Clips.GetOrAdd(name, n => new Lazy<AudioClip>(
+            () => new AudioClip(n, Synthesise(n), SampleRate) { IsMusic = Music.Contains(n) },
+            LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
 
     public static int SampleRate => Synth.DefaultRate;
 
     public static bool Has(string name) => Effects.Contains(name) || Music.Contains(name);
 
-    /// <summary>The mono samples of a sound; an unknown name is a mistake in scene data and throws.</summary>
-    public static float[] Samples(string name)
+    /// <summary>
+    /// The float samples of a sound, synthesised afresh and not kept (the bank keeps its clips);
+    /// an unknown name is a mistake in scene data and throws.
+    /// </summary>
+    public static float[] Synthesise(string name)
     {
         if (!Has(name)) throw new ArgumentException($"no sound named '{name}' in the sound bank", nameof(name));
-        return Made.GetOrAdd(name, n => new Lazy<float[]>(() =>
-        {
-            // Each sound gets its own synthesiser so its noise is the same whatever was made before.
-            var synth = new Synth(Synth.DefaultRate, Stable(n));
-            return Music.Contains(n) ? Tunes.Make(synth, n) : SoundRecipes.Make(synth, n);
-        }, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        // Each sound gets its own synthesiser so its noise is the same whatever was made before.
+        var synth = new Synth(Synth.DefaultRate, Stable(name));
+        return Music.Contains(name) ? Tunes.Make(synth, name) : SoundRecipes.Make(synth, name);
     }
 
     /// <summary>Makes every sound now, in parallel on up to that many threads (all by default).</summary>

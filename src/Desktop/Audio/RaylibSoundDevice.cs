@@ -100,14 +100,14 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
     private Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var s)) return s;
-        var handle = GCHandle.Alloc(clip.Samples, GCHandleType.Pinned);
+        var handle = GCHandle.Alloc(clip.Pcm, GCHandleType.Pinned);
         try
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.Samples.Length,
+                SampleCount = (uint)clip.Pcm.Length,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = (void*)handle.AddrOfPinnedObject(),
             };
@@ -149,7 +149,7 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
     /// <summary>16-bit mono PCM WAV of a clip.</summary>
     public static byte[] Wav(AudioClip clip)
     {
-        var n = clip.Samples.Length;
+        var n = clip.Pcm.Length;
         var o = new byte[44 + n * 2];
         var s = o.AsSpan();
         "RIFF"u8.CopyTo(s);
@@ -164,8 +164,7 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], n * 2);
-        for (var i = 0; i < n; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)Math.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * 32767f));
+        for (var i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], clip.Pcm[i]);
         return o;
     }
 

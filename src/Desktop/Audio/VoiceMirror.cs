@@ -42,7 +42,7 @@ public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
             seen.Add(v.Id);
             if (!playing.TryGetValue(v.Id, out var h))
             {
-                if (v.IsPaused || v.Clip.Samples.Length == 0) continue;
+                if (v.IsPaused || v.Clip.Pcm.Length == 0) continue;
                 h = device.Open(v.Clip, v.Loop);
                 playing[v.Id] = h;
                 Apply(h, v);
