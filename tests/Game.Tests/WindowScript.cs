@@ -16,6 +16,26 @@ internal static class WindowScript
     }
 
     /// <summary>
+    /// Opens the scene and plays the window script's lines before the marker line (the unpacking, say),
+    /// then hands the pointer to the test's own finger.
+    /// </summary>
+    public static TestHarness PlayUpTo(string scene, string file, string marker)
+    {
+        var h = Open(scene);
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", file));
+        var start = text[..text.IndexOf(marker, StringComparison.Ordinal)];
+        var player = new ScriptPlayer(h.Runtime, Script.Parse(start), _ => { });
+        for (var i = 0; i < 60 * 120 && !player.Finished; i++)
+        {
+            player.BeforeFrame(GameTime.FrameLength);
+            h.Frames(1);
+        }
+        Assert.True(player.Finished && player.Failure is null, player.Failure?.Message ?? $"{file} did not reach '{marker}'");
+        h.Runtime.Input.Source = new ManualInput();
+        return h;
+    }
+
+    /// <summary>
     /// Steps the script frame by frame until it ends or maxFrames pass. With awaitAds (the default) the ad
     /// network's answers land before each frame (the window does not wait), so the run repeats.
     /// </summary>

@@ -4,7 +4,8 @@ namespace LittleCarers.Game.Shell;
 
 /// <summary>
 /// The menus' sound switch: it only swaps the pressed button's icon and writes "bgsound";
-/// the exit panel turns the music on or off from the key.
+/// the exit panel turns the music on or off from the key. While a parent has switched the music
+/// off it stays on the sound-off icon, since no press of the child's brings the music back.
 /// </summary>
 public static class MenuSoundSwitch
 {
@@ -15,7 +16,7 @@ public static class MenuSoundSwitch
     public static bool FromStore(Runtime rt, UIImage? icon, Sprite? soundOn, Sprite? soundOff)
     {
         var off = rt.Prefs.GetInt(PrefKeys.BgSound) == 1;
-        if (icon is not null) icon.Sprite = off ? soundOff : soundOn;
+        if (icon is not null) icon.Sprite = off || !ParentSettings.IsMusicOn(rt.Prefs) ? soundOff : soundOn;
         return off;
     }
 
@@ -25,7 +26,7 @@ public static class MenuSoundSwitch
         var image = rt.UI.CurrentSelection?.GetComponent<UIImage>();
         if (isSound)
         {
-            if (image is not null) image.Sprite = soundOn;
+            if (image is not null) image.Sprite = ParentSettings.IsMusicOn(rt.Prefs) ? soundOn : soundOff;
             rt.Prefs.SetInt(PrefKeys.BgSound, 0);
         }
         else

@@ -16,17 +16,7 @@ internal sealed class HousePlay
     /// <summary>Opens level 4 and unpacks its box with the window's own script, up to the first pair of furniture.</summary>
     public static HousePlay AtTheHouse()
     {
-        var h = WindowScript.Open("level4");
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "play-level4.txt"));
-        var unpacking = text[..text.IndexOf("# The room turns into the doll's house", StringComparison.Ordinal)];
-        var player = new ScriptPlayer(h.Runtime, Script.Parse(unpacking), _ => { });
-        for (var i = 0; i < 60 * 120 && !player.Finished; i++)
-        {
-            player.BeforeFrame(GameTime.FrameLength);
-            h.Frames(1);
-        }
-        Assert.True(player.Finished && player.Failure is null, player.Failure?.Message ?? "the unpacking did not end");
-        h.Runtime.Input.Source = new ManualInput();
+        var h = WindowScript.PlayUpTo("level4", "play-level4.txt", "# The room turns into the doll's house");
         return new HousePlay(h);
     }
 

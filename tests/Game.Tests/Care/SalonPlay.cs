@@ -16,18 +16,7 @@ internal sealed class SalonPlay
     /// <summary>Opens the salon and unpacks its box with the window's own script, up to the girl at the mirror.</summary>
     public static SalonPlay AtTheMirror()
     {
-        var h = WindowScript.Open("level3");
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "play-level3.txt"));
-        var unpacking = text[..text.IndexOf("# The girl sits at the mirror", StringComparison.Ordinal)];
-        var player = new ScriptPlayer(h.Runtime, Script.Parse(unpacking), _ => { });
-        for (var i = 0; i < 60 * 120 && !player.Finished; i++)
-        {
-            player.BeforeFrame(GameTime.FrameLength);
-            h.Frames(1);
-        }
-        Assert.True(player.Finished && player.Failure is null, player.Failure?.Message ?? "the unpacking did not end");
-        // From here the test's own finger plays on.
-        h.Runtime.Input.Source = new ManualInput();
+        var h = WindowScript.PlayUpTo("level3", "play-level3.txt", "# The girl sits at the mirror");
         var p = new SalonPlay(h);
         Assert.True(p.StepUntil(() => p.L.decGrids[0].ActiveSelf, 240), "the first grid never came");
         return p;

@@ -40,4 +40,30 @@ public class SoundSwitchTests
             Assert.Equal(musicOff ? 0 : 1, h.Prefs.GetInt(PrefKeys.BgSound));
         }
     }
+
+    /// <summary>With the grown-ups' music off the child's switch still writes its key, but shows what is heard: nothing.</summary>
+    [Theory]
+    [InlineData("MainScene")]
+    [InlineData("miniGames")]
+    public void WithTheParentsMusicOff_TheSwitchStaysOnSoundOff_AndTheMusicStaysOff(string scene)
+    {
+        var h = new TestHarness();
+        _ = h.Input;
+        SceneRegistry.RegisterAll(h.Runtime);
+        h.Prefs.SetInt(ParentSettings.MusicOff, 1);
+        h.Prefs.SetInt(PrefKeys.BgSound, 0);
+        h.Load(scene);
+        h.Frames(2);
+        var image = h.Get<UIImage>("Canvas/Sound");
+        var written = new HashSet<int>();
+        for (var press = 0; press < 3; press++)
+        {
+            Assert.Same(ArtLibrary.Get("common/sound_off"), image.Sprite);
+            h.Frames(1);
+            Assert.False(h.Find("ExitPanel/Music").ActiveSelf);
+            h.Tap("Canvas/Sound");
+            written.Add(h.Prefs.GetInt(PrefKeys.BgSound));
+        }
+        Assert.Equal(new HashSet<int> { 0, 1 }, written);
+    }
 }
