@@ -12,7 +12,7 @@ public sealed class DesktopDevice(ILog log) : IDeviceServices
 
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsAllowed(url))
+        if (!UrlPolicy.IsHttps(url))
         {
             log.Warning($"refused to open '{url}': only https links");
             return false;

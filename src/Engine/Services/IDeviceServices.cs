@@ -22,7 +22,7 @@ public sealed class RecordingDevice : IDeviceServices
 
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsAllowed(url)) return false;
+        if (!UrlPolicy.IsHttps(url)) return false;
         OpenedUrls.Add(url);
         return true;
     }
@@ -33,8 +33,6 @@ public sealed class RecordingDevice : IDeviceServices
 /// <summary>Only absolute https links with a host, and no user name in them, may leave the game.</summary>
 public static class UrlPolicy
 {
-    public static bool IsAllowed(string? url) => IsHttps(url);
-
     public static bool IsHttps(string? url) =>
         !string.IsNullOrWhiteSpace(url)
         && Uri.TryCreate(url, UriKind.Absolute, out var u)

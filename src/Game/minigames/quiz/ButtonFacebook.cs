@@ -10,7 +10,7 @@ public class ButtonFacebook : Component
 
     public void OnClicked()
     {
-        var link = ParentLink.IsHttps(appLink) ? appLink : webLink;
+        var link = UrlPolicy.IsHttps(appLink) ? appLink : webLink;
         ParentLink.Open(Runtime, link);
     }
 }

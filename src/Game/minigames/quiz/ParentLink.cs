@@ -8,9 +8,6 @@ namespace Tallowfen.MathGame;
 /// </summary>
 public static class ParentLink
 {
-    /// <summary>An absolute https link with a host.</summary>
-    public static bool IsHttps(string? url) => UrlPolicy.IsHttps(url);
-
     /// <summary>Asks the gate to open a link; false when it is refused at once (not https, or no gate in this run).</summary>
     public static bool Open(Runtime rt, string? url)
     {

@@ -102,9 +102,9 @@ public class QuizMenuTests
         button.webLink = webLink;
         button.OnClicked();
         Assert.Empty(p.H.Device.OpenedUrls);
-        var expected = ParentLink.IsHttps(appLink) ? appLink : webLink;
+        var expected = UrlPolicy.IsHttps(appLink) ? appLink : webLink;
         var gate = ParentalGate.Instance!;
-        Assert.Equal(ParentLink.IsHttps(expected), gate.IsOpen);
+        Assert.Equal(UrlPolicy.IsHttps(expected), gate.IsOpen);
         if (!gate.IsOpen)
         {
             Assert.Equal(1, p.H.Log.Messages.Count(m => m.Contains($"'{expected}'", StringComparison.Ordinal)));
@@ -117,12 +117,12 @@ public class QuizMenuTests
     [Fact]
     public void OnlyAbsoluteHttpsLinksWithAHost_CountAsHttps()
     {
-        Assert.True(ParentLink.IsHttps("https://example.org/x"));
-        Assert.False(ParentLink.IsHttps("http://example.org/x"));
-        Assert.False(ParentLink.IsHttps("https:/nohost"));
-        Assert.False(ParentLink.IsHttps("market://details?id=x"));
-        Assert.False(ParentLink.IsHttps("   "));
-        Assert.False(ParentLink.IsHttps(null));
+        Assert.True(UrlPolicy.IsHttps("https://example.org/x"));
+        Assert.False(UrlPolicy.IsHttps("http://example.org/x"));
+        Assert.False(UrlPolicy.IsHttps("https:/nohost"));
+        Assert.False(UrlPolicy.IsHttps("market://details?id=x"));
+        Assert.False(UrlPolicy.IsHttps("   "));
+        Assert.False(UrlPolicy.IsHttps(null));
     }
 
     [Fact]
