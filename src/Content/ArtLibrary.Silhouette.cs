@@ -10,6 +10,9 @@ public static partial class ArtLibrary
     public const string SilhouetteSuffix = "#silhouette";
 
     private const string SilhouetteColor = "#5A3A4A";
+
+    // Part of a silhouette's identity in the art cache: changed whenever SilhouetteOf draws differently.
+    private const string SilhouetteRule = "\n#silhouette 1";
     private const float SilhouetteOpacity = 0.7f;
 
     /// <summary>

@@ -122,8 +122,13 @@ public static class Program
         return code;
     }
 
-    // In the background, beside play, on half the cores, so later scenes find their sounds made.
-    private static void MakeRestOfSounds() => Task.Run(() => SoundBank.MakeAll(Math.Max(1, Environment.ProcessorCount / 2)));
+    // In the background, beside play, on half the cores, so later scenes find their sounds made;
+    // the synthesiser's working buffers are handed back once it is done.
+    private static void MakeRestOfSounds() => Task.Run(() =>
+    {
+        SoundBank.MakeAll(Math.Max(1, Environment.ProcessorCount / 2));
+        MemoryRelease.Reclaim();
+    });
 
     // The game's first scene, or the first of the build list while that one is not there.
     private static string? FirstScene(IReadOnlyList<string> scenes, ILog log)

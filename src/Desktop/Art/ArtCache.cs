@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace LittleCarers.Desktop.Art;
@@ -36,21 +36,28 @@ public sealed class ArtCache
     public string? Folder => folder;
 
     /// <summary>The pixels of the SVG at that size, from disk when they were made before.</summary>
-    public RasterImage Get(string svg, int width, int height)
+    public RasterImage Get(string svg, int width, int height) => Get(svg, () => svg, width, height);
+
+    /// <summary>
+    /// The pixels of a picture at that size, from disk when they were made before. The identity is
+    /// text that changes whenever the picture does (its SVG, or the SVG it is made from); make gives
+    /// the SVG itself and is asked only when the picture must be rasterised.
+    /// </summary>
+    public RasterImage Get(string identity, Func<string> make, int width, int height)
     {
         if (folder is null)
         {
             Interlocked.Increment(ref misses);
-            return SvgRasterizer.Rasterize(svg, width, height);
+            return SvgRasterizer.Rasterize(make(), width, height);
         }
-        var path = Path.Combine(folder, Key(svg, width, height) + ".px");
+        var path = Path.Combine(folder, Key(identity, width, height) + ".px");
         if (TryRead(path, width, height) is { } cached)
         {
             Interlocked.Increment(ref hits);
             return cached;
         }
         Interlocked.Increment(ref misses);
-        var image = SvgRasterizer.Rasterize(svg, width, height);
+        var image = SvgRasterizer.Rasterize(make(), width, height);
         TryWrite(path, image);
         return image;
     }
@@ -60,14 +67,17 @@ public sealed class ArtCache
     /// stride bytes apart), from disk when they were made before, so no picture-sized array is
     /// made on the managed heap for a cached picture.
     /// </summary>
-    public unsafe void GetInto(string svg, int width, int height, IntPtr destination, int stride)
+    public void GetInto(string svg, int width, int height, IntPtr destination, int stride) => GetInto(svg, () => svg, width, height, destination, stride);
+
+    /// <summary>GetInto for a picture known by its identity, its SVG made only when it must be rasterised (see Get).</summary>
+    public unsafe void GetInto(string identity, Func<string> make, int width, int height, IntPtr destination, int stride)
     {
-        if (folder is not null && TryReadInto(Path.Combine(folder, Key(svg, width, height) + ".px"), width, height, (byte*)destination, stride))
+        if (folder is not null && TryReadInto(Path.Combine(folder, Key(identity, width, height) + ".px"), width, height, (byte*)destination, stride))
         {
             Interlocked.Increment(ref hits);
             return;
         }
-        var image = Get(svg, width, height);
+        var image = Get(identity, make, width, height);
         fixed (byte* src = image.Pixels)
             for (var y = 0; y < height; y++)
                 Buffer.MemoryCopy(src + (long)y * width * 4, (byte*)destination + (long)y * stride, width * 4, width * 4);
@@ -97,20 +107,22 @@ public sealed class ArtCache
         }
     }
 
-    /// <summary>Makes sure the picture is on disk, rasterising it only when it is not there yet.</summary>
-    public void Warm(string svg, int width, int height)
+    /// <summary>Makes sure the picture is on disk, rasterising it only when it is not there yet (identity and make as for Get).</summary>
+    public void Warm(string identity, Func<string> make, int width, int height)
     {
         if (folder is null) return;
-        var path = Path.Combine(folder, Key(svg, width, height) + ".px");
+        var path = Path.Combine(folder, Key(identity, width, height) + ".px");
         if (File.Exists(path)) return;
         Interlocked.Increment(ref misses);
-        TryWrite(path, SvgRasterizer.Rasterize(svg, width, height));
+        TryWrite(path, SvgRasterizer.Rasterize(make(), width, height));
     }
 
-    public static string Key(string svg, int width, int height)
+    // A 128-bit content hash names the file: no secret to keep, so no cryptographic library is
+    // loaded for it (that alone was some 4 MB of the window's memory).
+    public static string Key(string identity, int width, int height)
     {
-        var bytes = Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{svg}");
-        return Convert.ToHexString(SHA256.HashData(bytes)).ToLowerInvariant();
+        var bytes = Encoding.UTF8.GetBytes($"{Version}|{width}x{height}|{identity}");
+        return Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
     }
 
     // A file: magic, width and height (little-endian), then the pixels deflated (flat art packs tightly).

@@ -25,13 +25,31 @@ public sealed class MaskLayers : IDisposable
         Dispose();
         width = w;
         height = h;
-        content = Raylib.LoadRenderTexture(w, h);
-        mask = Raylib.LoadRenderTexture(w, h);
+        content = ColourTarget(w, h);
+        mask = ColourTarget(w, h);
         foreach (var t in new[] { content.Texture, mask.Texture })
         {
             Raylib.SetTextureFilter(t, TextureFilter.Point);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         }
+    }
+
+    // A target with a colour texture only: the layers never test depth, and a depth buffer
+    // would be as large again as the colour (a software GL keeps both in memory).
+    private static unsafe RenderTexture2D ColourTarget(int w, int h)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = colour, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (Rlgl.FramebufferComplete(fbo)) return target;
+        // A GL that wants more than a colour attachment gets Raylib's usual target.
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(w, h);
     }
 
     // Only the part of the layers the masked sprites cover is cleared and composed: full-size

@@ -235,6 +235,15 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
         }
     }
 
+    /// <summary>At a scene load: the mask layers (two window-sized targets) go until a masked sprite needs them again.</summary>
+    public void DropMaskLayers()
+    {
+        if (maskLayers is null) return;
+        maskLayers.Dispose();
+        maskLayers = null;
+        DeletedTextures.LetGo();
+    }
+
     public void Dispose()
     {
         maskLayers?.Dispose();

@@ -7,11 +7,13 @@ using Raylib_cs;
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// One GPU picture per sprite name, made from the art cache: a scene's pictures all at its load
+/// One GPU picture per sprite name, made from the art cache: a scene's pictures at its load
 /// (small ones packed onto atlas pages sized to them), a picture first shown later on its own
-/// texture. Pictures no object of the new scene shows are let go at each load, so memory follows
-/// the scene and not the whole tour. Bilinear, clamped at the edges, premultiplied by alpha as
-/// Skia draws it.
+/// texture. The large pictures of objects hidden at the load (a later stage's room, the grown-ups'
+/// card, the level-up panel) wait until they are first shown, a read of a few milliseconds, rather
+/// than being held from the start. Pictures no object of the new scene shows are let go at each
+/// load, so memory follows the scene and not the whole tour. Bilinear, clamped at the edges,
+/// premultiplied by alpha as Skia draws it.
 /// </summary>
 public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 {
@@ -71,8 +73,12 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             return true;
         }
         region = default;
-        if (missing.Contains(sprite.Name) || Raster(sprite) is not { } image) return false;
-        region = Own(sprite.Name, image);
+        if (missing.Contains(sprite.Name)) return false;
+        var (w, h) = PixelSize(sprite);
+        // Read straight into memory that is freed once uploaded, not a picture-sized array left to the collector.
+        using var picture = new NativePicture(w, h);
+        if (!RasterInto(sprite, picture.Pixels, w * 4)) return false;
+        region = Own(sprite.Name, picture.Upload());
         return true;
     }
 
@@ -80,28 +86,41 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     /// Makes the textures of these sprites now, so the first frame that shows them does not, and
     /// lets go of every texture none of them is on.
     /// </summary>
-    public void Preload(IEnumerable<Sprite> sprites)
+    public void Preload(IEnumerable<ScenePicture> pictures)
     {
-        var all = sprites.ToList();
+        var all = pictures.ToList();
         // What goes, goes first, so the old scene's textures and the new one's pictures are never all held at once.
-        Release(Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal)));
+        Release(Kept(Wanted(all).Select(s => s.Name).ToHashSet(StringComparer.Ordinal)));
         Commit(Prepare(all));
+    }
+
+    /// <summary>A picture a scene's object shows, or will once it is shown.</summary>
+    public readonly record struct ScenePicture(Sprite Sprite, bool Shown);
+
+    // The pictures a load makes: every one shown, and the small ones of hidden objects (they share
+    // atlas pages, and a stage that shows many at once should not read them one by one).
+    private List<Sprite> Wanted(IEnumerable<ScenePicture> pictures) =>
+        pictures.GroupBy(p => p.Sprite.Name, StringComparer.Ordinal)
+            .Select(g => (g.First().Sprite, Shown: g.Any(p => p.Shown)))
+            .Where(p => p.Shown || Small(p.Sprite))
+            .Select(p => p.Sprite)
+            .ToList();
+
+    private bool Small(Sprite s)
+    {
+        var (w, h) = PixelSize(s);
+        return TextureAtlas.Fits(w, h);
     }
 
     /// <summary>
     /// Reads (or rasterises) the pictures of these sprites that are not on the GPU yet, in
     /// parallel, and packs them for upload. Needs no GPU, so it may run while the window opens.
     /// </summary>
-    public PreparedPictures Prepare(IEnumerable<Sprite> sprites)
+    public PreparedPictures Prepare(IEnumerable<ScenePicture> pictures)
     {
-        var all = sprites.DistinctBy(s => s.Name).ToList();
+        var all = Wanted(pictures);
         var keep = Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
         var wanted = all.Where(s => !(entries.TryGetValue(s.Name, out var e) && keep.Contains(e.Holder)) && !missing.Contains(s.Name)).ToList();
-        bool Small(Sprite s)
-        {
-            var (w, h) = PixelSize(s);
-            return TextureAtlas.Fits(w, h);
-        }
         var packed = wanted.Where(Small).ToList();
         var pages = packed.Count == 0 ? null : TextureAtlas.Fill(packed.Select(PixelSize).ToList(), (i, at, stride) => RasterInto(packed[i], at, stride));
         var large = wanted.Where(s => !Small(s)).ToList();
@@ -207,7 +226,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
                 Parallel.ForEach(names, options, name =>
                 {
                     var (w, h) = PixelSize(ArtLibrary.Get(name));
-                    cache.Warm(ArtLibrary.ReadSvg(name), w, h);
+                    cache.Warm(ArtLibrary.Identity(name), () => ArtLibrary.ReadSvg(name), w, h);
                 });
             }
             catch (OperationCanceledException)
@@ -236,9 +255,10 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         return keep;
     }
 
-    // Textures not kept are unloaded, and their pictures forgotten.
+    // Textures not kept are unloaded, and their pictures forgotten; their memory is free before anything new is uploaded.
     private void Release(HashSet<Holder> keep)
     {
+        var unloaded = false;
         for (var i = holders.Count - 1; i >= 0; i--)
         {
             var h = holders[i];
@@ -247,30 +267,9 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
                 if (entries.TryGetValue(name, out var e) && e.Holder == h) entries.Remove(name);
             Raylib.UnloadTexture(h.Texture);
             holders.RemoveAt(i);
+            unloaded = true;
         }
-    }
-
-    // Safe on any thread: the cache and the picture library are.
-    private RasterImage? Raster(Sprite sprite)
-    {
-        if (!ArtLibrary.Has(sprite.Name))
-        {
-            lock (missing) missing.Add(sprite.Name);
-            log.Warning($"no picture '{sprite.Name}' to draw");
-            return null;
-        }
-        try
-        {
-            var (w, h) = PixelSize(sprite);
-            return cache.Get(ArtLibrary.ReadSvg(sprite.Name), w, h);
-        }
-        // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
-        catch (Exception e)
-        {
-            lock (missing) missing.Add(sprite.Name);
-            log.Error($"picture '{sprite.Name}' cannot be drawn: {e.Message}");
-            return null;
-        }
+        if (unloaded) DeletedTextures.LetGo();
     }
 
     // Into memory of the caller's; false (logged once) for a picture we do not have.
@@ -285,7 +284,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         try
         {
             var (w, h) = PixelSize(sprite);
-            cache.GetInto(ArtLibrary.ReadSvg(sprite.Name), w, h, destination, stride);
+            cache.GetInto(ArtLibrary.Identity(sprite.Name), () => ArtLibrary.ReadSvg(sprite.Name), w, h, destination, stride);
             return true;
         }
         // Whatever the SVG library throws on a broken picture, the game goes on without that picture.
@@ -296,8 +295,6 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             return false;
         }
     }
-
-    private TextureRegion Own(string name, RasterImage image) => Own(name, Upload(image));
 
     private TextureRegion Own(string name, Texture2D texture)
     {
@@ -310,24 +307,19 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     }
 
     /// <summary>Every picture the objects of a runtime show or may show once activated.</summary>
-    public static IEnumerable<Sprite> SpritesOf(Runtime runtime)
+    public static IEnumerable<ScenePicture> SpritesOf(Runtime runtime)
     {
         foreach (var root in runtime.Roots.ToList())
         {
             foreach (var sr in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-                if (sr.Sprite is { } s) yield return s;
+                if (sr.Sprite is { } s) yield return new(s, sr.SceneObject.ActiveInHierarchy);
             foreach (var img in root.GetComponentsInChildren<UIImage>(includeInactive: true))
-                if (img.Sprite is { } s) yield return s;
+                if (img.Sprite is { } s) yield return new(s, img.SceneObject.ActiveInHierarchy);
             foreach (var m in root.GetComponentsInChildren<SpriteMask>(includeInactive: true))
-                if (m.Sprite is { } s) yield return s;
+                if (m.Sprite is { } s) yield return new(s, m.SceneObject.ActiveInHierarchy);
             foreach (var p in root.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
-                if (p.Sprite is { } s) yield return s;
+                if (p.Sprite is { } s) yield return new(s, p.SceneObject.ActiveInHierarchy);
         }
-    }
-
-    public static unsafe Texture2D Upload(RasterImage image)
-    {
-        fixed (byte* pixels = image.Pixels) return TextureAtlas.Upload(pixels, image.Width, image.Height);
     }
 
     public void Dispose()

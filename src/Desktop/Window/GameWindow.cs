@@ -101,7 +101,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         game = made;
         Game.MakeCurrent();
         textures.Commit(pictures);
-        MemoryRelease.AfterLoad();
+        MemoryRelease.Reclaim();
         log.Info($"scene {made.Scenes.ActiveSceneName}: {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
         if (soundDevice is not null) sound = new VoiceMirror(Game.Audio, soundDevice);
         var targetFps = ApplyFrameRate(0, paused: false);
@@ -196,13 +196,17 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         return exitCode == 0 && screenshotFailed ? 1 : exitCode;
     }
 
-    // Pictures of objects that start hidden are made at the load, not mid-play when they first show.
+    // Pictures of objects that start hidden are made at the load, not mid-play when they first show
+    // (but for the large ones, see TextureStore). The old scene's objects and textures go before
+    // the new pictures come, so the two scenes are never held at once.
     private void PreloadScene(string scene)
     {
         var clock = Stopwatch.StartNew();
         var before = textures.Count;
+        renderer?.DropMaskLayers();
+        MemoryRelease.Reclaim();
         textures.Preload(TextureStore.SpritesOf(Game));
-        MemoryRelease.AfterLoad();
+        MemoryRelease.Reclaim();
         log.Info($"scene {scene}: {textures.Count - before} new pictures in {clock.ElapsedMilliseconds} ms; {textures.Count} pictures on {textures.TextureCount} textures, {textures.TexturePixels / 1e6:0.0} Mpx");
     }
 

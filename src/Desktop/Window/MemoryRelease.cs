@@ -35,8 +35,13 @@ public static partial class MemoryRelease
         }
     }
 
-    /// <summary>After a scene load, once its pictures are on the GPU.</summary>
-    public static void AfterLoad()
+    /// <summary>
+    /// After a burst of short-lived allocations: a scene load once its pictures are on the GPU, the
+    /// sound bank once made. The collector sizes its young generation to the processor's cache (tens
+    /// of MB on a big one) and play allocates nothing a frame, so without this such garbage stays
+    /// committed until the next load.
+    /// </summary>
+    public static void Reclaim()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

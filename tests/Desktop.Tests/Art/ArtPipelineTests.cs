@@ -116,4 +116,56 @@ public sealed class ArtPipelineTests : IDisposable
             Assert.True(covered >= 16, $"{name} shows nothing");
         }
     }
+
+    [Fact]
+    public void WarmCache_ServesAPictureByItsIdentity_WithoutMakingItsSvg()
+    {
+        // A silhouette's SVG is derived (an XML rewrite); a warm start should never need to derive it.
+        const string name = "unpack/level1/teapot" + ArtLibrary.SilhouetteSuffix;
+        var sprite = ArtLibrary.Get(name);
+        var fresh = SvgRasterizer.Rasterize(ArtLibrary.ReadSvg(name), sprite.Width, sprite.Height);
+        new ArtCache(folder).Warm(ArtLibrary.Identity(name), () => ArtLibrary.ReadSvg(name), sprite.Width, sprite.Height);
+
+        var made = 0;
+        var warm = new ArtCache(folder);
+        var served = warm.Get(ArtLibrary.Identity(name), () => { made++; return ArtLibrary.ReadSvg(name); }, sprite.Width, sprite.Height);
+
+        Assert.Equal(0, made);
+        Assert.Equal(1, warm.Hits);
+        Assert.Equal(fresh.Pixels, served.Pixels);
+        // The silhouette is cached apart from the picture it is made from.
+        Assert.NotEqual(ArtCache.Key(ArtLibrary.Identity(name), 10, 10), ArtCache.Key(ArtLibrary.Identity("unpack/level1/teapot"), 10, 10));
+    }
+
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"/>""", 40, 20)]
+    [InlineData("""<svg width="40.4px" height='19.6px'><rect width="1" height="1"/></svg>""", 40, 20)]
+    [InlineData("""<svg viewBox="0 0 300 150"><rect width="9" height="9"/></svg>""", 300, 150)]
+    [InlineData("""<svg width="64" viewBox="0,0,300,150"></svg>""", 64, 150)]
+    [InlineData("<?xml version=\"1.0\"?>\n<!-- width=\"1\" -->\n<!DOCTYPE svg>\n<svg\n  width = \"12\"\n  height=\"34\">\n</svg>", 12, 34)]
+    public void SizeOf_ReadsTheRootTag(string svg, int width, int height) =>
+        Assert.Equal((width, height), ArtLibrary.SizeOf(svg));
+
+    [Theory]
+    [InlineData("""<svg><rect width="10" height="10"/></svg>""")]
+    [InlineData("""<svg width="10" height="10""")]
+    [InlineData("""<svg width=10 height=10></svg>""")]
+    [InlineData("""<!-- only a comment""")]
+    [InlineData("no markup at all")]
+    public void SizeOf_OfAnSvgWithoutASize_IsAnError(string svg) =>
+        Assert.Throws<LittleCarers.Engine.EngineException>(() => ArtLibrary.SizeOf(svg));
+
+    [Fact]
+    public void SizeOf_AgreesWithAnXmlParser_OnEveryPicture()
+    {
+        foreach (var name in ArtLibrary.AllNames)
+        {
+            var root = System.Xml.Linq.XElement.Parse(ArtLibrary.ReadSvg(name));
+            var viewBox = ((string?)root.Attribute("viewBox"))?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+            static int Round(string v) => (int)MathF.Round(float.Parse(v.Replace("px", ""), System.Globalization.CultureInfo.InvariantCulture));
+            var w = (string?)root.Attribute("width") is { } ws ? Round(ws) : Round(viewBox![2]);
+            var h = (string?)root.Attribute("height") is { } hs ? Round(hs) : Round(viewBox![3]);
+            Assert.True((w, h) == ArtLibrary.SizeOf(ArtLibrary.ReadSvg(name)), name);
+        }
+    }
 }
