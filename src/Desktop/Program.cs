@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LittleCarers.Content.Scenes;
 using LittleCarers.Content.Sound;
 using LittleCarers.Desktop.Art;
@@ -106,7 +107,7 @@ public static class Program
                 runtime.Scenes.LoadNow(scene);
                 var pictures = textures.Prepare(TextureStore.SpritesOf(runtime));
                 var player = script is null ? null : new ScriptPlayer(runtime, script, w.RequestScreenshot);
-                return new GameStart(runtime, pictures, player, () => device.QuitRequested, MakeRestOfSounds);
+                return new GameStart(runtime, pictures, player, () => device.QuitRequested, () => MakeRestOfSounds(console));
             });
         }
         catch (EngineException e)
@@ -122,12 +123,21 @@ public static class Program
         return code;
     }
 
-    // In the background, beside play, on half the cores, so later scenes find their sounds made;
-    // the synthesiser's working buffers are handed back once it is done.
-    private static void MakeRestOfSounds() => Task.Run(() =>
+    // In the background, beside play, one after another, so later scenes find their sounds made.
+    // One at a time because a tune's layers are megabytes of samples while it is mixed (several
+    // at once were some 15 MB more at the start); the synthesiser's scratch is collected clip by
+    // clip (the young generation, sized to the processor's cache, would otherwise fill with it)
+    // and the rest handed back at the end.
+    private static void MakeRestOfSounds(ILog log) => Task.Run(() =>
     {
-        SoundBank.MakeAll(Math.Max(1, Environment.ProcessorCount / 2));
+        var clock = Stopwatch.StartNew();
+        foreach (var name in SoundBank.AllNames)
+        {
+            SoundBank.Get(name);
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
         MemoryRelease.Reclaim();
+        log.Info($"sound bank made in {clock.ElapsedMilliseconds} ms");
     });
 
     // The game's first scene, or the first of the build list while that one is not there.

@@ -21,10 +21,12 @@ public sealed class Synth(int sampleRate = Synth.DefaultRate, int seed = 7)
         var n = Samples(seconds);
         var o = new float[n];
         var phase = 0.0;
+        // A held note (most of every tune) needs no glide: Pow(1, t) is 1 exactly, and dear per sample.
+        var glides = toHz != fromHz;
         for (var i = 0; i < n; i++)
         {
             var t = i / (float)n;
-            var f = fromHz * MathF.Pow(toHz / fromHz, t);
+            var f = glides ? fromHz * MathF.Pow(toHz / fromHz, t) : fromHz;
             if (vibratoHz > 0) f *= 1f + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * i / SampleRate);
             phase += f / SampleRate;
             o[i] = Oscillate(wave, phase) * volume * Envelope(i, n, attack, decay);

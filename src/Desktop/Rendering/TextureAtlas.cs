@@ -55,6 +55,68 @@ public static class TextureAtlas
         }
     }
 
+    /// <summary>
+    /// On the GL thread: plans pages for pictures of these sizes, makes them on the GPU empty and
+    /// writes the pictures into their places a few at a time (read in parallel, uploaded, freed),
+    /// so a scene load never holds its new pictures' pixels all at once beside their textures.
+    /// Each picture's region, null where write left it out, and the pages.
+    /// </summary>
+    public static unsafe (TextureRegion?[] Regions, List<Texture2D> Pages) Stream(IReadOnlyList<(int Width, int Height)> sizes, PictureWriter write)
+    {
+        var padded = sizes.Select(s => (Width: s.Width + 2 * Margin, Height: s.Height + 2 * Margin)).ToList();
+        var (placements, pageSizes) = ShelfPacker.Plan(padded, PageSize);
+        var pages = pageSizes.Select(p => Empty(p.Width, p.Height)).ToList();
+        var regions = new TextureRegion?[sizes.Count];
+        var batch = Math.Clamp(Environment.ProcessorCount, 2, 8);
+        var buffers = new IntPtr[batch];
+        var loaded = new bool[batch];
+        for (var start = 0; start < sizes.Count; start += batch)
+        {
+            var count = Math.Min(batch, sizes.Count - start);
+            try
+            {
+                Parallel.For(0, count, k =>
+                {
+                    var (w, h) = sizes[start + k];
+                    var stride = padded[start + k].Width * 4;
+                    var buffer = (byte*)NativeMemory.AllocZeroed((nuint)(stride * padded[start + k].Height));
+                    buffers[k] = (IntPtr)buffer;
+                    loaded[k] = write(start + k, (IntPtr)(buffer + Margin * stride + Margin * 4), stride);
+                    if (loaded[k]) Extrude(buffer, stride, 0, 0, w, h);
+                });
+                for (var k = 0; k < count; k++)
+                {
+                    if (!loaded[k]) continue;
+                    var i = start + k;
+                    var at = placements[i];
+                    var page = pages[at.Page];
+                    Raylib.UpdateTextureRec(page, new Rectangle(at.X, at.Y, padded[i].Width, padded[i].Height), (void*)buffers[k]);
+                    float x0 = at.X + Margin, y0 = at.Y + Margin;
+                    regions[i] = new TextureRegion(page, x0 / page.Width, y0 / page.Height, (x0 + sizes[i].Width) / page.Width, (y0 + sizes[i].Height) / page.Height);
+                }
+            }
+            finally
+            {
+                for (var k = 0; k < count; k++)
+                {
+                    NativeMemory.Free((void*)buffers[k]);
+                    buffers[k] = IntPtr.Zero;
+                }
+            }
+        }
+        return (regions, pages);
+    }
+
+    // A page on the GPU with nothing in it yet; only the pictures' boxes are ever sampled.
+    private static unsafe Texture2D Empty(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
     /// <summary>Filled pages waiting for the GL thread: their pixels in native memory until uploaded.</summary>
     public sealed unsafe class FilledPages : IDisposable
     {

@@ -88,10 +88,46 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     /// </summary>
     public void Preload(IEnumerable<ScenePicture> pictures)
     {
-        var all = pictures.ToList();
+        var (keep, packed, large) = Plan(pictures);
         // What goes, goes first, so the old scene's textures and the new one's pictures are never all held at once.
-        Release(Kept(Wanted(all).Select(s => s.Name).ToHashSet(StringComparer.Ordinal)));
-        Commit(Prepare(all));
+        Release(keep);
+        if (packed.Count > 0)
+        {
+            var (regions, pages) = TextureAtlas.Stream(packed.Select(PixelSize).ToList(), (i, at, stride) => RasterInto(packed[i], at, stride));
+            AddPages(packed, regions, pages);
+        }
+        // Large pictures two at a time, each freed once on the GPU.
+        foreach (var pair in large.Chunk(2))
+        {
+            var images = ReadLarge(pair);
+            for (var i = 0; i < pair.Length; i++)
+                if (images[i] is { } picture)
+                    using (picture)
+                        if (!entries.ContainsKey(pair[i].Name)) Own(pair[i].Name, picture.Upload());
+        }
+    }
+
+    // The textures worth keeping for these pictures, and the small and the large pictures still to make.
+    private (HashSet<Holder> Keep, List<Sprite> Packed, List<Sprite> Large) Plan(IEnumerable<ScenePicture> pictures)
+    {
+        var all = Wanted(pictures);
+        var keep = Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
+        var wanted = all.Where(s => !(entries.TryGetValue(s.Name, out var e) && keep.Contains(e.Holder)) && !missing.Contains(s.Name)).ToList();
+        return (keep, wanted.Where(Small).ToList(), wanted.Where(s => !Small(s)).ToList());
+    }
+
+    // Reads large pictures in parallel into memory of their own; null where a picture cannot be had.
+    private NativePicture?[] ReadLarge(IReadOnlyList<Sprite> large)
+    {
+        var images = new NativePicture?[large.Count];
+        Parallel.For(0, large.Count, i =>
+        {
+            var (w, h) = PixelSize(large[i]);
+            var picture = new NativePicture(w, h);
+            if (RasterInto(large[i], picture.Pixels, w * 4)) images[i] = picture;
+            else picture.Dispose();
+        });
+        return images;
     }
 
     /// <summary>A picture a scene's object shows, or will once it is shown.</summary>
@@ -118,21 +154,9 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     /// </summary>
     public PreparedPictures Prepare(IEnumerable<ScenePicture> pictures)
     {
-        var all = Wanted(pictures);
-        var keep = Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
-        var wanted = all.Where(s => !(entries.TryGetValue(s.Name, out var e) && keep.Contains(e.Holder)) && !missing.Contains(s.Name)).ToList();
-        var packed = wanted.Where(Small).ToList();
+        var (keep, packed, large) = Plan(pictures);
         var pages = packed.Count == 0 ? null : TextureAtlas.Fill(packed.Select(PixelSize).ToList(), (i, at, stride) => RasterInto(packed[i], at, stride));
-        var large = wanted.Where(s => !Small(s)).ToList();
-        var images = new NativePicture?[large.Count];
-        Parallel.For(0, large.Count, i =>
-        {
-            var (w, h) = PixelSize(large[i]);
-            var picture = new NativePicture(w, h);
-            if (RasterInto(large[i], picture.Pixels, w * 4)) images[i] = picture;
-            else picture.Dispose();
-        });
-        return new PreparedPictures(keep, packed, pages, large, images);
+        return new PreparedPictures(keep, packed, pages, large, ReadLarge(large));
     }
 
     /// <summary>On the GL thread: lets go of the textures no prepared sprite is on, then uploads the prepared pictures.</summary>
@@ -144,16 +168,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             using (filled)
             {
                 var (regions, pages) = filled.Upload();
-                var byPage = pages.ToDictionary(p => p.Id, p => new Holder(p));
-                holders.AddRange(byPage.Values);
-                for (var i = 0; i < prepared.Packed.Count; i++)
-                {
-                    if (regions[i] is not { } region || entries.ContainsKey(prepared.Packed[i].Name)) continue;
-                    var holder = byPage[region.Texture.Id];
-                    var (w, h) = PixelSize(prepared.Packed[i]);
-                    holder.Pictures.Add((prepared.Packed[i].Name, (long)w * h));
-                    entries[prepared.Packed[i].Name] = (region, holder);
-                }
+                AddPages(prepared.Packed, regions, pages);
             }
         }
         for (var i = 0; i < prepared.Large.Count; i++)
@@ -163,6 +178,21 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             using (picture)
                 if (!entries.ContainsKey(prepared.Large[i].Name)) Own(prepared.Large[i].Name, picture.Upload());
             prepared.Images[i] = null;
+        }
+    }
+
+    // Atlas pages now on the GPU, and the pictures on them.
+    private void AddPages(List<Sprite> packed, TextureRegion?[] regions, List<Texture2D> pages)
+    {
+        var byPage = pages.ToDictionary(p => p.Id, p => new Holder(p));
+        holders.AddRange(byPage.Values);
+        for (var i = 0; i < packed.Count; i++)
+        {
+            if (regions[i] is not { } region || entries.ContainsKey(packed[i].Name)) continue;
+            var holder = byPage[region.Texture.Id];
+            var (w, h) = PixelSize(packed[i]);
+            holder.Pictures.Add((packed[i].Name, (long)w * h));
+            entries[packed[i].Name] = (region, holder);
         }
     }
 
