@@ -1,13 +1,11 @@
 using System.Text;
 using LittleCarers.Content.Scenes;
-using LittleCarers.Engine;
 
 namespace LittleCarers.Bench;
 
 /// <summary>
 /// Peak memory of the real window over a scripted tour that opens every registered scene in turn
-/// and shows each for a second, with a warm art cache (a first tour fills it and is not counted),
-/// at the window's 1280 x 720 and with the truck ride's 1080p window.
+/// and shows each for a second, with a warm art cache (a first tour fills it and is not counted).
 /// </summary>
 public static class MemoryBench
 {
@@ -25,29 +23,14 @@ public static class MemoryBench
             File.WriteAllText(script, Tour());
             var data = GameProcess.NewDataFolder(root);
             GameProcess.Run("--data-dir", data, "--script", script);
-            double Peak() => GameProcess.Run("--data-dir", data, "--script", script, "--no-pause-unfocused")["peak_memory_mb"];
-            // The truck ride sets the window to its "Resolution" setting, 1920 x 1080 out of the box:
-            // the tour is measured at the window's own 1280 x 720 (the setting at 720P), and apart
-            // with the ride's 1080p window, which every scene after it is drawn at too.
-            TruckResolution(data, 1);
-            var peaks = Sampling.Take(Peak, runs: 3);
-            TruckResolution(data, 2);
-            var peaks1080 = Sampling.Take(Peak, runs: 3);
+            var peaks = Sampling.Take(() => GameProcess.Run("--data-dir", data, "--script", script, "--no-pause-unfocused")["peak_memory_mb"], runs: 3);
             Program.Report("memory.scenes", SceneRegistry.Names.Count, "scenes");
             Program.Report("memory.tour_peak_mb", peaks, "MB");
-            Program.Report("memory.tour_peak_truck1080p_mb", peaks1080, "MB");
         }
         finally
         {
             Directory.Delete(root, recursive: true);
         }
-    }
-
-    private static void TruckResolution(string data, int value)
-    {
-        var store = PreferenceStore.Open(data, new RecordingLog());
-        store.SetInt(LittleCarers.Game.Minigames.Truck.TruckKeys.Resolution, value);
-        store.Save();
     }
 
     // Every scene opened as the game would open it and shown a second.

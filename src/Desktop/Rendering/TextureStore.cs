@@ -83,8 +83,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     }
 
     /// <summary>
-    /// Makes the textures of these sprites now, so the first frame that shows them does not, and
-    /// lets go of every texture none of them is on.
+    /// On the GL thread: lets go of every texture none of these pictures is on, then makes the
+    /// textures of those a load makes (see Wanted) now, so the first frame that shows them does not.
     /// </summary>
     public void Preload(IEnumerable<ScenePicture> pictures)
     {

@@ -340,7 +340,10 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     {
         var isFull = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (fullScreen != isFull) Raylib.ToggleBorderlessWindowed();
-        if (!fullScreen) Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+        if (fullScreen) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = Viewport.WindowFor(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
     }
 
     private void UpdateViewport()

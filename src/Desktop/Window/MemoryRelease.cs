@@ -36,8 +36,8 @@ public static partial class MemoryRelease
     }
 
     /// <summary>
-    /// After a burst of short-lived allocations: a scene load once its pictures are on the GPU, the
-    /// sound bank once made. The collector sizes its young generation to the processor's cache (tens
+    /// After a burst of short-lived allocations: a scene load (once the old scene's objects are
+    /// gone, and again once the new pictures are on the GPU), the sound bank once made. The collector sizes its young generation to the processor's cache (tens
     /// of MB on a big one) and play allocates nothing a frame, so without this such garbage stays
     /// committed until the next load.
     /// </summary>

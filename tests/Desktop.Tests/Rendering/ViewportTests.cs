@@ -17,6 +17,21 @@ public sealed class ViewportTests
         Assert.Equal(new Viewport(x, y, vw, vh), Viewport.Fit(w, h));
     }
 
+    [Theory]
+    // A 1080p setting on a 720p screen: the window fits the screen.
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 1366, 768, 1365, 768)]
+    // What fits is left as asked; so is anything on a monitor of unknown size.
+    [InlineData(1920, 1080, 1920, 1080, 1920, 1080)]
+    [InlineData(900, 506, 1280, 720, 900, 506)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    // Never smaller than 320 x 180.
+    [InlineData(100, 50, 1280, 720, 320, 180)]
+    public void AskedWindowSize_FitsTheMonitor_KeepingItsShape(int w, int h, int mw, int mh, int ew, int eh)
+    {
+        Assert.Equal((ew, eh), Viewport.WindowFor(w, h, mw, mh));
+    }
+
     [Fact]
     public void WindowPixels_BecomeScreenPixelsFromTheViewportsBottomLeft()
     {
