@@ -181,8 +181,15 @@ public sealed partial class SceneRenderer
     {
         if (layouts.TryGetValue(text, out var l) && l.Text == text.Text && MathF.Abs(l.Width - width) < 0.5f && MathF.Abs(l.FontPx - fontPx) < 0.05f)
             return l;
+        return LayOut(text, width, fontPx);
+    }
+
+    // Apart from LinesOf: the measuring closures capture fontPx, and a method whose lambdas capture a
+    // parameter makes their closure on entry, even on the cached path (32 bytes a text a frame).
+    private LaidOutText LayOut(UIText text, float width, float fontPx)
+    {
         var lines = TextLayout.Lines(text.Text, width, s => fonts.Measure(s, fontPx).X);
-        l = new LaidOutText(text.Text, width, fontPx, lines, lines.Select(s => fonts.Measure(s, fontPx).X).ToArray(),
+        var l = new LaidOutText(text.Text, width, fontPx, lines, lines.Select(s => fonts.Measure(s, fontPx).X).ToArray(),
             lines.Select(s => System.Text.Encoding.UTF8.GetBytes(s + "\0")).ToArray());
         layouts.AddOrUpdate(text, l);
         return l;
