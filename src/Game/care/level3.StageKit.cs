@@ -22,6 +22,21 @@ public partial class level3
         return ApplyEffect;
     }
 
+    /// <summary>The girl's state while she walks in.</summary>
+    public const string WalkState = "walk";
+
+    /// <summary>A stage without an unpacking before it: the table goes, and she walks in from a door to her spot.</summary>
+    private IEnumerator WalkIn(Vector3 door, Vector3 spot, float seconds)
+    {
+        yield return Wait.Seconds(0.3f);
+        table1?.SetActive(false);
+        girl!.Transform.LocalPosition = door;
+        characterAnimator?.Play(WalkState);
+        toolInSound?.Play();
+        Runtime.Tweens.MoveTo(girl, new TweenArgs { Position = spot, Time = seconds, Ease = Ease.EaseOutSine, IsLocal = true });
+        yield return Wait.Seconds(seconds);
+    }
+
     /// <summary>Offers a tool to the child: its collider on and its drag tool free to follow the finger.</summary>
     private static void MakeReady(SceneObject? tool)
     {

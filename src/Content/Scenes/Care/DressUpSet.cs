@@ -46,7 +46,7 @@ public static class DressUpSet
     {
         var level = ctx.Level;
         ZoomFrame(ctx);
-        Sprites(level);
+        level.SetColourSprites(Slots.Length, Sheet);
         var root = ctx.Runtime.CreateObject("dressUp", ctx.Canvas.Transform);
         Categories(ctx, root);
         Grids(ctx, root);
@@ -106,17 +106,6 @@ public static class DressUpSet
 
     private static Sprite[] Sheet(int category) =>
         Enumerable.Range(0, ItemsPerCategory).Select(i => ArtLibrary.Get(Picture(category, i))).ToArray();
-
-    private static void Sprites(level3 level)
-    {
-        level.decSprites1 = Sheet(0);
-        level.decSprites2 = Sheet(1);
-        level.decSprites3 = Sheet(2);
-        level.decSprites4 = Sheet(3);
-        level.decSprites5 = Sheet(4);
-        level.decSprites6 = Sheet(5);
-        level.decSprites7 = Sheet(6);
-    }
 
     // Seven category buttons in two columns, each opening its grid.
     private static void Categories(CareLevelContext ctx, SceneObject root)

@@ -68,14 +68,7 @@ public static class MakeupSet
         Marks(ctx);
         Reactions(ctx);
 
-        level.decSprites1 = SalonGrids.Pictures(0);
-        level.decSprites2 = SalonGrids.Pictures(1);
-        level.decSprites3 = SalonGrids.Pictures(2);
-        level.decSprites4 = SalonGrids.Pictures(3);
-        level.decSprites5 = SalonGrids.Pictures(4);
-        level.decSprites6 = SalonGrids.Pictures(5);
-        level.decSprites7 = SalonGrids.Pictures(6);
-        level.decSprites8 = SalonGrids.Pictures(7);
+        level.SetColourSprites(8, SalonGrids.Pictures);
         level.AddStage(level3.Makeup);
     }
 

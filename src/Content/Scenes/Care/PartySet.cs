@@ -59,7 +59,7 @@ public static class PartySet
         level.completion = ctx.Sound("partyOn", SoundBank.PartyOn);
 
         Pieces(ctx);
-        Sheets(level);
+        level.SetColourSprites(level3.PartyCategories, Sheet);
         Grids(ctx, pick);
         SalonGrids.SelectionMarks(ctx);
 
@@ -85,16 +85,6 @@ public static class PartySet
 
     private static Sprite[] Sheet(int category) =>
         Enumerable.Range(0, ItemsPerCategory).Select(i => ArtLibrary.Get(Picture(category, i), Pivot(category, i))).ToArray();
-
-    private static void Sheets(level3 level)
-    {
-        level.decSprites1 = Sheet(0);
-        level.decSprites2 = Sheet(1);
-        level.decSprites3 = Sheet(2);
-        level.decSprites4 = Sheet(3);
-        level.decSprites5 = Sheet(4);
-        level.decSprites6 = Sheet(5);
-    }
 
     // Each entry is a picture on her figure, hidden until its first piece goes on.
     private static void Pieces(CareLevelContext ctx)

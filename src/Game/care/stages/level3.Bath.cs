@@ -60,13 +60,7 @@ public partial class level3
 
     public IEnumerator bathGirlCome()
     {
-        yield return Wait.Seconds(0.3f);
-        table1?.SetActive(false);
-        girl!.Transform.LocalPosition = BathDoor;
-        characterAnimator?.Play(WalkState);
-        toolInSound?.Play();
-        Runtime.Tweens.MoveTo(girl, new TweenArgs { Position = BathSide, Time = 1.4f, Ease = Ease.EaseOutSine, IsLocal = true });
-        yield return Wait.Seconds(1.4f);
+        yield return WalkIn(BathDoor, BathSide, 1.4f);
         StartRoutine(nameof(dollExp));
         yield return Wait.Seconds(0.6f);
         MakeReady(tap);

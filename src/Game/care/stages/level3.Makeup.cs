@@ -310,6 +310,27 @@ public partial class level3
         }
     }
 
+    /// <summary>Fills decSprites1, decSprites2 … of the first count categories from their sheets.</summary>
+    public void SetColourSprites(int count, Func<int, Sprite[]> sheet)
+    {
+        for (var category = 0; category < count; category++)
+        {
+            var sprites = sheet(category);
+            switch (category)
+            {
+                case 0: decSprites1 = sprites; break;
+                case 1: decSprites2 = sprites; break;
+                case 2: decSprites3 = sprites; break;
+                case 3: decSprites4 = sprites; break;
+                case 4: decSprites5 = sprites; break;
+                case 5: decSprites6 = sprites; break;
+                case 6: decSprites7 = sprites; break;
+                case 7: decSprites8 = sprites; break;
+                default: throw new EngineException($"no decSprites for category {category}");
+            }
+        }
+    }
+
     /// <summary>The colours (or items) of a category: decSprites with the suffix category + 1.</summary>
     private Sprite[]? ColourSprites(int category) => category switch
     {

@@ -19,9 +19,6 @@ public partial class level3
     public static readonly Vector3 PartySpot = new(-3.6f, -0.5f, 0f);
     public static readonly Vector3 PartyShowOff = new(0f, -0.5f, 0f);
 
-    /// <summary>The girl's state while she walks in.</summary>
-    public const string WalkState = "walk";
-
     /// <summary>How many categories the party has; every one must be tried.</summary>
     public const int PartyCategories = 6;
 
@@ -43,13 +40,7 @@ public partial class level3
 
     public IEnumerator partyGirlCome()
     {
-        yield return Wait.Seconds(0.3f);
-        table1?.SetActive(false);
-        girl!.Transform.LocalPosition = PartyDoor;
-        characterAnimator?.Play(WalkState);
-        toolInSound?.Play();
-        Runtime.Tweens.MoveTo(girl, new TweenArgs { Position = PartySpot, Time = 1.6f, Ease = Ease.EaseOutSine, IsLocal = true });
-        yield return Wait.Seconds(1.6f);
+        yield return WalkIn(PartyDoor, PartySpot, 1.6f);
         partySound?.Play();
         StartRoutine(nameof(dollExp));
         btnSelected = current = GridNumber = 0;
