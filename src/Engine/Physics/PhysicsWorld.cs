@@ -155,8 +155,12 @@ public sealed partial class PhysicsWorld
         {
             RigidBody? found = null;
             for (var t = c.Transform; t is not null && found is null; t = t.Parent)
-                foreach (var comp in t.SceneObject.Components)
-                    if (comp is RigidBody rb && rb.Body is not null && !rb.IsDestroyed) { found = rb; break; }
+            {
+                // Index loop: foreach over the interface would allocate an enumerator per object.
+                var components = t.SceneObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is RigidBody rb && rb.Body is not null && !rb.IsDestroyed) { found = rb; break; }
+            }
             if (found == c.Attached && c.Fixture is not null) continue;
             DropFixture(c);
             c.Attached = found;
@@ -283,5 +287,5 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    internal static Collider? ColliderOf(AFixture f) => f.Tag as Collider;
+    internal static Collider? ColliderOf(AFixture? f) => f?.Tag as Collider;
 }

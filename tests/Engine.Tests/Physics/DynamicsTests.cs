@@ -15,6 +15,14 @@ public class DynamicsTests
         }
     }
 
+    // Stays only: the world refills one payload per side every step, so each call must read its own contact.
+    private sealed class Resting : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void OnCollisionStay(Collision c) =>
+            Seen.Add($"{c.OtherCollider.Name} on {c.Collider.Name}: {(c.Normal.Y > 0.9f ? "up" : c.Normal.Y < -0.9f ? "down" : "aslant")}, {c.Points.Count} points");
+    }
+
     private static Runtime NewRuntime() => new(new RuntimeOptions { StrictHandlers = true });
 
     private static SceneObject Floor(Runtime rt)
@@ -42,6 +50,28 @@ public class DynamicsTests
         Assert.InRange(box.Transform.Position.Y, -2.05f, -1.95f);
         Assert.Equal(1, landing.Enters);
         Assert.Equal("floor", landing.Other!.Name);
+    }
+
+    [Fact]
+    public void StackedBoxes_ReportEachContactStay_FromTheirOwnSide()
+    {
+        var rt = NewRuntime();
+        Floor(rt);
+        var resting = new List<Resting>();
+        foreach (var (name, y) in new[] { ("bottom", -2f), ("top", -0.9f) })
+        {
+            var box = rt.CreateObject(name);
+            box.Transform.Position = new Vector3(0, y, 0);
+            box.AddComponent<RigidBody>();
+            box.AddComponent<BoxCollider>();
+            resting.Add(box.AddComponent<Resting>());
+        }
+        rt.StepSeconds(2f);
+        resting.ForEach(r => r.Seen.Clear());
+        rt.Step(0.02f);
+
+        Assert.Equal(["bottom on floor: up, 2 points", "bottom on top: down, 2 points"], resting[0].Seen.Order());
+        Assert.Equal(["top on bottom: up, 2 points"], resting[1].Seen);
     }
 
     [Fact]
