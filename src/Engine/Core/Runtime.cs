@@ -298,6 +298,7 @@ public sealed partial class Runtime
 
     internal void DestroyAllButSurvivors()
     {
+        Physics.LetGoOfScene();
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             if (i >= roots.Count) continue;

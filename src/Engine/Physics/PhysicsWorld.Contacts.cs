@@ -179,6 +179,12 @@ public sealed partial class PhysicsWorld
         events.Clear();
     }
 
+    private void ForgetContacts()
+    {
+        foreach (var p in pairs.Values) Release(p);
+        pairs.Clear();
+    }
+
     private void Release(Pair p)
     {
         p.Forget();
