@@ -12,23 +12,62 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>The lock of the folder, or null while another copy holds it.</summary>
-    public static DataFolderLock? TryTake(string folder)
+    /// <summary>The lock of the folder, or null while another copy holds it or it cannot be had.</summary>
+    public static DataFolderLock? TryTake(string folder) => TryTake(folder, out _);
+
+    /// <summary>
+    /// The lock of the folder; null while another copy holds it (cannotWrite null), or when no lock
+    /// can be had because the folder cannot be written (cannotWrite says why: a full or read-only
+    /// disk, no permission, a folder under the lock's name).
+    /// </summary>
+    public static DataFolderLock? TryTake(string folder, out string? cannotWrite)
     {
+        cannotWrite = null;
+        var path = Path.Combine(folder, FileName);
+        FileStream s;
         try
         {
             // Without sharing, .NET takes an exclusive advisory lock on the file (flock on Unix).
-            var s = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            s.SetLength(0);
-            using (var w = new StreamWriter(s, leaveOpen: true)) w.Write(Environment.ProcessId);
-            s.Flush();
-            return new DataFolderLock(s);
+            s = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeld(e))
         {
             return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A lock file we may not write (left by a run as another user) still locks when opened to read.
+            try
+            {
+                return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
+            }
+            catch (IOException again) when (IsHeld(again))
+            {
+                return null;
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                cannotWrite = e.Message;
+                return null;
+            }
+        }
+        try
+        {
+            s.SetLength(0);
+            using (var w = new StreamWriter(s, leaveOpen: true)) w.Write(Environment.ProcessId);
+            s.Flush();
+        }
+        catch (IOException)
+        {
+            // A full disk: the process id is only for people looking; the lock is held all the same.
+        }
+        return new DataFolderLock(s);
     }
+
+    // The lock is taken by someone else: EWOULDBLOCK from flock (Linux 11, macOS 35), a sharing violation on Windows.
+    private static bool IsHeld(IOException e) =>
+        e is not (FileNotFoundException or DirectoryNotFoundException)
+        && (OperatingSystem.IsWindows() ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021) : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11));
 
     public void Dispose() => stream.Dispose();
 }

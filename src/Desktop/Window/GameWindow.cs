@@ -154,7 +154,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
                     if (player.Failure is { } f)
                     {
                         exitCode = 1;
-                        Console.Error.WriteLine($"script failed at {f.Message}");
+                        Console.Error.WriteLine(Shown.Line($"script failed at {f.Message}"));
                     }
                     break;
                 }
@@ -305,7 +305,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     {
         try
         {
-            if (Path.GetDirectoryName(path) is { } dir) Directory.CreateDirectory(dir);
+            // Its folder was checked before the run; none is made here.
             using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
             return null;
         }
