@@ -66,6 +66,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             using var self = Process.GetCurrentProcess();
             Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
+        DisplayProbe.WhenLost(DisplayLost);
         var starting = Task.Run(() => start(this));
         // The icon's pixels are read meanwhile too; the font is loaded here, with the rest of Raylib.
         var icon = Task.Run(IconPixels);
@@ -256,6 +257,15 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         renderer!.Render(Game);
         TakeScreenshots(true);
         Raylib.EndDrawing();
+    }
+
+    // The display went away mid-run: what the child did is saved, then one line of ours.
+    private void DisplayLost()
+    {
+        var display = Shown.Input(Environment.GetEnvironmentVariable("DISPLAY"));
+        log.Error($"the display {display} went away; the game stopped");
+        game?.Prefs.Save();
+        Console.Error.Flush();
     }
 
     private void TakeScreenshots(bool includeFinal)
