@@ -64,6 +64,9 @@ public sealed class ParentalGate : Component
     /// <summary>Times a grown-up got through, this run.</summary>
     public int Passes { get; private set; }
 
+    /// <summary>Answers held to the end that were wrong, this run.</summary>
+    public int WrongAnswers { get; private set; }
+
     // One gate per run, kept across scene loads; every scene brings a copy, and later copies go at once.
     protected internal override void OnCreate()
     {
@@ -200,6 +203,7 @@ public sealed class ParentalGate : Component
             return;
         }
         wrongSound?.Play();
+        WrongAnswers++;
         if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f });
         // Counted across openings: closing and asking again does not start the count over.
         if (++wrong >= WrongAnswersAllowed)
