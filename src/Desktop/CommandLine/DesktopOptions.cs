@@ -45,9 +45,12 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // Which of two values was meant is a guess; say so instead.
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !seen.Add(arg)) throw new OptionsException($"{Shown.Input(arg)} is given twice");
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))

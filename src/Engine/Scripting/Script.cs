@@ -71,7 +71,8 @@ public sealed class Script
     public const int MaxFrames = (int)(MaxSeconds * GameTime.FrameRate);
 
     /// <summary>Whether a 'move' names canvas units (two numbers) rather than an object and a time.</summary>
-    internal static bool IsPoint(IReadOnlyList<string> args) => args.Count == 2 && IsNumber(args[0]);
+    // Anything a number parser takes (NaN too) means a point, so "move NaN 1" is refused, not an object's name.
+    internal static bool IsPoint(IReadOnlyList<string> args) => args.Count == 2 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 
     private static void Check(string verb, List<string> args, int line)
     {
