@@ -94,4 +94,80 @@ public sealed class BadInputTests : IDisposable
         using var again = DataFolderLock.TryTake(data);
         Assert.NotNull(again);
     }
+    [Fact]
+    public async Task ALockThatCannotBeWritten_IsNotAnotherCopy_TheGamePlaysOnWithoutSaving_SayingSoOnce()
+    {
+        var data = Path.Combine(work, "locked-out");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"format\":1,\"entries\":{\"coins\":{\"int\":7}}}");
+        // A folder where the lock file goes: nothing can lock it, and nothing else holds it either.
+        Directory.CreateDirectory(Path.Combine(data, DataFolderLock.FileName));
+        Assert.Null(DataFolderLock.TryTake(data, out var why));
+        Assert.NotNull(why);
+
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--data-dir", data, "--print-prefs" }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(0, p.ExitCode);
+        Assert.Equal("coins\tint\t7", output.Trim());
+        var line = Assert.Single((await err).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot be written", line);
+        Assert.Contains("playing on without saving", line);
+        Assert.DoesNotContain("another copy", line);
+    }
+
+    [Fact]
+    public void ALockFileLeftByAnotherUser_StillLocks_AndStillTellsASecondCopy()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var data = Path.Combine(work, "root-was-here");
+        Directory.CreateDirectory(data);
+        var file = Path.Combine(data, DataFolderLock.FileName);
+        File.WriteAllText(file, "1");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using var first = DataFolderLock.TryTake(data, out var why);
+        Assert.NotNull(first);
+        Assert.Null(why);
+        Assert.Null(DataFolderLock.TryTake(data, out why));
+        Assert.Null(why);
+    }
+
+    [Fact]
+    public async Task ADisplayLostMidRun_EndsWithOurOneLine_ExitOne_AndTheProgressSaved()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
+        var display = ":" + (300 + Environment.ProcessId % 600);
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        try
+        {
+            await Task.Delay(1000);
+            var data = Path.Combine(work, "lost-display");
+            var script = Path.Combine(work, "tap.txt");
+            // The check scene's button counts its taps in the store; then the run waits for the display to go.
+            File.WriteAllText(script, "frames 10\ntap Canvas/Button\nwait 60\n");
+            var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { "--data-dir", data, "--scene", "desktopCheck", "--script", script, "--mute", "--fixed-step" }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            start.Environment["WAYLAND_DISPLAY"] = null;
+            using var game = Process.Start(start)!;
+            var err = game.StandardError.ReadToEndAsync();
+            _ = game.StandardOutput.ReadToEndAsync();
+            var log = Path.Combine(data, "little-carers.log");
+            for (var i = 0; i < 200 && !(File.Exists(log) && File.ReadAllText(log).Contains("scene desktopCheck:")); i++) await Task.Delay(100);
+            await Task.Delay(1500);
+            server.Kill();
+            Assert.True(game.WaitForExit(30_000), "the game did not end when its display went");
+            Assert.Equal(1, game.ExitCode);
+            var line = Assert.Single((await err).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"the display {display} went away", line);
+            Assert.Contains("\"int\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
+    }
 }
