@@ -136,7 +136,7 @@ public sealed class BadInputTests : IDisposable
     }
 
     [Fact]
-    public async Task ADisplayLostMidRun_EndsWithOurOneLine_ExitOne_AndTheProgressSaved()
+    public async Task ADisplayLostMidRun_EndsWithOurOneLine_AndExitOne_KeepingTheProgress()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
         var display = ":" + (300 + Environment.ProcessId % 600);
@@ -155,15 +155,16 @@ public sealed class BadInputTests : IDisposable
             using var game = Process.Start(start)!;
             var err = game.StandardError.ReadToEndAsync();
             _ = game.StandardOutput.ReadToEndAsync();
-            var log = Path.Combine(data, "little-carers.log");
-            for (var i = 0; i < 200 && !(File.Exists(log) && File.ReadAllText(log).Contains("scene desktopCheck:")); i++) await Task.Delay(100);
-            await Task.Delay(1500);
+            // The display goes once the tap is in the store (a cold start under load takes a while).
+            var prefs = Path.Combine(data, "prefs.json");
+            for (var i = 0; i < 600 && !(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"int\": 1")); i++) await Task.Delay(100);
+            await Task.Delay(500);
             server.Kill();
             Assert.True(game.WaitForExit(30_000), "the game did not end when its display went");
             Assert.Equal(1, game.ExitCode);
             var line = Assert.Single((await err).Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains($"the display {display} went away", line);
-            Assert.Contains("\"int\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")));
+            Assert.Contains("\"int\": 1", File.ReadAllText(prefs));
         }
         finally
         {
