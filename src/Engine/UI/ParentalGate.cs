@@ -111,13 +111,20 @@ public sealed class ParentalGate : Component
         if (asker is { IsDestroyed: false })
             Runtime.Tweens.ShakeRotation(asker, new TweenArgs { Amount = new System.Numerics.Vector3(0, 0, 25), Time = 0.5f });
         if (notNow is null) return;
-        if (asker is { IsDestroyed: false })
+        if (asker is { IsDestroyed: false } && notNow.Transform.Parent is { } canvas)
         {
-            // Below the button, kept on the screen (the lock sits in a corner).
-            var at = asker.Transform.Position + new System.Numerics.Vector3(0, -170, 0);
+            // Below the button, in the gate's canvas units (the gate's canvas lies over the screen, the
+            // button's may be in front of the camera), kept on the screen: the lock sits in a corner.
+            var screen = asker.Transform.Position;
+            if (asker.GetComponent<UIElement>() is { } element)
+            {
+                var (min, max) = element.ScreenRect;
+                screen = new System.Numerics.Vector3((min + max) / 2f, 0);
+            }
+            var at = canvas.InverseTransformPoint(screen) + new System.Numerics.Vector3(0, -170, 0);
             var halfWidth = Engine.Canvas.ReferenceWidth / 2f - 200f;
             var halfHeight = Engine.Canvas.ReferenceHeight / 2f - 80f;
-            notNow.Transform.Position = new System.Numerics.Vector3(Math.Clamp(at.X, -halfWidth, halfWidth), Math.Clamp(at.Y, -halfHeight, halfHeight), at.Z);
+            notNow.Transform.LocalPosition = new System.Numerics.Vector3(Math.Clamp(at.X, -halfWidth, halfWidth), Math.Clamp(at.Y, -halfHeight, halfHeight), 0);
         }
         notNow.SetActive(true);
         Runtime.Tweens.Stop(notNow);

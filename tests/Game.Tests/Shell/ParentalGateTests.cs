@@ -126,6 +126,11 @@ public class ParentalGateTests
         Assert.True(h.Find("ParentalGate/NotNow").ActiveSelf);
         Assert.Equal("Not now", h.Get<UIText>("ParentalGate/NotNow/Label").Text);
         Assert.True(h.Get<AudioSource>("ParentalGate/notNowSound").IsPlaying);
+        // On the screen, just below the lock.
+        var bubble = h.ScreenOf(h.Find("ParentalGate/NotNow"));
+        var lockAt = h.ScreenOf(lockButton);
+        Assert.InRange(bubble.Y - lockAt.Y, -200f, -50f);
+        Assert.InRange(bubble.X, 0f, h.Runtime.Screen.Width);
         h.Frames(5);
         Assert.NotEqual(0f, lockButton.Transform.LocalEulerAngles.Z, 1);
         // A link waits behind the same shut gate.
