@@ -28,7 +28,8 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // Without sharing, .NET takes an exclusive advisory lock on the file (flock on Unix).
-            s = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered, so a process id that a full disk refuses is not flushed again (and thrown) at the end.
+            s = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException e) when (IsHeld(e))
         {
@@ -39,7 +40,7 @@ public sealed class DataFolderLock : IDisposable
             // A lock file we may not write (left by a run as another user) still locks when opened to read.
             try
             {
-                return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
+                return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0));
             }
             catch (IOException again) when (IsHeld(again))
             {
@@ -54,8 +55,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             s.SetLength(0);
-            using (var w = new StreamWriter(s, leaveOpen: true)) w.Write(Environment.ProcessId);
-            s.Flush();
+            s.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         catch (IOException)
         {
@@ -69,5 +69,15 @@ public sealed class DataFolderLock : IDisposable
         e is not (FileNotFoundException or DirectoryNotFoundException)
         && (OperatingSystem.IsWindows() ? e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021) : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11));
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing lets the lock go whatever the disk says.
+        }
+    }
 }

@@ -171,4 +171,47 @@ public sealed class BadInputTests : IDisposable
             if (!server.HasExited) server.Kill();
         }
     }
+    // Needs a small disk of its own: a tmpfs, which only root may mount; elsewhere it says nothing.
+    [Fact]
+    public async Task OnAFullDisk_TheGameStartsAndPlaysOn_SayingSoInOneLine()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return;
+        var disk = Path.Combine(work, "small-disk");
+        Directory.CreateDirectory(disk);
+        using (var mount = Process.Start("mount", ["-t", "tmpfs", "-o", "size=64k", "tmpfs", disk]))
+        {
+            await mount.WaitForExitAsync();
+            if (mount.ExitCode != 0) return;
+        }
+        try
+        {
+            await using (var fill = File.Create(Path.Combine(disk, "fill")))
+            {
+                try
+                {
+                    await fill.WriteAsync(new byte[128 << 10]);
+                    await fill.FlushAsync();
+                }
+                catch (IOException)
+                {
+                    // Full now.
+                }
+            }
+            var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { "--data-dir", Path.Combine(disk, "data"), "--print-prefs" }) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var err = p.StandardError.ReadToEndAsync();
+            await p.StandardOutput.ReadToEndAsync();
+            await p.WaitForExitAsync();
+            var text = await err;
+            Assert.True(p.ExitCode == 0, text);
+            Assert.DoesNotContain("   at ", text);
+            Assert.DoesNotContain("another copy", text);
+        }
+        finally
+        {
+            using var umount = Process.Start("umount", [disk]);
+            await umount.WaitForExitAsync();
+        }
+    }
 }
