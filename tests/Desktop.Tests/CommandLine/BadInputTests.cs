@@ -172,21 +172,24 @@ public sealed class BadInputTests : IDisposable
         }
     }
     // Needs a small disk of its own: a tmpfs, which only root may mount; elsewhere it says nothing.
-    [Fact]
-    public async Task OnAFullDisk_TheGameStartsAndPlaysOn_SayingSoInOneLine()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task OnAFullOrReadOnlyDisk_TheGameStartsAndPlaysOn_SayingSoInOneLine(bool readOnly)
     {
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return;
         var disk = Path.Combine(work, "small-disk");
         Directory.CreateDirectory(disk);
-        using (var mount = Process.Start("mount", ["-t", "tmpfs", "-o", "size=64k", "tmpfs", disk]))
+        using (var mount = Process.Start("mount", ["-t", "tmpfs", "-o", readOnly ? "ro,size=64k" : "size=64k", "tmpfs", disk]))
         {
             await mount.WaitForExitAsync();
             if (mount.ExitCode != 0) return;
         }
         try
         {
-            await using (var fill = File.Create(Path.Combine(disk, "fill")))
+            if (!readOnly)
             {
+                await using var fill = File.Create(Path.Combine(disk, "fill"));
                 try
                 {
                     await fill.WriteAsync(new byte[128 << 10]);
@@ -198,7 +201,7 @@ public sealed class BadInputTests : IDisposable
                 }
             }
             var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { "--data-dir", Path.Combine(disk, "data"), "--print-prefs" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "--data-dir", readOnly ? disk : Path.Combine(disk, "data"), "--print-prefs" }) start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
             var err = p.StandardError.ReadToEndAsync();
             await p.StandardOutput.ReadToEndAsync();
@@ -207,6 +210,7 @@ public sealed class BadInputTests : IDisposable
             Assert.True(p.ExitCode == 0, text);
             Assert.DoesNotContain("   at ", text);
             Assert.DoesNotContain("another copy", text);
+            if (readOnly) Assert.Contains("playing on without saving", Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         }
         finally
         {
