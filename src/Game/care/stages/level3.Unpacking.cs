@@ -18,15 +18,18 @@ public partial class level3
     /// <summary>The stage every care level opens with; the level's plan (unpackingPlan) says how much it unpacks.</summary>
     public static readonly CareStage Unpacking = new("unpacking", nameof(boxBlink), level3DragTool.UnpackingRows);
 
+    /// <summary>The opening of a level with no box: it hands over to the level's own stages at once.</summary>
+    public static readonly CareStage NothingToUnpack = new("nothing to unpack", nameof(noBoxToUnpack), DragRows.None);
+
+    public IEnumerator noBoxToUnpack()
+    {
+        Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box to unpack, its stages begin");
+        StageDone(NothingToUnpack);
+        yield break;
+    }
+
     public IEnumerator boxBlink()
     {
-        // A level with nothing to unpack goes straight on to its own stages.
-        if (box == null)
-        {
-            Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box to unpack, its stages begin");
-            StageDone(Unpacking);
-            yield break;
-        }
         yield return Wait.Seconds(0.5f);
         Runtime.Tweens.MoveTo(box!, new TweenArgs { Position = BoxIn, Time = 0.3f, Ease = Ease.Spring, IsLocal = true });
         yield return Wait.Seconds(0.3f);
