@@ -31,13 +31,18 @@ public sealed class CareStage(string name, string entry, DragRows rows, Action<l
 /// <summary>
 /// A child a stage reaches under one of its objects, named once: the scene set creates it under
 /// that name and the stage finds it by it, so neither depends on the order children were added in.
+/// Parents, when given, says which objects of the built level must each hold the child (a family,
+/// such as every nail); without it, some object named Parent must.
 /// </summary>
-public sealed class ChildName(string parent, string name)
+public sealed class ChildName(string parent, string name, Func<level3, IEnumerable<SceneObject?>>? parents = null)
 {
-    /// <summary>The name of the object the child hangs under.</summary>
+    /// <summary>The object the child hangs under, as messages name it.</summary>
     public string Parent { get; } = parent;
 
     public string Name { get; } = name;
+
+    /// <summary>The level's objects that must each hold the child; null: any object named Parent.</summary>
+    public Func<level3, IEnumerable<SceneObject?>>? Parents { get; } = parents;
 
     /// <summary>The child under that object, or null when there is no object or no such child.</summary>
     public SceneObject? In(SceneObject? parent)

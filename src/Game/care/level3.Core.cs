@@ -122,8 +122,12 @@ public partial class level3
                 Need(stage, $"contact row {i} ({Describe(row.Tool)} on {Describe(row.Target)})", row.Target);
             }
             foreach (var part in stage.Parts)
-                if (!children.Contains(part.ToString()))
-                    missing.Add($"the {stage.Name} stage reaches '{part.Name}' under '{part.Parent}', which the scene does not have");
+            {
+                var held = part.Parents is { } parents
+                    ? parents(this).All(o => part.In(o) is not null)
+                    : children.Contains(part.ToString());
+                if (!held) missing.Add($"the {stage.Name} stage reaches '{part.Name}' under '{part.Parent}', which the scene does not have");
+            }
         }
         if (missing.Count > 0)
             throw new EngineException($"{Runtime.Scenes.ActiveSceneName}: {string.Join("; ", missing)}");

@@ -188,8 +188,7 @@ public partial class level3DragTool : Component
     /// <summary>The hand's pointing clip.</summary>
     public const string HandClip = "hadnIndication";
 
-    private static Animation? HandAnimation(SceneObject hand) =>
-        hand.Transform.ChildCount > 0 ? hand.Transform.GetChild(0).SceneObject.GetComponent<Animation>() : null;
+    private static Animation? HandAnimation(SceneObject hand) => level3.HandPicture.In(hand)?.GetComponent<Animation>();
 
     private void PointBack() => StartRoutine(handIndication(SceneObject));
 

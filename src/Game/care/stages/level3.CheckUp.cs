@@ -28,8 +28,8 @@ public partial class level3
     public static class CheckUpParts
     {
         /// <summary>The thermometer's glow while it measures, and its reading, which stays once taken.</summary>
-        public static readonly ChildName ThermoMeasuring = new("thermometer", "measuring");
-        public static readonly ChildName ThermoReadingShown = new("thermometer", "reading");
+        public static readonly ChildName ThermoMeasuring = new("thermometer", "measuring", static l => [l.thermometer]);
+        public static readonly ChildName ThermoReadingShown = new("thermometer", "reading", static l => [l.thermometer]);
     }
 
     /// <summary>The check-up follows the unpacking in the doctor's level and hands over to the next stage of its list.</summary>

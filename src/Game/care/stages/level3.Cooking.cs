@@ -30,15 +30,15 @@ public partial class level3
     public static class CookingParts
     {
         /// <summary>A plate's cut pieces, one per item at the item's index.</summary>
-        public static readonly ChildName PlatePieces = new("plate", "pieces");
-        public static readonly ChildName PanOil = new("frypan", "oil");
-        public static readonly ChildName OilShine = new("oil", "shine");
-        public static readonly ChildName PanVegetables = new("frypan", "vegetables");
-        public static readonly ChildName PanNoodles = new("frypan", "noodles");
-        public static readonly ChildName StoveBurner = new("stove", "burner");
-        public static readonly ChildName MixerLoad = new("mixer", "carried");
-        public static readonly ChildName BowlFood = new("bowl", "food");
-        public static readonly ChildName Spoonful = new("spoon", "spoonful");
+        public static readonly ChildName PlatePieces = new("plate", "pieces", static l => [l.plate, l.plateF]);
+        public static readonly ChildName PanOil = new("frypan", "oil", static l => [l.frypan]);
+        public static readonly ChildName OilShine = new("oil", "shine", static l => [PanOil.In(l.frypan)]);
+        public static readonly ChildName PanVegetables = new("frypan", "vegetables", static l => [l.frypan]);
+        public static readonly ChildName PanNoodles = new("frypan", "noodles", static l => [l.frypan]);
+        public static readonly ChildName StoveBurner = new("stove", "burner", static l => [l.stove]);
+        public static readonly ChildName MixerLoad = new("mixer", "carried", static l => [l.mixer]);
+        public static readonly ChildName BowlFood = new("bowl", "food", static l => [l.bowl]);
+        public static readonly ChildName Spoonful = new("spoon", "spoonful", static l => [l.spoon]);
     }
 
     public static readonly CareStage Cooking = new("cooking", nameof(cuttingBoardCome), level3DragTool.CookingRows)

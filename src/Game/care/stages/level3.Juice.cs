@@ -27,12 +27,12 @@ public partial class level3
     /// <summary>The children of the juice's objects the stage reaches; JuiceSet creates them under these names.</summary>
     public static class JuiceParts
     {
-        public static readonly ChildName JugFruit = new("jugJuicer", "fruitJ");
-        public static readonly ChildName JugWhirl = new("jugJuicer", "working");
-        public static readonly ChildName JugStream = new("jugJuicer", "stream");
-        public static readonly ChildName FruitPulp = new("fruitJ", "pulp");
-        public static readonly ChildName GlassDrink = new("glass", "juiceG");
-        public static readonly ChildName GlassStraw = new("glass", "straw");
+        public static readonly ChildName JugFruit = new("jugJuicer", "fruitJ", static l => [l.jugJuicer]);
+        public static readonly ChildName JugWhirl = new("jugJuicer", "working", static l => [l.jugJuicer]);
+        public static readonly ChildName JugStream = new("jugJuicer", "stream", static l => [l.jugJuicer]);
+        public static readonly ChildName FruitPulp = new("fruitJ", "pulp", static l => [l.fruitJ]);
+        public static readonly ChildName GlassDrink = new("glass", "juiceG", static l => [l.glass]);
+        public static readonly ChildName GlassStraw = new("glass", "straw", static l => [l.glass]);
     }
 
     public static readonly CareStage Juice = new("juice", nameof(juicerCome), level3DragTool.JuiceRows, static l => l.JuicerProgress())
