@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Minigames.FlappyBird;
 
@@ -15,6 +16,9 @@ public class Bird : Component
     /// <summary>How far the waiting bird bobs up and down, and how long one bob takes.</summary>
     public const float HoverHeight = 0.18f;
     public const float HoverSeconds = 1.4f;
+
+    /// <summary>With the gentler rules a flap lifts less far, so a little one's taps keep the bird nearer where she wants it.</summary>
+    public const float EasyLift = 0.8f;
 
     /// <summary>The upward force of a flap, spread over one physics step.</summary>
     public float upForce = 200f;
@@ -37,6 +41,7 @@ public class Bird : Component
         anim = GetComponent<Animator>();
         rb2d = GetComponent<RigidBody>();
         start = Transform.Position;
+        if (ParentSettings.AreGamesEasy(Runtime.Prefs)) upForce *= EasyLift;
         if (rb2d is null) return;
         flightGravity = rb2d.GravityScale;
         if (isWaiting) rb2d.GravityScale = 0f;
