@@ -19,12 +19,12 @@ public class ColumnPool : Component
     public int currentColumn;
     public float timeSinceLastSpawned;
 
-    /// <summary>The gentler rules: a column every 2.5 s, the first a second after her first tap, gaps half as wide again, a narrower range of heights.</summary>
+    /// <summary>The gentler rules: a column every 2.5 s, the first a second after her first tap, gaps half as wide again, never near the ground.</summary>
     public const float EasySpawnRate = 2.5f;
     public const float EasyFirstColumnAfter = 1f;
     public const float EasyGapScale = 1.5f;
-    public const float EasyColumnMin = -0.5f;
-    public const float EasyColumnMax = 2.5f;
+    public const float EasyColumnMin = 0.3f;
+    public const float EasyColumnMax = 2.3f;
 
     protected override void OnStart()
     {
