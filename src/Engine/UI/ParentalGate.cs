@@ -80,6 +80,21 @@ public sealed class ParentalGate : Component
         DontDestroyOnLoad(SceneObject);
         if (panel is not null) panel.SetActive(false);
         notNow?.SetActive(false);
+        Runtime.Input.BackInterceptor = BackPressed;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Runtime.Input.BackInterceptor == BackPressed) Runtime.Input.BackInterceptor = null;
+        Runtime.Time.ReleaseOverlay(this);
+    }
+
+    // Escape while the gate asks is the grown-up's "never mind": the gate closes and nothing opens under it.
+    private bool BackPressed()
+    {
+        if (!IsOpen) return false;
+        Close();
+        return true;
     }
 
     /// <summary>
@@ -100,6 +115,7 @@ public sealed class ParentalGate : Component
         entry = "";
         NewQuestion();
         if (panel is not null) panel.SetActive(true);
+        Runtime.Time.HoldForOverlay(this);
         return true;
     }
 
@@ -109,7 +125,7 @@ public sealed class ParentalGate : Component
         notNowSound?.Play();
         var asker = Runtime.UI.CurrentSelection;
         if (asker is { IsDestroyed: false })
-            Runtime.Tweens.ShakeRotation(asker, new TweenArgs { Amount = new System.Numerics.Vector3(0, 0, 25), Time = 0.5f });
+            Runtime.Tweens.ShakeRotation(asker, new TweenArgs { Amount = new System.Numerics.Vector3(0, 0, 25), Time = 0.5f, IgnoreTimeScale = true, IsLocal = true });
         if (notNow is null) return;
         if (asker is { IsDestroyed: false } && notNow.Transform.Parent is { } canvas)
         {
@@ -129,7 +145,7 @@ public sealed class ParentalGate : Component
         notNow.SetActive(true);
         Runtime.Tweens.Stop(notNow);
         notNow.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
-        Runtime.Tweens.ScaleTo(notNow, new TweenArgs { Scale = System.Numerics.Vector3.One, Time = 0.25f, Ease = Ease.EaseOutBack });
+        Runtime.Tweens.ScaleTo(notNow, new TweenArgs { Scale = System.Numerics.Vector3.One, Time = 0.25f, Ease = Ease.EaseOutBack, IgnoreTimeScale = true });
         notNowFor = NotNowSeconds;
     }
 
@@ -211,7 +227,7 @@ public sealed class ParentalGate : Component
         }
         wrongSound?.Play();
         WrongAnswers++;
-        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f });
+        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true, IsLocal = true });
         // Counted across openings: closing and asking again does not start the count over.
         if (++wrong >= WrongAnswersAllowed)
         {
@@ -229,6 +245,7 @@ public sealed class ParentalGate : Component
         held = -1f;
         ShowRing(0f);
         if (panel is not null) panel.SetActive(false);
+        Runtime.Time.ReleaseOverlay(this);
     }
 
     // Two numbers from 2 to 9 whose sum has two digits, so the answer is always two key presses.
