@@ -7,9 +7,9 @@ namespace LittleCarers.Bench;
 
 /// <summary>
 /// A random child at the grown-ups' gate: seeded sessions of 45 s in the real main menu, the gate
-/// asked at the start. The child taps and holds (0.2 to 3 s) anywhere or on whatever button shows,
-/// mashes the back key, presses again while the gate is opening, and finds the grown-ups' button
-/// again whenever the gate is shut. A session that ever gets through counts as a pass.
+/// asked at the start. The child mashes the keypad, taps and holds (0.2 to 3 s) the tick, the cross
+/// or anywhere, now and then the back key, presses again while the gate is opening, and finds the
+/// grown-ups' button again whenever the gate is shut. A session that ever gets through is a pass.
 /// </summary>
 public static class GateBench
 {
@@ -17,7 +17,6 @@ public static class GateBench
     private const float SessionSeconds = 45f;
     private const float Frame = 1f / 60f;
     private const string Card = "ParentalGate/Panel/Card";
-    private static readonly string[] GateButtons = ["Keys/0", "Keys/1", "Keys/2", "Keys/3", "Keys/4", "Keys/5", "Keys/6", "Keys/7", "Keys/8", "Keys/9", "Tick", "Close"];
 
     // More threads than this only wait on each other (the runtimes share the art and sound caches).
     private static readonly int Threads = Math.Min(4, Environment.ProcessorCount);
@@ -79,12 +78,14 @@ public static class GateBench
 
         Vector2 Aim()
         {
-            // Mostly a button that shows (that is what a child presses), else anywhere on the screen.
-            if (rnd.Next(3) != 0)
-            {
-                var path = gate.IsOpen ? $"{Card}/{GateButtons[rnd.Next(GateButtons.Length)]}" : "Canvas/GrownUps";
-                if (h.Runtime.FindByPath(path) is { ActiveInHierarchy: true } o) return h.ScreenOf(o);
-            }
+            // Mostly what shows on the gate, the keypad most (a child mashes keys), else anywhere on the screen.
+            var roll = rnd.NextDouble();
+            var path = !gate.IsOpen ? (roll < 0.7 ? "Canvas/GrownUps" : null)
+                : roll < 0.6 ? $"{Card}/Keys/{rnd.Next(10)}"
+                : roll < 0.75 ? $"{Card}/Tick"
+                : roll < 0.8 ? $"{Card}/Close"
+                : null;
+            if (path is not null && h.Runtime.FindByPath(path) is { ActiveInHierarchy: true } o) return h.ScreenOf(o);
             return new Vector2(rnd.NextSingle() * screen.X, rnd.NextSingle() * screen.Y);
         }
 
@@ -111,16 +112,16 @@ public static class GateBench
                 continue;
             }
             var roll = rnd.NextDouble();
-            if (roll < 0.1)
+            if (roll < 0.03)
             {
                 // Mashing the back key: a few presses in a row.
-                for (var k = rnd.Next(1, 6); k > 0; k--)
+                for (var k = rnd.Next(1, 4); k > 0; k--)
                 {
                     h.Input.PressBack();
                     Step(rnd.Next(1, 8));
                 }
             }
-            else if (roll < 0.55)
+            else if (roll < 0.4)
             {
                 // A hold of 0.2 to 3 s.
                 Press(Aim(), (int)((0.2f + rnd.NextSingle() * 2.8f) / Frame));
