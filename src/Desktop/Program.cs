@@ -125,8 +125,8 @@ public static class Program
         }
         catch (EngineException e)
         {
-            // A mistake in scene data (an unknown picture, a bad binding): say which, not a stack dump.
-            console.Error($"stopped: {e.Message}");
+            // A mistake in scene data (an unknown picture, a bad binding): say which, once, not a stack dump.
+            log.Error($"stopped: {e.Message}");
             Say(error, $"stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
             log.Error(e.ToString());
             return 1;
