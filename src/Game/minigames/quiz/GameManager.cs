@@ -98,9 +98,7 @@ public partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        CoinProtocol.ResetRoundKeys(Prefs, EarnScoreKey, EarnCoinsKey);
-        if (TotalCoins is { } t) t.Text = CoinProtocol.CoinText(Prefs, EarnScoreKey);
-        if (TotalCoins2 is { } t2) t2.Text = Number(CoinProtocol.ReadTotal2(Prefs));
+        MiniGameRound.StartCoins(Prefs, TotalCoins, TotalCoins2, EarnScoreKey, EarnScoreKey, EarnCoinsKey);
     }
 
     protected override void OnEnable()
@@ -235,5 +233,5 @@ public partial class GameManager : Component
 
     private MenuManager? MenuManagerOfScene => QuizScene.Find<MenuManager>(Runtime);
 
-    internal static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal static string Number(int n) => MiniGameRound.Number(n);
 }
