@@ -293,12 +293,8 @@ public static class BoxTowerScene
             image.Size = size;
             image.RaycastTarget = false;
         }
-        var label = rt.CreateObject("label", holder.Transform).AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Bold = true;
+        var label = Widgets.Text(rt, "label", holder, text, Vector2.Zero, size, fontSize);
         label.Color = color;
-        label.Size = size;
         label.Wrap = false;
         return o;
     }

@@ -29,9 +29,7 @@ public class GameControl : Component
     public AudioSource? bgSound;
     public SceneObject? soundManager;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
     public AudioSource? failSound;
     public AudioSource? coinsSound;
     public UIText? TotalCoins;

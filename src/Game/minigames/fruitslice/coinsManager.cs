@@ -19,9 +19,7 @@ public class coinsManager : Component
 
     public UIText? TotalCoins;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
     public AudioSource? bombSound;
     public ParticleEffect? explosion;
     public SceneObject? splashPrefabe;

@@ -59,9 +59,7 @@ public partial class GameManager : Component
     public int _number2;
     public int _operateur;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
 
     /// <summary>Played when the level rises, beside the right-answer sound.</summary>
     public AudioSource? levelUpSound;

@@ -47,9 +47,7 @@ public partial class MxGameMgr : Component
     public AudioSource? bgSound;
     public SceneObject? soundManager;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
     public SceneObject? coinBar1;
     public SceneObject? crossBtn;
     public UIText? TotalCoins;
