@@ -29,6 +29,8 @@ public class ColumnPool : Component
 
     protected override void OnFrame()
     {
+        // The clock waits with the bird, so the first column comes as long after her first tap as ever.
+        if (GameControl.instance is { started: false }) return;
         timeSinceLastSpawned += Time.DeltaTime;
         if (GameControl.instance is { gameOver: true } || timeSinceLastSpawned < spawnRate || columns.Length == 0) return;
         timeSinceLastSpawned = 0f;
