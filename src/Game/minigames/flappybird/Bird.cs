@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Minigames.FlappyBird;
 
@@ -15,6 +16,10 @@ public class Bird : Component
     /// <summary>How far the waiting bird bobs up and down, and how long one bob takes.</summary>
     public const float HoverHeight = 0.18f;
     public const float HoverSeconds = 1.4f;
+
+    /// <summary>With the gentler rules the bird flies in slow motion: a lower hop and a slower fall leave a little one time to react.</summary>
+    public const float EasyLift = 0.7f;
+    public const float EasyGravity = 0.7f;
 
     /// <summary>The upward force of a flap, spread over one physics step.</summary>
     public float upForce = 200f;
@@ -37,8 +42,10 @@ public class Bird : Component
         anim = GetComponent<Animator>();
         rb2d = GetComponent<RigidBody>();
         start = Transform.Position;
+        var easy = ParentSettings.AreGamesEasy(Runtime.Prefs);
+        if (easy) upForce *= EasyLift;
         if (rb2d is null) return;
-        flightGravity = rb2d.GravityScale;
+        flightGravity = rb2d.GravityScale * (easy ? EasyGravity : 1f);
         if (isWaiting) rb2d.GravityScale = 0f;
     }
 
