@@ -6,6 +6,7 @@ using LittleCarers.Desktop.CommandLine;
 using LittleCarers.Desktop.Rendering;
 using LittleCarers.Desktop.Window;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Desktop;
 
@@ -32,6 +33,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"{Name} {GameVersion.Number}");
+            return 0;
+        }
 
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -52,14 +58,15 @@ public static class Program
             }
         }
 
-        var dataFolder = options.ResolveDataFolder();
+        var folders = options.ResolveFolders();
+        var dataFolder = folders.Data;
         try
         {
-            Directory.CreateDirectory(dataFolder);
+            folders.Create();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
-            Console.Error.WriteLine($"{Name}: data folder {dataFolder} cannot be made: {e.Message}");
+            Console.Error.WriteLine($"{Name}: {e.Message}");
             return 2;
         }
         using var folderLock = DataFolderLock.TryTake(dataFolder);
@@ -68,8 +75,11 @@ public static class Program
             Console.Error.WriteLine($"{Name}: another copy of the game is using the data folder {dataFolder}");
             return 1;
         }
-        using var log = new StreamLog(Path.Combine(dataFolder, "little-carers.log"), LogLevel.Info, toStderr: false);
+        // Under the lock, so two starts never move the same files.
+        var moved = folders.MoveOldFiles();
+        using var log = new StreamLog(folders.Log, LogLevel.Info, toStderr: false);
         var console = new ConsoleWarnings(log);
+        foreach (var line in moved) console.Info(line);
 
         if (options.PrintPrefs)
         {
@@ -85,11 +95,11 @@ public static class Program
             Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", SceneRegistry.Names)})");
             return 2;
         }
-        console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
+        console.Info($"starting {GameVersion.Text} {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}, cache {folders.Cache}");
 
         // The menu tune plays in every scene (the exit panel brings it): it is made while the window opens.
         _ = Task.Run(() => SoundBank.Get(SoundBank.MusicMenu));
-        var textures = new TextureStore(new ArtCache(Path.Combine(dataFolder, "art-cache")), console);
+        var textures = new TextureStore(new ArtCache(folders.ArtCache), console);
         using var window = new GameWindow(options, console, textures);
         int code;
         try
@@ -114,7 +124,7 @@ public static class Program
         {
             // A mistake in scene data (an unknown picture, a bad binding): say which, not a stack dump.
             console.Error($"stopped: {e.Message}");
-            Console.Error.WriteLine($"{Name}: stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
+            Console.Error.WriteLine($"{Name}: stopped: {e.Message} (details in {folders.Log})");
             log.Error(e.ToString());
             return 1;
         }
