@@ -2,13 +2,14 @@
 # Plays every scripts/*.txt on a program under Xvfb, all at once (each with its own display and
 # data folder), on the scene its comments name (--scene NAME, --fixed-step where they say so).
 # A script passes when it exits 0, its log has no warning or error and its screenshots are real.
-# usage: .ci/play-scripts.sh PROGRAM [SCRIPT...]
+# usage: .ci/play-scripts.sh PROGRAM [SCRIPT...]; PLAY_OUT=DIR keeps each script's folder there.
 set -uo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 program="$1"; shift
 scripts=("$@")
 [ ${#scripts[@]} -gt 0 ] || scripts=("$root"/scripts/*.txt)
-out=$(mktemp -d)
+out=${PLAY_OUT:-$(mktemp -d)}
+mkdir -p "$out"
 pids=()
 for s in "${scripts[@]}"; do
     name=$(basename "$s" .txt)
@@ -43,5 +44,5 @@ for s in "${scripts[@]}"; do
         echo "script $name: passed ($shots screenshots)"
     fi
 done
-if [ "$failed" = 0 ]; then rm -rf "$out"; else echo "(kept in $out)"; fi
+if [ "$failed" = 0 ] && [ -z "${PLAY_OUT:-}" ]; then rm -rf "$out"; else echo "(screenshots and logs in $out)"; fi
 exit "$failed"

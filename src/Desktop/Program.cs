@@ -17,6 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         MemoryRelease.AtStart();
+        ParentConsole.Attach();
         SafeConsole.Install();
         DesktopOptions options;
         try
@@ -25,7 +26,7 @@ public static class Program
         }
         catch (OptionsException e)
         {
-            Console.Error.WriteLine($"{Name}: {e.Message}");
+            ParentConsole.Fail($"{Name}: {e.Message}");
             return 2;
         }
         if (options.Help)
@@ -48,12 +49,12 @@ public static class Program
             }
             catch (ScriptException e)
             {
-                Console.Error.WriteLine($"{Name}: {scriptPath} {e.Message}");
+                ParentConsole.Fail($"{Name}: {scriptPath} {e.Message}", options.DataDir);
                 return 2;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"{Name}: script {scriptPath} cannot be read: {e.Message}");
+                ParentConsole.Fail($"{Name}: script {scriptPath} cannot be read: {e.Message}", options.DataDir);
                 return 2;
             }
         }
@@ -66,13 +67,13 @@ public static class Program
         }
         catch (IOException e)
         {
-            Console.Error.WriteLine($"{Name}: {e.Message}");
+            ParentConsole.Fail($"{Name}: {e.Message}", options.DataDir);
             return 2;
         }
         using var folderLock = DataFolderLock.TryTake(dataFolder);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"{Name}: another copy of the game is using the data folder {dataFolder}");
+            ParentConsole.Fail($"{Name}: another copy of the game is using the data folder {dataFolder}", options.DataDir);
             return 1;
         }
         // Under the lock, so two starts never move the same files.
@@ -92,7 +93,9 @@ public static class Program
         var scene = options.Scene ?? FirstScene(SceneRegistry.Names, console);
         if (scene is null || !SceneRegistry.Names.Contains(scene))
         {
-            Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", SceneRegistry.Names)})");
+            var why = scene is null ? "there are no scenes to open" : $"no scene named '{scene}' (scenes: {string.Join(", ", SceneRegistry.Names)})";
+            log.Error(why);
+            Console.Error.WriteLine($"{Name}: {why}");
             return 2;
         }
         console.Info($"starting {GameVersion.Text} {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}, cache {folders.Cache}");

@@ -122,19 +122,19 @@ public sealed partial class Runtime
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var m) ? m : value;
             case Array a:
-                {
-                    var copy = (Array)a.Clone();
-                    var element = a.GetType().GetElementType()!;
-                    if (!element.IsValueType || IsCopiedByValue(element))
-                        for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
-                    return copy;
-                }
+            {
+                var copy = (Array)a.Clone();
+                var element = a.GetType().GetElementType()!;
+                if (!element.IsValueType || IsCopiedByValue(element))
+                    for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                return copy;
+            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var l = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list) l.Add(Remap(item, map));
-                    return l;
-                }
+            {
+                var l = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) l.Add(Remap(item, map));
+                return l;
+            }
         }
         var type = value.GetType();
         if (!IsCopiedByValue(type)) return value;
