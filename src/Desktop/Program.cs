@@ -19,83 +19,111 @@ public static class Program
         MemoryRelease.AtStart();
         ParentConsole.Attach();
         SafeConsole.Install();
-        DesktopOptions options;
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>
+    /// Everything the command line names is checked here, before the data folder is touched or a
+    /// window opened: a problem is one line on error and the exit code (2) back, or null to go on.
+    /// </summary>
+    public static (DesktopOptions Options, Script? Script)? Check(IReadOnlyList<string> args, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
         try
         {
-            options = DesktopOptions.Parse(args);
+            var options = DesktopOptions.Parse(args);
+            if (options.Help) return (options, null);
+            var script = options.ScriptPath is { } path ? ScriptFile.Load(path) : null;
+            if (options.Scene is { } scene && !SceneRegistry.Names.Contains(scene))
+                throw new OptionsException($"no scene named '{Shown.Input(scene)}' (scenes: {string.Join(", ", SceneRegistry.Names)})");
+            return (options, script);
         }
         catch (OptionsException e)
         {
-            ParentConsole.Fail($"{Name}: {e.Message}");
-            return 2;
+            Say(error, e.Message, DataDirOf(args));
+            exitCode = 2;
+            return null;
         }
+    }
+
+    /// <summary>
+    /// One line of ours on standard error, whatever it quotes; a Windows program started without a
+    /// terminal also writes it to the log file (of --data-dir's folder when given).
+    /// </summary>
+    public static void Say(TextWriter error, string message, string? dataDir = null)
+    {
+        var line = Shown.Line($"{Name}: {message}");
+        error.WriteLine(line);
+        ParentConsole.AlsoToLog(line, dataDir);
+    }
+
+    // --data-dir's value even when the command line as a whole is wrong, for where a line is logged.
+    private static string? DataDirOf(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--data-dir") return args[i + 1];
+        return null;
+    }
+
+    /// <summary>The program, with its standard output and error given (tests run the command line in-process).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        if (Check(args, error, out var exitCode) is not var (options, script)) return exitCode;
         if (options.Help)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            output.WriteLine(DesktopOptions.Usage);
             return 0;
         }
         if (options.Version)
         {
-            Console.WriteLine($"{Name} {GameVersion.Number}");
+            output.WriteLine($"{Name} {GameVersion.Number}");
             return 0;
-        }
-
-        Script? script = null;
-        if (options.ScriptPath is { } scriptPath)
-        {
-            try
-            {
-                script = Script.Parse(File.ReadAllText(scriptPath));
-            }
-            catch (ScriptException e)
-            {
-                ParentConsole.Fail($"{Name}: {scriptPath} {e.Message}", options.DataDir);
-                return 2;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                ParentConsole.Fail($"{Name}: script {scriptPath} cannot be read: {e.Message}", options.DataDir);
-                return 2;
-            }
         }
 
         var folders = options.ResolveFolders();
         var dataFolder = folders.Data;
-        try
+        if (File.Exists(dataFolder))
         {
-            folders.Create();
-        }
-        catch (IOException e)
-        {
-            ParentConsole.Fail($"{Name}: {e.Message}", options.DataDir);
+            Say(error, $"the data folder {Shown.Input(dataFolder)} is a file, not a folder", options.DataDir);
             return 2;
         }
-        using var folderLock = DataFolderLock.TryTake(dataFolder);
-        if (folderLock is null)
+        string? cannotWrite = null;
+        try
         {
-            ParentConsole.Fail($"{Name}: another copy of the game is using the data folder {dataFolder}", options.DataDir);
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            cannotWrite = e.Message;
+        }
+        using var folderLock = cannotWrite is null ? DataFolderLock.TryTake(dataFolder, out cannotWrite) : null;
+        if (folderLock is null && cannotWrite is null)
+        {
+            Say(error, $"another copy of the game is using the data folder {Shown.Input(dataFolder)}", options.DataDir);
             return 1;
         }
-        // Under the lock, so two starts never move the same files.
-        var moved = folders.MoveOldFiles();
-        using var log = new StreamLog(folders.Log, LogLevel.Info, toStderr: false);
-        var console = new ConsoleWarnings(log);
-        foreach (var line in moved) console.Info(line);
+        // A folder the game cannot write (a full or read-only disk, no permission) is read, and the run plays on saving nothing.
+        var readOnly = cannotWrite is not null;
+        // The cache and log folders, and what earlier versions left beside the saves, under the lock
+        // so two starts never move the same files. A read-only data folder is left as it is.
+        var settled = readOnly ? [] : folders.Settle();
+        using var log = new StreamLog(readOnly && folders.State == dataFolder ? null : folders.Log, LogLevel.Info, toStderr: false);
+        var console = new ConsoleWarnings(log, error);
+        if (readOnly) console.Warning($"the data folder {dataFolder} cannot be written ({cannotWrite}); playing on without saving");
+        foreach (var line in settled) console.Info(line);
 
         if (options.PrintPrefs)
         {
-            var prefs = PreferenceStore.Open(dataFolder, console);
-            foreach (var line in PrefsPrinter.Lines(prefs)) Console.WriteLine(line);
+            var prefs = PreferenceStore.Open(dataFolder, console, readOnly);
+            foreach (var line in PrefsPrinter.Lines(prefs)) output.WriteLine(line);
             return 0;
         }
 
         var device = new DesktopDevice(console);
         var scene = options.Scene ?? FirstScene(SceneRegistry.Names, console);
-        if (scene is null || !SceneRegistry.Names.Contains(scene))
+        if (scene is null)
         {
-            var why = scene is null ? "there are no scenes to open" : $"no scene named '{scene}' (scenes: {string.Join(", ", SceneRegistry.Names)})";
-            log.Error(why);
-            Console.Error.WriteLine($"{Name}: {why}");
+            Say(error, "there are no scenes to open");
             return 2;
         }
         console.Info($"starting {GameVersion.Text} {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}, cache {folders.Cache}");
@@ -109,7 +137,7 @@ public static class Program
         {
             code = window.Run(w =>
             {
-                var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Log = console, Device = device });
+                var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Log = console, Device = device, PrefsReadOnly = readOnly });
                 SceneRegistry.RegisterAll(runtime);
                 // The scene sees the screen the window opens with.
                 var vp = Viewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
@@ -125,14 +153,14 @@ public static class Program
         }
         catch (EngineException e)
         {
-            // A mistake in scene data (an unknown picture, a bad binding): say which, not a stack dump.
-            console.Error($"stopped: {e.Message}");
-            Console.Error.WriteLine($"{Name}: stopped: {e.Message} (details in {folders.Log})");
+            // A mistake in scene data (an unknown picture, a bad binding): say which, once, not a stack dump.
+            log.Error($"stopped: {e.Message}");
+            Say(error, $"stopped: {e.Message} (details in {folders.Log})", options.DataDir);
             log.Error(e.ToString());
             return 1;
         }
         if (options.Stats)
-            foreach (var line in window.Stats.Lines()) Console.WriteLine(line);
+            foreach (var line in window.Stats.Lines()) output.WriteLine(line);
         return code;
     }
 

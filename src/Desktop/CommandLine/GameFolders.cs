@@ -55,10 +55,15 @@ public sealed record GameFolders(string Data, string Cache, string State)
             OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
     }
 
-    /// <summary>Makes the three folders; an error names the one that cannot be made.</summary>
-    public void Create()
+    /// <summary>
+    /// Makes the cache and state folders (the data folder is the caller's: it holds the lock) and
+    /// moves what earlier versions kept beside the saves (see MoveOldFiles). A folder that cannot
+    /// be made is said, and the game goes on without that part (the log or the cache on disk).
+    /// </summary>
+    public IReadOnlyList<string> Settle()
     {
-        foreach (var folder in new[] { Data, Cache, State }.Distinct())
+        var said = new List<string>();
+        foreach (var folder in new[] { Cache, State }.Distinct().Where(f => f != Data))
         {
             try
             {
@@ -66,9 +71,11 @@ public sealed record GameFolders(string Data, string Cache, string State)
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new IOException($"folder {folder} cannot be made: {e.Message}", e);
+                said.Add($"folder {folder} cannot be made ({e.Message})");
             }
         }
+        said.AddRange(MoveOldFiles());
+        return said;
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace LittleCarers.Desktop.CommandLine;
 /// <summary>
 /// The Windows program is a window program, so no console opens behind the game. Started from a
 /// terminal, it writes into that terminal's console (--help, --version, one-line errors); started
-/// from Explorer there is none, and those lines also go to the log file (see Fail).
+/// from Explorer there is none, and those lines also go to the log file (see AlsoToLog).
 /// </summary>
 public static partial class ParentConsole
 {
@@ -21,12 +21,11 @@ public static partial class ParentConsole
     }
 
     /// <summary>
-    /// Says a line on standard error; on Windows started without a terminal it is also appended
-    /// to the log file (of the --data-dir folder when known, else of the system's folders).
+    /// On Windows started without a terminal nobody sees standard error: the line is appended to
+    /// the log file (of the --data-dir folder when known, else of the system's folders).
     /// </summary>
-    public static void Fail(string line, string? dataDir = null)
+    public static void AlsoToLog(string line, string? dataDir = null)
     {
-        Console.Error.WriteLine(line);
         if (Attached) return;
         try
         {

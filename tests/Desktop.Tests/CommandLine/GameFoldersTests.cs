@@ -36,13 +36,12 @@ public sealed class GameFoldersTests
     {
         using var root = new TempFolder();
         var f = new GameFolders(root.Sub("data"), root.Sub("cache"), root.Sub("state"));
-        f.Create();
         Directory.CreateDirectory(Path.Combine(f.Data, "art-cache"));
         File.WriteAllText(Path.Combine(f.Data, "art-cache", "a.png"), "picture");
         File.WriteAllText(Path.Combine(f.Data, "little-carers.log"), "old log");
         File.WriteAllText(Path.Combine(f.Data, "prefs.json"), "saves");
 
-        var said = f.MoveOldFiles();
+        var said = f.Settle();
 
         Assert.Equal("picture", File.ReadAllText(Path.Combine(f.ArtCache, "a.png")));
         Assert.Equal("old log", File.ReadAllText(f.Log));
@@ -57,17 +56,33 @@ public sealed class GameFoldersTests
     {
         using var root = new TempFolder();
         var f = new GameFolders(root.Sub("data"), root.Sub("cache"), root.Sub("state"));
-        f.Create();
         Directory.CreateDirectory(Path.Combine(f.Data, "art-cache"));
         File.WriteAllText(Path.Combine(f.Data, "art-cache", "a.png"), "old");
         Directory.CreateDirectory(f.ArtCache);
         File.WriteAllText(Path.Combine(f.ArtCache, "a.png"), "new");
 
-        var said = f.MoveOldFiles();
+        var said = f.Settle();
 
         Assert.Equal("old", File.ReadAllText(Path.Combine(f.Data, "art-cache", "a.png")));
         Assert.Equal("new", File.ReadAllText(Path.Combine(f.ArtCache, "a.png")));
         Assert.Contains("left as it was", Assert.Single(said));
+    }
+
+    [Fact]
+    public void CacheFolder_ThatCannotBeMade_IsSaid_AndTheLogStillMoves()
+    {
+        using var root = new TempFolder();
+        // A file where the cache folder would go.
+        File.WriteAllText(root.Sub("cache"), "");
+        var f = new GameFolders(root.Sub("data"), Path.Combine(root.Sub("cache"), "little-carers"), root.Sub("state"));
+        Directory.CreateDirectory(Path.Combine(f.Data, "art-cache"));
+        File.WriteAllText(Path.Combine(f.Data, "little-carers.log"), "old log");
+
+        var said = f.Settle();
+
+        Assert.Contains(said, l => l.Contains("cannot be made"));
+        Assert.Equal("old log", File.ReadAllText(f.Log));
+        Assert.True(Directory.Exists(Path.Combine(f.Data, "art-cache")));
     }
 
     private sealed class TempFolder : IDisposable
