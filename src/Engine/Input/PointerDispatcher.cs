@@ -63,6 +63,8 @@ public sealed partial class PointerDispatcher
         HeldIsWidget = false;
         pressPosition = pos;
         lastPosition = pos;
+        // The one place a scene load holds presses back: a second tap never reaches the scene being left or the new one.
+        if (runtime.Scenes.PressesBlocked) return;
         var graphic = runtime.UI.Raycast(pos);
         if (graphic is not null)
         {
