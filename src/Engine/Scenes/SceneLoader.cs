@@ -93,6 +93,7 @@ public sealed class SceneLoader
             throw new EngineException($"scene '{name}' is not in the build list");
         requested = null;
         guardRequested = false;
+        pressesFrom = 0;
         SceneUnloading?.Invoke(ActiveSceneName);
         runtime.DestroyAllButSurvivors();
         ActiveSceneName = name;
