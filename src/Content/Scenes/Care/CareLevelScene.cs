@@ -165,6 +165,7 @@ public static class CareLevelScene
         level.toolInSound = ctx.Sound("toolInSound", SoundBank.Whoosh);
         level.openSound = ctx.Sound("openSound", SoundBank.Boing);
         level.levelUpSound = ctx.Sound("levelUpSound", SoundBank.Win);
+        level.notYetSound = ctx.Sound("notYetSound", SoundBank.NotYet);
 
         var s = ctx.Sounds;
         s.TouchSound = ctx.Sound("TouchSound", SoundBank.Tap);
