@@ -132,7 +132,11 @@ public partial class level3
         }
         if (obj.GetComponent<SpriteRenderer>() is { } copy) copy.Enabled = false;
         // The dress-up has no other answer from her: she is pleased with every piece she is given.
-        if (Runtime.Scenes.ActiveSceneName == "level4") dollExpFun();
+        if (Runtime.Scenes.ActiveSceneName == "level4")
+        {
+            dollExpFun();
+            NoteDressWorn(collision.Name);
+        }
     }
 
     /// <summary>Starts the girl's reaction; buttons bind this, as a binding cannot start a routine.</summary>

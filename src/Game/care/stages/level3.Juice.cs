@@ -233,9 +233,7 @@ public partial class level3
         yield return Wait.Seconds(0.2f);
         Slide(glass, 15.36f, -0.9f, 0.8f);
         yield return Wait.Seconds(0.3f);
-        SetPulse(NextBtn, true);
-        cheerSound?.Play();
-        confetti?.SetActive(true);
+        StartFinale();
     }
 
     // Stopping every tween of the juicer also ends its looping shake.
