@@ -22,12 +22,6 @@ public partial class level3
     /// <summary>Seconds from the cheer to the next arrow's pulse, so the child sees her celebrate first.</summary>
     public const float PulseAfter = 0.9f;
 
-    /// <summary>Where a finished level is noted (1 once finished): our own key, "care.finished.level1" and so on.</summary>
-    public static string FinishedKey(string levelScene) => "care.finished." + levelScene;
-
-    /// <summary>Whether the child has finished that level once (its star on level selection).</summary>
-    public static bool IsFinished(PreferenceStore prefs, string levelScene) => prefs.GetInt(FinishedKey(levelScene)) == 1;
-
     /// <summary>Whether this level's finale has begun; it runs once.</summary>
     public bool FinaleStarted { get; private set; }
 
@@ -47,7 +41,8 @@ public partial class level3
         // A reaction still running would take her back to breathing in the middle of her dance.
         StopRoutine(nameof(dollExp));
         HideHand();
-        Runtime.Prefs.SetInt(FinishedKey(Runtime.Scenes.ActiveSceneName), 1);
+        // Its star on level selection.
+        CareProgress.MarkFinished(Runtime.Prefs, Runtime.Scenes.ActiveSceneName);
         cheerSound?.Play();
         confetti?.SetActive(true);
         foreach (var burst in finaleBursts)

@@ -33,6 +33,12 @@ public class FinaleTests
         // Once the new scene has been shown for its guard, a tap is taken again.
         h.Tap("Canvas/NextBtn");
         Assert.Equal(SceneNames.LevelSelection, h.Runtime.Scenes.ActiveSceneName);
+
+        // Level selection marks the party with a star, and only it: level 6 was never finished here.
+        h.Frames(2);
+        Assert.True(CareProgress.IsFinished(h.Prefs, "level5"));
+        Assert.True(h.Find("Canvas/Levels/4/finished").ActiveInHierarchy);
+        Assert.All(new[] { 0, 1, 2, 3, 5 }, i => Assert.False(h.Find($"Canvas/Levels/{i}/finished").ActiveInHierarchy));
     }
 
     public static TheoryData<int> ToyPlaces() => new() { 0, 3, 7 };
@@ -73,7 +79,7 @@ public class FinaleTests
         Assert.Empty(l.PlayCornerStillToDo());
         Assert.True(l.confetti!.ActiveSelf);
         Assert.True(l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled);
-        Assert.Equal(1, h.Prefs.GetInt(level3.FinishedKey("level4")));
+        Assert.True(CareProgress.IsFinished(h.Prefs, "level4"));
         Assert.Equal(1, Heard(h, "cheer", ref seen));
 
         // Playing on: more pieces and another toy, and no second celebration (listened to every frame).

@@ -22,6 +22,9 @@ public static class LevelSelectionScene
         new(-210, -185), new(210, -185),
     };
 
+    // The finished star sits on the card's top right corner, half over its edge.
+    private static readonly Vector2 FinishedStarAt = new(CardSize.X / 2 - 30, CardSize.Y / 2 - 30);
+
     [Scene(SceneNames.LevelSelection, 10)]
     public static void BuildLevels(Runtime rt)
     {
@@ -30,8 +33,13 @@ public static class LevelSelectionScene
 
         var levels = Widgets.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
         for (var i = 0; i < SceneNames.CareLevels.Count; i++)
-            Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize, sound: null)
-                .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
+        {
+            var card = Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize, sound: null);
+            card.AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
+            // A level the child has finished wears a star in its corner.
+            var star = Widgets.Decoration(rt, "finished", card.SceneObject, "common/star", FinishedStarAt, new Vector2(110, 110));
+            star.AddComponent<FinishedMark>().levelScene = SceneNames.CareLevels[i];
+        }
 
         Widgets.Button(rt, "MiniGames", canvas, "menus/btn_games", new Vector2(780, -360), new Vector2(230, 230))
             .AddBinding(selection, nameof(levelSelection.GoToMiniGames), SceneNames.MiniGames);
