@@ -103,8 +103,12 @@ public partial class level3
     }
 
     /// <summary>A piece of clothing dragged onto the girl's part of the same name dresses it.</summary>
+    /// <summary>How many pieces the dress-up has put on her, so a piece let go elsewhere can tell.</summary>
+    public int DressApplied { get; private set; }
+
     public void ApplyDress(SceneObject obj, SceneObject collision)
     {
+        DressApplied++;
         completion?.Play();
         if (collision.GetComponent<SpriteRenderer>() is { } worn) worn.Enabled = true;
         Runtime.Tweens.PunchScale(collision, new TweenArgs { Amount = new Vector3(1.1f, 1.1f, 1f), Time = 0.5f });
