@@ -6,6 +6,13 @@ namespace LittleCarers.Engine;
 public sealed class ScriptInput : IInputSource
 {
     private bool backPending;
+    private NavKeys keysPending;
+
+    /// <summary>Navigation keys held down (a script's key-hold).</summary>
+    public NavKeys Keys { get; set; }
+
+    /// <summary>Presses keys for the next frame; they come up in the one after.</summary>
+    public void PressKeys(NavKeys keys) => keysPending |= keys;
 
     public bool Held { get; set; }
 
@@ -21,8 +28,10 @@ public sealed class ScriptInput : IInputSource
         snapshot.PointerPosition = Position;
         snapshot.BackDown = backPending;
         snapshot.BackHeld = backPending;
-        snapshot.AnyKeyHeld = backPending;
+        snapshot.Keys = Keys | keysPending;
+        snapshot.AnyKeyHeld = backPending || snapshot.Keys != NavKeys.None;
         snapshot.HorizontalRaw = 0;
         backPending = false;
+        keysPending = NavKeys.None;
     }
 }
