@@ -46,6 +46,7 @@ public sealed partial class FocusNavigator : IInputOverlay
     private NavKeys keysHeld;
     private bool switchHeld;
     private bool switchDown;
+    private bool followGame = true;
 
     internal FocusNavigator(Runtime runtime) => this.runtime = runtime;
 
@@ -71,8 +72,13 @@ public sealed partial class FocusNavigator : IInputOverlay
     /// <summary>Whether the ring shows now.</summary>
     public bool RingShown => (Engaged || Scanning) && focused is not null;
 
-    /// <summary>What the ring stands on, or null when it does not show.</summary>
-    public FocusTarget? Focused => RingShown ? focused : null;
+    /// <summary>What the ring stands on, or null when it does not show (nor when what it stood on went this frame).</summary>
+    public FocusTarget? Focused => RingShown && StillThere(focused!) ? focused : null;
+
+    // Things change after the input step: a tapped box switches its collider off in the same frame.
+    private bool StillThere(FocusTarget t) =>
+        !t.Object.IsDestroyed && t.Object.ActiveInHierarchy
+        && (t.Kind == FocusKind.Place ? carried is not null && t.Object.GetComponent<Collider>() is not { Enabled: false } : Reaches(t, t.PressPoint));
 
     /// <summary>The item the keys are carrying, or null.</summary>
     public SceneObject? Carried => carried is { IsDestroyed: false } ? carried : null;
@@ -118,7 +124,16 @@ public sealed partial class FocusNavigator : IInputOverlay
                 Engaged = false;
                 if (Busy) CancelMoves();
             }
-            if (down != NavKeys.None) Engaged = true;
+            if (down != NavKeys.None && !Engaged)
+            {
+                // The first key only shows the ring, on the thing the game points at; the next one acts.
+                Engaged = true;
+                focusedObject = null;
+                followGame = true;
+                followWait = FollowWaitSeconds;
+                RingAge = 0;
+                down = NavKeys.None;
+            }
         }
         if (Engaged || Scanning || Busy) Refresh();
         if (moves is null)
@@ -132,15 +147,57 @@ public sealed partial class FocusNavigator : IInputOverlay
     private void Refresh()
     {
         Collect(targets);
+        var pointed = targets.Find(t => t.Preferred);
+        // After an act the ring goes where the game points next, as soon as it points somewhere.
+        if (followGame && pointed is not null && pointed.Object != focusedObject)
+        {
+            Land(pointed);
+            return;
+        }
         var again = focusedObject is null ? null : targets.Find(t => t.Object == focusedObject);
         if (again is not null)
         {
             focused = again;
+            followWait = 0;
             return;
         }
-        focused = targets.Find(t => t.Preferred) ?? (targets.Count > 0 ? targets[0] : null);
-        focusedObject = focused?.Object;
+        // What it stood on is gone: give the game a moment to point at what comes next before
+        // settling on the thing nearest the middle (a play button, not the way home in a corner).
+        focused = null;
+        focusedObject = null;
+        if (targets.Count == 0) return;
+        if (followGame && carried is null && followWait < FollowWaitSeconds && Provider?.PointsTheWay(runtime) == true)
+        {
+            followWait += runtime.Time.UnscaledFrameDelta;
+            return;
+        }
+        if ((pointed ?? Middle()) is { } next) Land(next);
+    }
+
+    /// <summary>How long the ring waits, hidden, for the game to point at something after an act.</summary>
+    public const float FollowWaitSeconds = 2f;
+
+    private float followWait;
+
+    private void Land(FocusTarget t)
+    {
+        focused = t;
+        focusedObject = t.Object;
         scanClock = 0;
+        RingAge = 0;
+        followWait = 0;
+    }
+
+    private FocusTarget? Middle()
+    {
+        var centre = new Vector2(runtime.Screen.Width, runtime.Screen.Height) / 2;
+        FocusTarget? best = null;
+        foreach (var t in targets)
+        {
+            if (Provider is not null && !Provider.LandsOn(runtime, t)) continue;
+            if (best is null || Vector2.DistanceSquared(t.Centre, centre) < Vector2.DistanceSquared(best.Centre, centre)) best = t;
+        }
+        return best;
     }
 
     private void Keys(NavKeys down, InputSnapshot now)
@@ -221,6 +278,7 @@ public sealed partial class FocusNavigator : IInputOverlay
 
     private void MoveTo(FocusTarget t)
     {
+        followGame = false;
         scanClock = 0;
         if (t == focused) return;
         focused = t;
@@ -324,6 +382,7 @@ public sealed partial class FocusNavigator : IInputOverlay
 
     private void PickUp(FocusTarget t, bool tapWithoutPlace)
     {
+        followGame = true;
         moves = null;
         carried = t.Object;
         carryPoint = t.PressPoint;
@@ -341,6 +400,7 @@ public sealed partial class FocusNavigator : IInputOverlay
 
     private void Start(IEnumerator<bool> m)
     {
+        followGame = true;
         moves = m;
         RingAge = 0;
     }

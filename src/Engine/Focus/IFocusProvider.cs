@@ -18,6 +18,12 @@ public interface IFocusProvider
     /// <summary>Whether the held item still takes part (a rub that finished ends a latched hold).</summary>
     bool IsLive(Runtime runtime, SceneObject item);
 
+    /// <summary>Whether the ring may settle on the thing by itself (not the way home): Tab and the arrows still reach it.</summary>
+    bool LandsOn(Runtime runtime, FocusTarget target);
+
+    /// <summary>Whether the scene points at what to use next (a care level's hand), so the ring may wait for it after an act.</summary>
+    bool PointsTheWay(Runtime runtime);
+
     /// <summary>Whether the arrow keys belong to the game (the truck steers with them).</summary>
     bool GameTakesArrows(Runtime runtime);
 

@@ -174,13 +174,20 @@ public sealed class ScriptPlayer
             }
             case "key-to":
             {
-                // Presses the key (Tab unless named) until the ring stands on the object.
+                // Presses the key (Tab unless named) until the ring stands on the object; while the
+                // object is not live yet (the game is still bringing it) it waits without pressing.
                 var k = a.Count > 1 ? Script.KeyNames[a[1]] : NavKeys.Next;
-                for (var presses = 0; !FocusIsOn(a[0]); presses++)
+                var presses = 0;
+                for (var waited = 0f; !FocusIsOn(a[0]); waited += frameDelta)
                 {
-                    if (presses >= MaxKeyPresses)
-                        throw new ScriptException(c.Line, $"the focus did not reach '{a[0]}' in {MaxKeyPresses} presses (it is on {FocusName()})");
-                    Input.PressKeys(k);
+                    if (presses >= MaxKeyPresses || waited > DefaultFocusWait)
+                        throw new ScriptException(c.Line, $"the focus did not reach '{a[0]}' (it is on {FocusName()}; live: {LiveNames()})");
+                    if (IsLive(a[0]) || runtime.Focus.Focused is null)
+                    {
+                        Input.PressKeys(k);
+                        presses++;
+                        yield return true;
+                    }
                     yield return true;
                 }
                 break;
@@ -240,11 +247,15 @@ public sealed class ScriptPlayer
     /// <summary>How many presses key-to makes before it gives up.</summary>
     public const int MaxKeyPresses = 80;
 
-    /// <summary>Seconds wait-focus waits when the script does not say.</summary>
-    public const float DefaultFocusWait = 60f;
+    /// <summary>Seconds wait-focus (and key-to, for its object to be live) waits when the script does not say.</summary>
+    public const float DefaultFocusWait = 20f;
 
     private bool FocusIsOn(string path) =>
         runtime.Focus.Focused is { } f && runtime.FindByPath(path) is { } o && f.Object == o;
+
+    private bool IsLive(string path) => runtime.FindByPath(path) is { } o && runtime.Focus.Targets.Any(t => t.Object == o);
+
+    private string LiveNames() => string.Join(", ", runtime.Focus.Targets.Select(t => PathOf(t.Object)));
 
     private string FocusName() => runtime.Focus.Focused is { } f ? $"'{PathOf(f.Object)}'" : "nothing";
 

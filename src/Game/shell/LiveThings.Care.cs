@@ -30,14 +30,26 @@ public sealed partial class LiveThings
                 shown = tool;
             }
         }
+        // At the end the next-level button pulses: it is what the game points at then.
+        if (level.NextBtn is { ActiveInHierarchy: true } next && next.GetComponent<ScaleHelper2>() is { IsActiveAndEnabled: true }
+            && next.GetComponent<Button>() is { IsInteractable: true })
+            into.Add(new FocusTarget(next, FocusKind.Button) { Preferred = shown is null });
         foreach (var tool in ready) into.Add(new FocusTarget(tool.SceneObject, FocusKind.Item) { Preferred = tool == shown });
         foreach (var deco in rt.FindObjectsOfType<Drag3>())
             if (deco.IsActiveAndEnabled && !deco.isStop && deco.GetComponent<UIElement>() is null && deco.GetComponent<Collider>() is { IsActiveAndEnabled: true })
                 into.Add(new FocusTarget(deco.SceneObject, FocusKind.Item));
     }
 
-    private static bool CareToolReady(level3DragTool tool) =>
-        tool.IsActiveAndEnabled && !tool.isStop && tool.GetComponent<Collider>() is { IsActiveAndEnabled: true };
+    // Its collider is on, and it is free to be carried; a thing that is only tapped or held (the
+    // box, the stove's knob) is live with isStop still set. A target that is also a tool (the
+    // vegetable under the knife) is not live while it waits to be cut.
+    private static bool CareToolReady(level3DragTool tool)
+    {
+        if (!tool.IsActiveAndEnabled || tool.GetComponent<Collider>() is not { IsActiveAndEnabled: true }) return false;
+        if (!tool.isStop || level3.instance is not { } level) return true;
+        var o = tool.SceneObject;
+        return !level.stages.Any(stage => stage.Rows.Contacts.Any(row => row.Tool.Fits(o)));
+    }
 
     private static void CarePlaces(Runtime rt, level3 level, SceneObject item, List<FocusTarget> into)
     {

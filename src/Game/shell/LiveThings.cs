@@ -38,6 +38,16 @@ public sealed partial class LiveThings : IFocusProvider
 
     public bool IsLive(Runtime rt, SceneObject item) => item.GetComponent<level3DragTool>() is not { } tool || CareToolReady(tool);
 
+
+    /// <summary>A care level's ways out (home, replay, next, the games) are reached by Tab only, never landed on by an Enter too many.</summary>
+    public bool LandsOn(Runtime rt, FocusTarget target) =>
+        target.Preferred || level3.instance is not { } level || !IsWayOut(level, target.Object);
+
+    private static bool IsWayOut(level3 level, SceneObject o) =>
+        o == level.NextBtn || o.Name is "homeBtn" or "replayBtn" or "miniGamesBtn";
+
+    public bool PointsTheWay(Runtime rt) => level3.instance is not null;
+
     public bool GameTakesArrows(Runtime rt) => rt.FindObjectOfType<CarController>() is { IsActiveAndEnabled: true };
 
     /// <summary>The ring moving sounds as a press of the thing would.</summary>

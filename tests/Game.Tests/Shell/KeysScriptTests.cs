@@ -1,0 +1,18 @@
+using LittleCarers.Engine;
+
+namespace LittleCarers.Game.Tests.Shell;
+
+public class KeysScriptTests
+{
+    /// <summary>The keys-only and one-switch window scripts, played headless on the scene their comments open.</summary>
+    [Theory]
+    [InlineData("keys-level1.txt", "level1")]
+    public void KeysScript_PlaysToItsEnd_WithoutAWarning(string file, string scene)
+    {
+        var h = WindowScript.Open(scene);
+        var player = WindowScript.Play(h, file, _ => { }, maxFrames: 60 * 400);
+        Assert.True(player.Finished, $"{file} did not finish");
+        Assert.True(player.Failure is null, player.Failure?.Message);
+        Assert.Empty(h.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+    }
+}
