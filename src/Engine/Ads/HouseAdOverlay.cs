@@ -57,7 +57,11 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
 
     protected internal override void OnCreate() => Runtime.Scenes.SceneUnloading += HideBanners;
 
-    protected internal override void OnDestroy() => Runtime.Scenes.SceneUnloading -= HideBanners;
+    protected internal override void OnDestroy()
+    {
+        Runtime.Scenes.SceneUnloading -= HideBanners;
+        Runtime.Time.ReleaseOverlay(this);
+    }
 
     // A banner belongs to the scene that asked for it: left on, it would cover the next menu's buttons.
     private void HideBanners(string scene)
@@ -130,6 +134,8 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         cardListener = listener;
         cardShownAt = Time.RealTime;
         cardWatched = false;
+        // The card covers the game, so the game waits under it.
+        Runtime.Time.HoldForOverlay(this);
         return stage;
     }
 
@@ -158,6 +164,7 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         card = null;
         cardClose = null;
         cardListener = null;
+        Runtime.Time.ReleaseOverlay(this);
         listener?.CardClosed();
     }
 

@@ -17,6 +17,9 @@ public static class ParentSettings
     /// <summary>float in [0, 1]: the volume of everything; absent = full.</summary>
     public const string Volume = "parents.volume";
 
+    /// <summary>int: 1 = the mini-games play by gentler rules made for little ones.</summary>
+    public const string EasyGames = "parents.easyGames";
+
     public const string Prefix = "parents.";
 
     /// <summary>int: 1 = one-switch scanning: the focus ring steps by itself and one switch chooses.</summary>
@@ -30,6 +33,9 @@ public static class ParentSettings
 
     /// <summary>string: the key that also acts as the switch (a key name such as "F"; absent = Space and Enter only).</summary>
     public const string SwitchKey = "parents.switchKey";
+
+    /// <summary>The gentler rules are on (off unless a grown-up switched them on).</summary>
+    public static bool AreGamesEasy(PreferenceStore prefs) => prefs.GetInt(EasyGames) == 1;
 
     public static bool IsMusicOn(PreferenceStore prefs) => prefs.GetInt(MusicOff) != 1;
 

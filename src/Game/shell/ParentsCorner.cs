@@ -13,8 +13,12 @@ public class ParentsCorner : Component
 {
     public const float VolumeStep = 0.1f;
 
-    public UIImage? musicSwitch, effectsSwitch;
-    public UIText? musicLabel, effectsLabel, volumeLabel, adsText, savesText, resetLabel, statusText;
+    public UIImage? musicSwitch, effectsSwitch, easySwitch;
+    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, adsText, savesText, resetLabel, statusText, pagesLabel;
+
+    /// <summary>The card's two pages: sound and saves first, then how the games play.</summary>
+    public SceneObject[] soundPage = Array.Empty<SceneObject>();
+    public SceneObject? playPage;
     public UIImage? volumeFill;
     public SceneObject? resetNo;
     public Sprite? switchOn, switchOff;
@@ -28,6 +32,23 @@ public class ParentsCorner : Component
     public void ToggleMusic() => Flip(ParentSettings.MusicOff);
 
     public void ToggleEffects() => Flip(ParentSettings.EffectsOff);
+
+    public void ToggleEasyGames() => Flip(ParentSettings.EasyGames);
+
+    /// <summary>True while the play page shows.</summary>
+    public bool IsOnPlayPage => playPage is { ActiveSelf: true };
+
+    /// <summary>The page button: from sound and saves to the play settings and back.</summary>
+    public void SwitchPage()
+    {
+        clickSound?.Play();
+        var play = !IsOnPlayPage;
+        foreach (var o in soundPage) o.SetActive(!play);
+        playPage?.SetActive(play);
+        ResetStage = 0;
+        Say("");
+        Show();
+    }
 
     public void VolumeDown() => SetVolume(ParentSettings.VolumeOf(Runtime.Prefs) - VolumeStep);
 
@@ -111,13 +132,17 @@ public class ParentsCorner : Component
         if (effectsSwitch is not null) effectsSwitch.Sprite = effects ? switchOn : switchOff;
         if (musicLabel is not null) musicLabel.Text = music ? "on" : "off";
         if (effectsLabel is not null) effectsLabel.Text = effects ? "on" : "off";
+        var easy = ParentSettings.AreGamesEasy(prefs);
+        if (easySwitch is not null) easySwitch.Sprite = easy ? switchOn : switchOff;
+        if (easyLabel is not null) easyLabel.Text = easy ? "on" : "off";
+        if (pagesLabel is not null) pagesLabel.Text = IsOnPlayPage ? "Sound and saves" : "Play settings";
         var volume = ParentSettings.VolumeOf(prefs);
         if (volumeFill is not null) volumeFill.FillAmount = volume;
         if (volumeLabel is not null) volumeLabel.Text = ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
         if (adsText is not null) adsText.Text = "Ads: " + AdSetting(Runtime.Ads.Configuration.ChildDirected) + " (set by the game, not changeable)";
         if (savesText is not null) savesText.Text = "Saves are kept in " + (Runtime.Options.DataFolder is { Length: > 0 } d ? d : "memory only (this run has no data folder)");
         if (resetLabel is not null) resetLabel.Text = ResetStage switch { 0 => "Reset progress", 1 => "Erase it all?", _ => "Really? Last time" };
-        resetNo?.SetActive(ResetStage > 0);
+        resetNo?.SetActive(ResetStage > 0 && !IsOnPlayPage);
     }
 
     private static string AdSetting(ChildDirectedTreatment t) => t switch

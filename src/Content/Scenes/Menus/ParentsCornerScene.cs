@@ -55,8 +55,31 @@ public static class ParentsCornerScene
         no.AddBinding(corner, nameof(ParentsCorner.KeepProgress));
         corner.resetNo = no.SceneObject;
         corner.statusText = Widgets.Text(rt, "Status", card, "", new Vector2(-330, -420), new Vector2(600, 56), 32);
+        corner.soundPage = Enumerable.Range(0, card.Transform.ChildCount).Select(i => card.Transform.GetChild(i).SceneObject)
+            .Where(o => o.Name != "Title").ToArray();
+
+        PlayPage(rt, card, corner);
+        var pages = Widgets.Button(rt, "Pages", card, "menus/pill_page", new Vector2(300, -310), new Vector2(400, 143));
+        pages.AddBinding(corner, nameof(ParentsCorner.SwitchPage));
+        corner.pagesLabel = Widgets.Text(rt, "Label", pages.SceneObject, "", Vector2.Zero, new Vector2(380, 120), 38);
+        corner.pagesLabel.RaycastTarget = false;
 
         Widgets.Button(rt, "Back", card, "common/home", new Vector2(620, -330), new Vector2(170, 170)).AddBinding(corner, nameof(ParentsCorner.Back));
+    }
+
+    // How the games play; hidden until the page button turns to it.
+    private static void PlayPage(Runtime rt, SceneObject card, ParentsCorner corner)
+    {
+        var page = Widgets.Group(rt, "PlayPage", card, Vector2.Zero, new Vector2(1600, 960));
+        corner.playPage = page;
+        Widgets.Text(rt, "EasyName", page, "Easier games for little ones", new Vector2(-250, 250), new Vector2(900, 70), 46);
+        var easy = Widgets.Button(rt, "EasyGames", page, "menus/pill_off", new Vector2(500, 250), new Vector2(410, 140));
+        easy.AddBinding(corner, nameof(ParentsCorner.ToggleEasyGames));
+        corner.easySwitch = easy.GetComponent<UIImage>();
+        corner.easyLabel = SwitchText(rt, easy.SceneObject);
+        Widgets.Text(rt, "EasyHint", page, "Wider gaps, slower swings, no bombs and small sums with dots to count.",
+            new Vector2(0, 150), new Vector2(1400, 60), 32);
+        page.SetActive(false);
     }
 
     private static void Label(Runtime rt, SceneObject card, string name, string text, Vector2 at) =>
