@@ -136,10 +136,14 @@ public sealed partial class FocusNavigator : IInputOverlay
             }
         }
         if (Engaged || Scanning || Busy) Refresh();
+        // The move under way takes its step first, so a key pressed the frame it ends starts the next one at once.
+        var stepped = moves is not null && moves.MoveNext();
+        if (!stepped) moves = null;
         if (moves is null)
         {
             if (Scanning) Scan(delta, now);
             else if (Engaged) Keys(down, now);
+            if (moves is not null && !moves.MoveNext()) moves = null;
         }
         DrivePointer(now);
     }
@@ -418,14 +422,10 @@ public sealed partial class FocusNavigator : IInputOverlay
     {
         if (moves is not null)
         {
-            if (moves.MoveNext())
-            {
-                now.PointerHeld = virtualHeld;
-                now.PointerPosition = virtualPosition;
-                if (now.BackDown && Busy) SwallowBack(now);
-                return;
-            }
-            moves = null;
+            now.PointerHeld = virtualHeld;
+            now.PointerPosition = virtualPosition;
+            if (now.BackDown) SwallowBack(now);
+            return;
         }
         if (carried is null) return;
         if (carried.IsDestroyed || !carried.ActiveInHierarchy)
@@ -440,6 +440,7 @@ public sealed partial class FocusNavigator : IInputOverlay
             // Nowhere to take it: Enter was a tap.
             tapWithoutPlace = false;
             PutBack();
+            if (!moves!.MoveNext()) moves = null;
             DrivePointer(now);
             return;
         }

@@ -24,6 +24,8 @@ public sealed class Script
         ["up"] = (2, 2),
         ["key"] = (1, 1),
         ["key-hold"] = (2, 2),
+        ["key-keep"] = (1, 1),
+        ["key-let"] = (1, 1),
         ["key-to"] = (1, 2),
         ["expect-focus"] = (1, 1),
         ["wait-focus"] = (1, 2),
@@ -119,6 +121,7 @@ public sealed class Script
                 if (!KeyNames.ContainsKey(args[0])) throw new ScriptException(line, UnknownKey(args[0]));
                 NonNegative(args[1]);
                 break;
+            case "key-keep" or "key-let" when !KeyNames.ContainsKey(args[0]): throw new ScriptException(line, UnknownKey(args[0]));
             case "key-to" when args.Count == 2 && !KeyNames.ContainsKey(args[1]): throw new ScriptException(line, UnknownKey(args[1]));
             case "wait-focus" when args.Count == 2: NonNegative(args[1]); break;
             case "expect-active" when args[1] is not ("true" or "false"):

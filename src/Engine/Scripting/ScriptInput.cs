@@ -30,7 +30,8 @@ public sealed class ScriptInput : IInputSource
         snapshot.BackHeld = backPending;
         snapshot.Keys = Keys | keysPending;
         snapshot.AnyKeyHeld = backPending || snapshot.Keys != NavKeys.None;
-        snapshot.HorizontalRaw = 0;
+        // The arrows are the keyboard axis too, as on the desktop.
+        snapshot.HorizontalRaw = ((snapshot.Keys & NavKeys.Right) != 0 ? 1f : 0f) - ((snapshot.Keys & NavKeys.Left) != 0 ? 1f : 0f);
         backPending = false;
         keysPending = NavKeys.None;
     }

@@ -155,7 +155,9 @@ public sealed class ScriptPlayer
                 yield return true;
                 break;
             case "key":
+                // Two frames, like a tap: a press made by the key has its release before the next line.
                 Input.PressKeys(Script.KeyNames[a[0]]);
+                yield return true;
                 yield return true;
                 break;
             case "key-hold":
@@ -172,6 +174,15 @@ public sealed class ScriptPlayer
                 yield return true;
                 break;
             }
+            case "key-keep":
+                // The key stays down over the lines that follow, until key-let.
+                Input.Keys |= Script.KeyNames[a[0]];
+                yield return true;
+                break;
+            case "key-let":
+                Input.Keys &= ~Script.KeyNames[a[0]];
+                yield return true;
+                break;
             case "key-to":
             {
                 // Presses the key (Tab unless named) until the ring stands on the object; while the
@@ -250,10 +261,13 @@ public sealed class ScriptPlayer
     /// <summary>Seconds wait-focus (and key-to, for its object to be live) waits when the script does not say.</summary>
     public const float DefaultFocusWait = 20f;
 
+    // A bare name (no '/') that is no path names any live thing of that name: copies made in play (a tossed fruit).
     private bool FocusIsOn(string path) =>
-        runtime.Focus.Focused is { } f && runtime.FindByPath(path) is { } o && f.Object == o;
+        runtime.Focus.Focused is { } f && (runtime.FindByPath(path) is { } o ? f.Object == o : !path.Contains('/') && f.Object.Name == path);
 
-    private bool IsLive(string path) => runtime.FindByPath(path) is { } o && runtime.Focus.Targets.Any(t => t.Object == o);
+    private bool IsLive(string path) => runtime.FindByPath(path) is { } o
+        ? runtime.Focus.Targets.Any(t => t.Object == o)
+        : !path.Contains('/') && runtime.Focus.Targets.Any(t => t.Object.Name == path);
 
     private string LiveNames() => string.Join(", ", runtime.Focus.Targets.Select(t => PathOf(t.Object)));
 

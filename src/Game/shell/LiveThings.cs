@@ -86,11 +86,20 @@ public sealed partial class LiveThings : IFocusProvider
             into.Add(new FocusTarget(box, FocusKind.Action) { Preferred = true });
     }
 
+    // Every fruit and bomb in flight can be cut; the ring goes by itself to the fruit tossed first
+    // (never to a bomb), and stays on it while it flies.
     private static void FruitThings(Runtime rt, List<FocusTarget> into)
     {
+        var first = true;
         foreach (var fruit in rt.FindObjectsOfType<Fruit>())
-            if (fruit.IsActiveAndEnabled && fruit.GetComponent<Collider>() is { IsActiveAndEnabled: true })
-                into.Add(new FocusTarget(fruit.SceneObject, FocusKind.Swipe));
+        {
+            if (!fruit.IsActiveAndEnabled || fruit.GetComponent<Collider>() is not { IsActiveAndEnabled: true }) continue;
+            into.Add(new FocusTarget(fruit.SceneObject, FocusKind.Swipe) { Preferred = first });
+            first = false;
+        }
+        foreach (var bomb in rt.FindObjectsOfType<Bomb>())
+            if (bomb.IsActiveAndEnabled && bomb.GetComponent<Collider>() is { IsActiveAndEnabled: true })
+                into.Add(new FocusTarget(bomb.SceneObject, FocusKind.Swipe));
     }
 
     private static void TruckThings(Runtime rt, List<FocusTarget> into)

@@ -7,6 +7,12 @@ public class KeysScriptTests
     /// <summary>The keys-only and one-switch window scripts, played headless on the scene their comments open.</summary>
     [Theory]
     [InlineData("keys-level1.txt", "level1")]
+    [InlineData("keys-level2.txt", "level2")]
+    [InlineData("keys-bird.txt", "miniGames")]
+    [InlineData("keys-quiz.txt", "miniGames")]
+    [InlineData("keys-tower.txt", "GamePlayIceBox")]
+    [InlineData("keys-fruit.txt", "miniGames")]
+    [InlineData("keys-truck.txt", "miniGames")]
     public void KeysScript_PlaysToItsEnd_WithoutAWarning(string file, string scene)
     {
         var h = WindowScript.Open(scene);
