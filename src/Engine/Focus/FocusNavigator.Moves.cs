@@ -5,8 +5,11 @@ namespace LittleCarers.Engine;
 // The keys' pointer, frame by frame: each move sets where it is and whether it is down, then yields a frame.
 public sealed partial class FocusNavigator
 {
-    /// <summary>Seconds a rubbing tool takes to go once round its small circle on the target.</summary>
-    public const float RubRoundSeconds = 0.8f;
+    /// <summary>Seconds a rubbing tool takes to go once round its figure of eight on the target.</summary>
+    public const float RubRoundSeconds = 1.2f;
+
+    /// <summary>The farthest a rub strays from the target's middle, screen pixels.</summary>
+    public const float RubReachPixels = 110f;
 
     private static int FramesFor(float seconds) => Math.Max(1, (int)MathF.Ceiling(seconds * GameTime.FrameRate - 1e-4f));
 
@@ -85,13 +88,14 @@ public sealed partial class FocusNavigator
         }
         if (keep is not null)
         {
+            // A rub goes over the target as a finger would, in a slow figure of eight across most of it.
             var angle = 0f;
             while (keep())
             {
                 var centre = PointOn(place, out var half);
-                var r = Math.Clamp(MathF.Min(half.X, half.Y) * 0.35f, 6f, 60f);
                 angle += MathF.Tau / FramesFor(RubRoundSeconds);
-                virtualPosition = centre + new Vector2(MathF.Cos(angle) - 1f, MathF.Sin(angle)) * r;
+                var reach = Vector2.Min(half * 0.45f, new Vector2(RubReachPixels));
+                virtualPosition = centre + new Vector2(MathF.Sin(angle) * reach.X, MathF.Sin(2 * angle) * reach.Y * 0.8f);
                 yield return true;
             }
         }

@@ -59,13 +59,24 @@ public sealed partial class LiveThings
             return;
         }
         if (item.GetComponent<level3DragTool>() is null) return;
+        // The touching part may be a collider of its own below the tool (the brush's tip).
+        var touching = new List<SceneObject> { item };
+        foreach (var c in rt.Physics.Colliders)
+            if (c.SceneObject != item && IsUnder(c.SceneObject, item)) touching.Add(c.SceneObject);
         foreach (var collider in rt.Physics.Colliders)
         {
             var target = collider.SceneObject;
-            if (target == item || !collider.IsActiveAndEnabled || !target.ActiveInHierarchy) continue;
-            if (!level.stages.Any(stage => stage.Rows.Contacts.Any(row => row.Tool.Fits(item) && row.Target.Fits(target)))) continue;
+            if (touching.Contains(target) || !collider.IsActiveAndEnabled || !target.ActiveInHierarchy) continue;
+            if (!level.stages.Any(stage => stage.Rows.Contacts.Any(row => row.Target.Fits(target) && touching.Exists(row.Tool.Fits)))) continue;
             into.Add(new FocusTarget(target, FocusKind.Place));
         }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject == root) return true;
+        return false;
     }
 
     // A dress-up piece goes onto the girl's part named after its category (its copy takes that name).

@@ -197,7 +197,9 @@ public class KeysPlayTests
             case FocusKind.Place:
                 var carried = rt.Focus.Carried;
                 if (carried is null || o.GetComponent<Collider>() is not { IsActiveAndEnabled: true }) return false;
-                return level3.instance!.stages.Any(s => s.Rows.Contacts.Any(r => r.Tool.Fits(carried) && r.Target.Fits(o)));
+                // The tool's own collider, or one below it (a brush's tip), has a contact row with the place.
+                var parts = rt.Physics.Colliders.Select(c => c.SceneObject).Where(p => IsUnder(p, carried)).Append(carried).ToList();
+                return level3.instance!.stages.Any(s => s.Rows.Contacts.Any(r => parts.Exists(r.Tool.Fits) && r.Target.Fits(o)));
             case FocusKind.Button:
                 var widget = rt.UI.Raycast(f.PressPoint);
                 if (o.GetComponent<Button>() is { } b && !b.IsInteractable) return false;
