@@ -38,6 +38,14 @@ public sealed partial class FocusNavigator
             if (!Locate(t)) continue;
             into.Add(t);
         }
+        // One switch in a game: the switch is the game's own action (flap, drop, drive), and a scan
+        // of flying fruit steps through the fruit only, not the banner's buttons.
+        if (Scanning && carried is null)
+        {
+            var action = into.Find(t => t.Kind is FocusKind.Action or FocusKind.Pedal);
+            if (action is not null) into.RemoveAll(t => t != action);
+            else if (into.Exists(t => t.Kind == FocusKind.Swipe)) into.RemoveAll(t => t.Kind != FocusKind.Swipe);
+        }
         // Reading order, so Tab and the scan go row by row from the top left.
         into.Sort(static (a, b) =>
         {

@@ -47,6 +47,12 @@ public sealed partial class FocusNavigator : IInputOverlay
     private bool switchHeld;
     private bool switchDown;
     private bool followGame = true;
+    private NavKeys queuedKeys;
+    private bool queuedSwitch;
+    private float queuedAge = float.MaxValue;
+
+    /// <summary>How long a press made during a move is kept for when the move ends.</summary>
+    public const float QueueSeconds = 0.25f;
 
     internal FocusNavigator(Runtime runtime) => this.runtime = runtime;
 
@@ -139,6 +145,19 @@ public sealed partial class FocusNavigator : IInputOverlay
         // The move under way takes its step first, so a key pressed the frame it ends starts the next one at once.
         var stepped = moves is not null && moves.MoveNext();
         if (!stepped) moves = null;
+        // A press made while a short move (a pick-up) finishes is kept a moment, not lost.
+        if (moves is not null)
+        {
+            if ((down & (switchKeys | NavKeys.Next | NavKeys.Previous)) != 0 || switchDown) (queuedKeys, queuedSwitch, queuedAge) = (down, switchDown, 0f);
+        }
+        else if (queuedAge < QueueSeconds && (queuedKeys != NavKeys.None || queuedSwitch))
+        {
+            down |= queuedKeys;
+            switchDown |= queuedSwitch;
+            queuedKeys = NavKeys.None;
+            queuedSwitch = false;
+        }
+        queuedAge += delta;
         if (moves is null)
         {
             if (Scanning) Scan(delta, now);
@@ -199,6 +218,8 @@ public sealed partial class FocusNavigator : IInputOverlay
         foreach (var t in targets)
         {
             if (Provider is not null && !Provider.LandsOn(runtime, t)) continue;
+            // Its own home (the scan's way to put it back) is offered, never chosen for the child.
+            if (carried is not null && t.Object == carried) continue;
             if (best is null || Vector2.DistanceSquared(t.Centre, centre) < Vector2.DistanceSquared(best.Centre, centre)) best = t;
         }
         return best;

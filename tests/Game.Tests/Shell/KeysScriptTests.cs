@@ -17,6 +17,9 @@ public class KeysScriptTests
     [InlineData("keys-tower.txt", "GamePlayIceBox")]
     [InlineData("keys-fruit.txt", "miniGames")]
     [InlineData("keys-truck.txt", "miniGames")]
+    [InlineData("switch-level1.txt", "level1")]
+    [InlineData("switch-bird.txt", "miniGames")]
+    [InlineData("switch-level4.txt", "level4")]
     public void KeysScript_PlaysToItsEnd_WithoutAWarning(string file, string scene)
     {
         var h = WindowScript.Open(scene);
