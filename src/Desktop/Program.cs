@@ -131,6 +131,13 @@ public static class Program
             log.Error(e.ToString());
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            // Whatever else goes wrong mid-run: one line for the user, the whole of it in the log.
+            log.Error($"stopped by an unexpected error: {e}");
+            Say(error, $"stopped by an unexpected error: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
+            return 1;
+        }
         if (options.Stats)
             foreach (var line in window.Stats.Lines()) output.WriteLine(line);
         return code;
