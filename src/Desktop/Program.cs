@@ -68,6 +68,11 @@ public static class Program
         {
             Directory.CreateDirectory(dataFolder);
         }
+        catch (PathTooLongException)
+        {
+            Say(error, $"the data folder's name is too long: {Shown.Input(dataFolder)}");
+            return 2;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             cannotWrite = e.Message;
