@@ -214,7 +214,7 @@ public sealed class BadInputTableTests(ITestOutputHelper output) : IDisposable
             4 => Pick("tap", "press", "screenshot", "open", "expect-scene") + " \"\"",
             5 => Pick("wait", "tap", "hold A", "drag A", "key", "screenshot") + (rnd.Next(2) == 0 ? "" : " a b c d"),
             6 => "tap \"Canvas/" + Text(rnd.Next(1, 10)).Replace("\"", "") + Pick("", "\"") is var s && s.Count(ch => ch == '"') % 2 == 1 ? s : s + " \"",
-            7 => "key " + Pick("escape", "enter", "f11", "BACK", "\u001b"),
+            7 => "key " + Pick("escape", "ENTER", "f11", "BACK", "\u001b"),
             8 => "expect-active Canvas/A " + Pick("yes", "1", "True", "maybe", ""),
             9 => "screenshot " + Pick(Path.Combine(work, "missing-folder", "a.png"), "\"\"", "/nonexistent/x.png", work),
             10 => "seed " + Pick("1.5", "x", "99999999999", "NaN"),

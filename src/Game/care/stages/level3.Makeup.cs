@@ -225,7 +225,13 @@ public partial class level3
         DisarmPieces(maskMakeUp);
         LayerColour(GridNumber)?.SetActive(false);
         if (brush is not null)
+        {
+            // Closed half brushed, the brush is put away as a finished one is: out of reach too.
+            EnableCollider(SalonParts.BrushTip.In(brush), false);
+            EnableCollider(brush, false);
+            if (brush.GetComponent<level3DragTool>() is { } tool) tool.isStop = true;
             Runtime.Tweens.MoveTo(brush, new TweenArgs { Position = BrushPutAway, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
+        }
         GridNumber++;
         if (GridNumber > LastCategory && !levelUpStarted)
         {
