@@ -92,11 +92,11 @@ public static class ParentsCornerScene
         corner.switchKeyLabel = Widgets.Text(rt, "Label", choose.SceneObject, "", Vector2.Zero, new Vector2(380, 120), 38);
         corner.switchKeyLabel.RaycastTarget = false;
 
-        Label(rt, page, "PaceName", "Steps every", new Vector2(-560, -140));
-        Key(rt, page, "PaceDown", "-", new Vector2(-330, -140)).AddBinding(corner, nameof(ParentsCorner.PaceDown));
-        corner.paceLabel = Widgets.Text(rt, "Pace", page, "", new Vector2(-150, -140), new Vector2(200, 70), 44);
-        Key(rt, page, "PaceUp", "+", new Vector2(30, -140)).AddBinding(corner, nameof(ParentsCorner.PaceUp));
-        Widgets.Text(rt, "LatchName", page, "One press holds", new Vector2(215, -140), new Vector2(300, 70), 40);
+        Widgets.Text(rt, "PaceName", page, "Pace", new Vector2(-620, -140), new Vector2(200, 70), 46);
+        Key(rt, page, "PaceDown", "-", new Vector2(-440, -140)).AddBinding(corner, nameof(ParentsCorner.PaceDown));
+        corner.paceLabel = Widgets.Text(rt, "Pace", page, "", new Vector2(-280, -140), new Vector2(160, 70), 44);
+        Key(rt, page, "PaceUp", "+", new Vector2(-120, -140)).AddBinding(corner, nameof(ParentsCorner.PaceUp));
+        Widgets.Text(rt, "LatchName", page, "One press holds", new Vector2(185, -140), new Vector2(320, 70), 34);
         var latch = Widgets.Button(rt, "Latch", page, "menus/pill_off", new Vector2(575, -140), new Vector2(410, 140));
         latch.AddBinding(corner, nameof(ParentsCorner.ToggleLatch));
         corner.latchSwitch = latch.GetComponent<UIImage>();
