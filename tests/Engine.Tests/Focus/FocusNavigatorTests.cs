@@ -109,6 +109,26 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void AFingerPress_WhileSpaceHoldsAButton_LetsItGoWithoutAClick_ThenPressesWhereTheFingerIs()
+    {
+        var (rt, input, a, b, _, count) = Fixture();
+        Press(rt, input, NavKeys.Left);
+        Press(rt, input, NavKeys.Left);
+        input.Keys = NavKeys.Act;
+        rt.StepFrames(5);
+        Assert.True(a.IsPressed);
+        input.Press(ScreenLocator.ScreenPositionOf(b.SceneObject));
+        rt.StepFrames(1);
+        Assert.False(a.IsPressed);
+        rt.StepFrames(1);
+        Assert.True(b.IsPressed);
+        input.Release();
+        input.Keys = NavKeys.None;
+        rt.StepFrames(2);
+        Assert.Equal(1, count.Clicks);
+    }
+
+    [Fact]
     public void Scanning_StepsAtItsPace_AndTheSwitchClicks_ClampingThePace()
     {
         var (rt, input, _, _, _, count) = Fixture();
