@@ -128,7 +128,15 @@ public sealed partial class FocusNavigator : IInputOverlay
             {
                 // The finger takes over: whatever the keys held is let go, and the ring hides.
                 Engaged = false;
-                if (Busy) CancelMoves();
+                if (Busy)
+                {
+                    // What the keys held is let go this frame, off the screen so no button under it clicks;
+                    // the finger's own press lands on the next.
+                    CancelMoves();
+                    now.PointerHeld = false;
+                    now.PointerPosition = new Vector2(-1, -1);
+                    return;
+                }
             }
             if (down != NavKeys.None && !Engaged)
             {

@@ -129,6 +129,46 @@ public class KeysPlayTests
         Assert.NotEqual("MainScene", h.Runtime.Scenes.ActiveSceneName);
     }
 
+    /// <summary>With "one press holds", a single press of the switch keeps the bath tap open until the tub is full.</summary>
+    [Fact]
+    public void OnePressHolds_TheBathTap_UntilTheTubIsFull()
+    {
+        var h = WindowScript.Open("level6");
+        h.Prefs.SetInt(ParentSettings.Scan, 1);
+        h.Prefs.SetInt(ParentSettings.ScanLatch, 1);
+        h.Prefs.SetFloat(ParentSettings.ScanSeconds, 0.8f);
+        var tap = h.Runtime.FindByPath("World/bath/bathTap")!;
+        h.FramesUntil(() => h.Runtime.Focus.Focused?.Object == tap, 60 * 30);
+        Press(h, NavKeys.Act);
+        h.Seconds(2f);
+        Assert.Equal(tap, h.Runtime.Pointer.Held);
+        h.FramesUntil(() => h.Runtime.Pointer.Held is null, 60 * 25);
+        h.Seconds(3f);
+        Assert.True(h.Runtime.FindByPath("World/bathTools/shampoo")!.ActiveInHierarchy, "the tub did not fill on one press");
+    }
+
+    /// <summary>With one switch in the truck ride, the switch held presses the gas pedal, and letting go presses the brake a moment.</summary>
+    [Fact]
+    public void OneSwitch_DrivesTheTruckWhileHeld_AndBrakesWhenLetGo()
+    {
+        var h = WindowScript.Open("Level0");
+        h.Prefs.SetInt(ParentSettings.Scan, 1);
+        h.Seconds(1f);
+        var gas = h.Runtime.FindByPath("Canvas/Gas")!;
+        var brake = h.Runtime.FindByPath("Canvas/Brake")!;
+        Assert.Equal(gas, h.Runtime.Focus.Focused?.Object);
+        h.Seconds(3f);
+        Assert.Equal(gas, h.Runtime.Focus.Focused?.Object);
+        h.Input.Keys = NavKeys.Switch;
+        h.Seconds(1f);
+        Assert.Equal(gas, h.Runtime.Pointer.Held);
+        h.Input.Keys = NavKeys.None;
+        h.Frames(3);
+        Assert.Equal(brake, h.Runtime.Pointer.Held);
+        h.Seconds(1f);
+        Assert.Null(h.Runtime.Pointer.Held);
+    }
+
     private static void Press(TestHarness h, NavKeys key)
     {
         h.Input.PressKeys(key);
