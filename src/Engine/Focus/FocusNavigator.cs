@@ -149,6 +149,7 @@ public sealed partial class FocusNavigator : IInputOverlay
                 down = NavKeys.None;
             }
         }
+        down |= Repeats(delta);
         if (Engaged || Scanning || Busy) Refresh();
         // The move under way takes its step first, so a key pressed the frame it ends starts the next one at once.
         var stepped = moves is not null && moves.MoveNext();
@@ -173,6 +174,31 @@ public sealed partial class FocusNavigator : IInputOverlay
             if (moves is not null && !moves.MoveNext()) moves = null;
         }
         DrivePointer(now);
+    }
+
+    /// <summary>An arrow or Tab held down steps again after this long, then at <see cref="RepeatSeconds"/>.</summary>
+    public const float RepeatDelaySeconds = 0.5f;
+
+    public const float RepeatSeconds = 0.25f;
+
+    private float heldFor;
+
+    // A held arrow (or a gamepad's stick leaning) keeps stepping, as a held key types.
+    private NavKeys Repeats(float delta)
+    {
+        const NavKeys steps = NavKeys.Arrows | NavKeys.Next | NavKeys.Previous;
+        var held = keysHeld & steps;
+        if (held == NavKeys.None || Scanning)
+        {
+            heldFor = 0;
+            return NavKeys.None;
+        }
+        var before = heldFor;
+        heldFor += delta;
+        if (heldFor < RepeatDelaySeconds) return NavKeys.None;
+        var n = (int)((heldFor - RepeatDelaySeconds) / RepeatSeconds);
+        var m = before < RepeatDelaySeconds ? -1 : (int)((before - RepeatDelaySeconds) / RepeatSeconds);
+        return n > m ? held : NavKeys.None;
     }
 
     private void Refresh()
