@@ -89,6 +89,9 @@ public sealed partial class FocusNavigator : IInputOverlay
     /// <summary>The item the keys are carrying, or null.</summary>
     public SceneObject? Carried => carried is { IsDestroyed: false } ? carried : null;
 
+    /// <summary>Where the item the keys carry shows (screen pixels), so it can be marked as in hand; null when none is.</summary>
+    public (Vector2 Min, Vector2 Max)? CarriedRect => Carried is { } c && TryRect(c, out var r) ? r : null;
+
     /// <summary>The live things the ring moves among now (the places of a carried item while one is).</summary>
     public IReadOnlyList<FocusTarget> Targets => targets;
 
