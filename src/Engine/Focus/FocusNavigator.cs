@@ -206,6 +206,13 @@ public sealed partial class FocusNavigator : IInputOverlay
 
     private void Refresh()
     {
+        if (runtime.Scenes.PressesBlocked && !Busy)
+        {
+            // A scene just shown takes no press yet: nothing is live, and the ring waits with it.
+            targets.Clear();
+            focused = null;
+            return;
+        }
         Collect(targets);
         var pointed = targets.Find(t => t.Preferred);
         // After an act the ring goes where the game points next, as soon as it points somewhere.
