@@ -147,6 +147,26 @@ public class KeysPlayTests
         Assert.True(h.Runtime.FindByPath("World/bathTools/shampoo")!.ActiveInHierarchy, "the tub did not fill on one press");
     }
 
+    /// <summary>With one switch the quiz's scan steps through its four answers only, and a press answers.</summary>
+    [Fact]
+    public void OneSwitch_ScansTheQuizAnswersOnly()
+    {
+        var h = WindowScript.PlayUpTo("miniGames", "play-quiz.txt", "screenshot quiz-question.png");
+        h.Prefs.SetInt(ParentSettings.Scan, 1);
+        h.Prefs.SetFloat(ParentSettings.ScanSeconds, 0.8f);
+        var answers = Enumerable.Range(0, 4).Select(i => h.Runtime.FindByPath($"Canvas/GAME/BUTTONS_GO/{i}")!).ToHashSet();
+        var seen = new HashSet<SceneObject>();
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            h.Frames(1);
+            if (h.Runtime.Focus.Focused is { } f) seen.Add(f.Object);
+        }
+        Assert.Equal(answers, seen);
+        var on = h.Runtime.Focus.Focused!.Object;
+        Press(h, NavKeys.Switch);
+        Assert.Equal(on, h.Runtime.UI.CurrentSelection);
+    }
+
     /// <summary>With one switch in the truck ride, the switch held presses the gas pedal, and letting go presses the brake a moment.</summary>
     [Fact]
     public void OneSwitch_DrivesTheTruckWhileHeld_AndBrakesWhenLetGo()
