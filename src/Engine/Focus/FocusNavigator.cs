@@ -284,7 +284,11 @@ public sealed partial class FocusNavigator : IInputOverlay
         else if ((down & NavKeys.Down) != 0) Go(new Vector2(0, -1));
         else if ((down & NavKeys.Left) != 0) Go(new Vector2(-1, 0));
         else if ((down & NavKeys.Right) != 0) Go(new Vector2(1, 0));
-        if (focused is null) return;
+        if (focused is null)
+        {
+            if ((down & (NavKeys.Confirm | NavKeys.Act)) != 0) Provider?.NothingLive(runtime);
+            return;
+        }
         if ((down & NavKeys.Confirm) != 0) Confirm(focused);
         else if ((down & NavKeys.Act) != 0) Act(focused);
     }
