@@ -41,6 +41,7 @@ public static class FruitSliceScene
         SceneCamera.Main(rt);
         Pictures.Add(rt, "Background", null, "fruit/bg", -100);
         RoundKit.Music(rt.CreateObject("Music"), SoundBank.MusicFruit, 0.4f);
+        RoundKit.OwnMusic(rt);
 
         var managerObject = rt.CreateObject("coinsManager");
         var manager = managerObject.AddComponent<coinsManager>();

@@ -84,6 +84,7 @@ public static class BoxTowerScene
             SoundBank.Get(SoundBank.Pop), SoundBank.Get(SoundBank.TowerThud), SoundBank.Get(SoundBank.Splash), SoundBank.Get(SoundBank.TowerSplash),
         };
         soundMgr.arrBGMClip = new AudioClip?[] { SoundBank.Get(SoundBank.MusicTower) };
+        RoundKit.OwnMusic(rt);
         rt.CreateObject("Screenshot").AddComponent<MxScreenshot>();
 
         var mgr = rt.CreateObject("GameMgr").AddComponent<MxGameMgr>();

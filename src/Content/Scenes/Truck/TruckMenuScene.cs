@@ -31,6 +31,7 @@ public static class TruckMenuScene
         var click = SceneSounds.Source(rt, canvas, "click", SoundBank.Pop);
 
         var music = RoundKit.Music(rt.CreateObject("MenuMusic"), SoundBank.MusicMenu, 1f).SceneObject;
+        RoundKit.OwnMusic(rt);
         music.SetActive(false);
 
         var tools = rt.CreateObject("MenuTools").AddComponent<MenuTools>();
