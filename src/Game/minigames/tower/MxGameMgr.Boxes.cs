@@ -80,7 +80,7 @@ public partial class MxGameMgr
         if (m_swingSpeed <= SWING_SPEED_END) m_swingSpeed += m_swingSpeedUnit;
         var box = lastBox;
         if (box == null) yield break;
-        var a = 3f + 0.1f * box!.Transform.Position.Y;
+        var a = (3f + 0.1f * box!.Transform.Position.Y) * m_swingReach;
         m_vecSwing = box.Transform.Position;
         SetBody(box, BodyType.Kinematic);
         while (true)

@@ -32,7 +32,10 @@ public partial class MxGameMgr : Component
 
     /// <summary>The gentler rules for little ones: the swing at this share of its speed, the raft this many times as wide.</summary>
     public float EASY_SWING_SHARE = 0.55f;
-    public float EASY_LAND_WIDTH = 1.6f;
+    public float EASY_LAND_WIDTH = 2f;
+
+    /// <summary>The gentler rules' swing reaches this share of the way out, so the box comes back over the tower sooner.</summary>
+    public float EASY_SWING_REACH = 0.6f;
 
     public const string KeyEarnScore = "earnScore2";
     public const string KeyEarnCoins = "earnCoins2";
@@ -87,6 +90,9 @@ public partial class MxGameMgr : Component
     public int tempCoins;
     public int tempCoins2;
 
+    /// <summary>The share of the swing's width in force: 1, or the gentler rules' reach.</summary>
+    public float m_swingReach = 1f;
+
     public static MxGameMgr? s_instance
     {
         get => RuntimeSlot<MxGameMgr>.Value;
@@ -138,6 +144,7 @@ public partial class MxGameMgr : Component
     {
         SWING_SPEED_START *= EASY_SWING_SHARE;
         SWING_SPEED_END *= EASY_SWING_SHARE;
+        m_swingReach = EASY_SWING_REACH;
         foreach (var o in new[] { land, landPost })
         {
             if (o == null) continue;

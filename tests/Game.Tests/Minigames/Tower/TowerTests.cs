@@ -231,30 +231,39 @@ public class TowerTests
     }
 
     [Fact]
-    public void TheGentlerRules_SwingSlower_OverAWiderRaft_AndABoxOffTheMiddleStillStands()
+    public void TheGentlerRules_SwingSlowerAndNearer_OverAWiderRaft()
     {
         // One tower at a time: its managers are the running game's.
-        (float Width, float Speed, GameMode After) Play(bool easy)
+        (float Width, float Speed, float Reach, GameMode AfterFarDrop, MxGameMgr Mgr) Play(bool easy)
         {
             var p = TowerPlay.Open(before: prefs => prefs.SetInt(ParentSettings.EasyGames, easy ? 1 : 0));
             var (min, max) = p.Mgr.land!.GetComponent<BoxCollider>()!.Bounds;
             p.Tap(p.Ui.buttonBoxWood!);
             p.H.Frames(40);
             var speed = p.Mgr.m_swingSpeed;
-            // Dropped well off the middle: off the classic raft, on the wide one.
-            p.DropAt(-2.6f, 0.2f);
+            var reach = 0f;
+            for (var f = 0; f < 60 * 5; f++)
+            {
+                p.H.Frames(1);
+                reach = MathF.Max(reach, MathF.Abs(p.Mgr.lastBox!.Transform.Position.X));
+            }
+            // Dropped at the far end of its swing.
+            p.DropAt(-reach * 0.95f, 0.15f);
             p.WaitLanding(0);
             p.H.Frames(30);
-            var after = p.Mgr.m_gameMode;
+            var result = (max.X - min.X, speed, reach, p.Mgr.m_gameMode, p.Mgr);
             p.H.Runtime.Shutdown();
-            return (max.X - min.X, speed, after);
+            return result;
         }
         var classic = Play(false);
         var easy = Play(true);
-        Assert.Equal(classic.Width * 1.6f, easy.Width, 3);
-        Assert.Equal(classic.Speed * 0.55f, easy.Speed, 3);
-        Assert.Equal(GameMode.GM_END, classic.After);
-        Assert.Equal(GameMode.GM_PLAY, easy.After);
+        Assert.True(easy.Mgr.EASY_LAND_WIDTH > 1f && easy.Mgr.EASY_SWING_SHARE < 1f && easy.Mgr.EASY_SWING_REACH < 1f);
+        Assert.Equal(classic.Width * easy.Mgr.EASY_LAND_WIDTH, easy.Width, 3);
+        Assert.Equal(classic.Speed * easy.Mgr.EASY_SWING_SHARE, easy.Speed, 3);
+        Assert.InRange(easy.Reach, classic.Reach * easy.Mgr.EASY_SWING_REACH - 0.1f, classic.Reach * easy.Mgr.EASY_SWING_REACH + 0.1f);
+        // Off the classic raft a box at the end of the swing falls in the sea; the wide raft keeps it.
+        Assert.Equal(GameMode.GM_END, classic.AfterFarDrop);
+        Assert.Equal(GameMode.GM_PLAY, easy.AfterFarDrop);
     }
 
     [Fact]
