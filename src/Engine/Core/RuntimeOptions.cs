@@ -18,4 +18,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Automatic preference saves write the file off the main thread, so a slow disk never stalls a frame.</summary>
     public bool PrefsSaveInBackground { get; init; } = true;
+
+    /// <summary>The data folder cannot be written: preferences are read from it and kept in memory.</summary>
+    public bool PrefsReadOnly { get; init; }
 }

@@ -177,6 +177,7 @@ public class TruckRideTests
         Content.Scenes.SceneRegistry.RegisterAll(h.Runtime);
         h.Load("Level0");
         h.Frames(3);
+        h.UntilPressesTaken();
         var body = h.Runtime.FindWithTag("Player")!;
         var start = body.Transform.Position.X;
         h.Press("Canvas/Gas");
@@ -244,6 +245,8 @@ public class TruckRideTests
         ride.H.Tap("Canvas/PausePanel/card/Retry");
         ride.H.Frames(3);
         Assert.Equal((900, 506), (screen.Width, screen.Height));
+        // The new ride takes presses once it has been shown a moment, and its pedals wake.
+        ride.H.Seconds(1.2f);
 
         ride.H.Tap("Canvas/PauseBtn");
         ride.H.Tap("Canvas/PausePanel/card/" + button);
