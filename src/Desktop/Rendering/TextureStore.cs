@@ -18,21 +18,11 @@ namespace LittleCarers.Desktop.Rendering;
 public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
 {
     // A texture and the pictures on it, with the pixels each covers.
-    internal sealed class Holder(Texture2D texture, bool own = false)
+    internal sealed class Holder(Texture2D texture)
     {
         public Texture2D Texture { get; } = texture;
         public List<(string Name, long Pixels)> Pictures { get; } = new();
-
-        // A large picture's texture of its own, and the frame it was last drawn in.
-        public bool Own { get; } = own;
-        public long LastDrawn;
     }
-
-    // A large picture not drawn for this many frames (a stage the child has finished, a room left
-    // behind) lets go of its texture; should it come back, it is read again from the cache.
-    private const int UndrawnFramesBeforeRelease = 600;
-    private const int FramesBetweenSweeps = 60;
-    private long frame;
 
     private readonly Dictionary<string, (TextureRegion Region, Holder Holder)> entries = new(StringComparer.Ordinal);
     private readonly List<Holder> holders = new();
@@ -79,7 +69,6 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     {
         if (entries.TryGetValue(sprite.Name, out var e))
         {
-            e.Holder.LastDrawn = frame;
             region = e.Region;
             return true;
         }
@@ -341,24 +330,9 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         }
     }
 
-    /// <summary>After each drawn frame: now and then, the large pictures not drawn for a while go.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % FramesBetweenSweeps != 0) return;
-        for (var i = holders.Count - 1; i >= 0; i--)
-        {
-            var h = holders[i];
-            if (!h.Own || frame - h.LastDrawn < UndrawnFramesBeforeRelease) continue;
-            entries.Remove(h.Pictures[0].Name);
-            Raylib.UnloadTexture(h.Texture);
-            holders.RemoveAt(i);
-        }
-    }
-
     private TextureRegion Own(string name, Texture2D texture)
     {
-        var holder = new Holder(texture, own: true) { LastDrawn = frame };
+        var holder = new Holder(texture);
         holder.Pictures.Add((name, (long)texture.Width * texture.Height));
         holders.Add(holder);
         var region = new TextureRegion(holder.Texture, 0, 0, 1, 1);

@@ -170,7 +170,6 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             var last = options.Frames is { } limit && frames >= limit;
             if (pendingScreenshots.Count > 0 || (last && options.ScreenshotPath is not null)) TakeScreenshots(last);
             Raylib.EndDrawing();
-            textures.EndFrame();
             if (options.Stats)
             {
                 Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
