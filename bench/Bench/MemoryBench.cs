@@ -10,9 +10,10 @@ namespace LittleCarers.Bench;
 /// Memory of the real window while it is played: every script under scripts/ (they tap through
 /// each level's stages and each game's rounds) and a seeded random-tap tour of every scene for a
 /// set time, each in a process of its own on a 1280 × 720 screen, from an empty data folder (a
-/// first run) and with the art cache those runs made (warm). Prints the peak over all of them, and
-/// from the tour, sampled twice a second, the steady level after the first minute and its growth
-/// per 10 minutes. The processes run a few at a time: memory does not depend on how busy the machine is.
+/// first run) and with a full art cache (warm). Prints each run's peak as it ends, then the peak
+/// over all of them, and from the tour, sampled twice a second, the steady level after the first
+/// minute and its growth per 10 minutes. The processes run a few at a time: memory does not depend
+/// on how busy the machine is.
 /// </summary>
 public static class MemoryBench
 {
@@ -31,6 +32,7 @@ public static class MemoryBench
             Console.Error.WriteLine("memory: needs Linux and a display (run it under xvfb-run)");
             return;
         }
+        var rounds = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0 ? k : Runs;
         var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 5;
         var root = Directory.CreateTempSubdirectory("lc-bench-memory-").FullName;
         try
@@ -40,7 +42,7 @@ public static class MemoryBench
             var scripts = Directory.GetFiles(PlaythroughBench.FindScripts(), "*.txt").Order(StringComparer.Ordinal).ToList();
             var jobs = new List<Job>();
             foreach (var warm in new[] { false, true })
-                for (var run = 0; run < Runs; run++)
+                for (var run = 0; run < rounds; run++)
                 {
                     jobs.Add(new Job("tour", tour, SceneRegistry.FirstScene, true, run, warm));
                     foreach (var s in scripts)
@@ -50,28 +52,32 @@ public static class MemoryBench
                     }
                 }
             var parallel = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : Math.Max(2, Environment.ProcessorCount / 2);
-            var caches = Enumerable.Range(0, Runs).Select(r => Directory.CreateDirectory(Path.Combine(root, $"cache-{r}")).FullName).ToArray();
-            // First runs, then warm ones with the pictures the first runs of the same round made.
+            // The warm runs' art cache: every scene opened once, its pictures and the rest of the
+            // art rasterised in the background, not counted.
+            var warmCache = GameProcess.NewDataFolder(root);
+            var fill = Path.Combine(root, "fill.txt");
+            File.WriteAllText(fill, string.Concat(SceneRegistry.Names.Select(s => $"open {s}\nwait 1\n")) + "wait 30\n");
+            GameProcess.Run("--data-dir", warmCache, "--script", fill, "--no-pause-unfocused");
             var played = new ConcurrentBag<Played>();
-            foreach (var warm in new[] { false, true })
+            // One queue, longest first, so no worker sits idle while another still has a list to go.
+            var queue = jobs.OrderByDescending(j => j.Name == "tour" || j.Name.Contains("truck", StringComparison.Ordinal)).ToList();
+            Parallel.ForEach(Partitioner.Create(queue, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = parallel }, job =>
             {
-                var pass = jobs.Where(j => j.Warm == warm).OrderByDescending(j => j.Name == "tour" || j.Name.Contains("truck", StringComparison.Ordinal)).ToList();
-                Parallel.ForEach(pass, new ParallelOptions { MaxDegreeOfParallelism = parallel }, job =>
-                {
-                    var data = GameProcess.NewDataFolder(root);
-                    if (warm) CopyInto(caches[job.Run], Path.Combine(data, "art-cache"));
-                    played.Add(Play(job, data));
-                    if (!warm) CopyInto(Path.Combine(data, "art-cache"), caches[job.Run]);
-                    Directory.Delete(data, recursive: true);
-                });
-            }
+                var data = GameProcess.NewDataFolder(root);
+                if (job.Warm) CopyInto(Path.Combine(warmCache, "art-cache"), Path.Combine(data, "art-cache"));
+                var result = Play(job, data);
+                played.Add(result);
+                // Each run as it ends, so a long bench that is stopped still says what it saw.
+                lock (played) Program.Report($"memory.run.{(job.Warm ? "warm" : "first_run")}.{job.Run}.{job.Name}.peak_mb", result.PeakMb, "MB");
+                Directory.Delete(data, recursive: true);
+            });
             Program.Report("memory.scenes", SceneRegistry.Names.Count, "scenes");
             Program.Report("memory.scripts", scripts.Count, "scripts");
             Program.Report("memory.tour_minutes", minutes, "min");
             foreach (var (warm, prefix) in new[] { (true, "memory.play."), (false, "memory.play.first_run_") })
             {
                 var mine = played.Where(p => p.Job.Warm == warm).ToList();
-                Program.Report(prefix + "peak_mb", Enumerable.Range(0, Runs).Select(r => mine.Where(p => p.Job.Run == r).Max(p => p.PeakMb)).ToList(), "MB");
+                Program.Report(prefix + "peak_mb", Enumerable.Range(0, rounds).Select(r => mine.Where(p => p.Job.Run == r).Max(p => p.PeakMb)).ToList(), "MB");
                 var tours = mine.Where(p => p.Job.Name == "tour").ToList();
                 Program.Report(prefix + "steady_mb", tours.Select(t => Steady(t.Samples)).ToList(), "MB");
                 Program.Report(prefix + "growth_mb_per_10min", tours.Select(t => Growth(t.Samples)).ToList(), "MB");

@@ -40,7 +40,7 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], memory [MINUTES] [PARALLEL], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS], gate [SESSIONS])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], memory [MINUTES] [PARALLEL] [ROUNDS], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS], gate [SESSIONS])");
             return 2;
         }
         run(args[1..]);
