@@ -13,8 +13,15 @@ public class ParentsCorner : Component
 {
     public const float VolumeStep = 0.1f;
 
-    public UIImage? musicSwitch, effectsSwitch, easySwitch;
-    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, adsText, savesText, resetLabel, statusText, pagesLabel;
+    public UIImage? musicSwitch, effectsSwitch, easySwitch, scanSwitch, latchSwitch;
+    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, adsText, savesText, aboutText, resetLabel, statusText, pagesLabel;
+    public UIText? scanLabel, latchLabel, paceLabel, switchKeyLabel;
+
+    /// <summary>Seconds the scan's pace changes by on each press.</summary>
+    public const float PaceStep = 0.2f;
+
+    /// <summary>Waiting for the key a grown-up wants as the switch.</summary>
+    public bool ChoosingSwitchKey { get; private set; }
 
     /// <summary>The card's two pages: sound and saves first, then how the games play.</summary>
     public SceneObject[] soundPage = Array.Empty<SceneObject>();
@@ -34,6 +41,54 @@ public class ParentsCorner : Component
     public void ToggleEffects() => Flip(ParentSettings.EffectsOff);
 
     public void ToggleEasyGames() => Flip(ParentSettings.EasyGames);
+
+    public void ToggleScan() => Flip(ParentSettings.Scan);
+
+    public void ToggleLatch() => Flip(ParentSettings.ScanLatch);
+
+    public void PaceDown() => SetPace(Pace - PaceStep);
+
+    public void PaceUp() => SetPace(Pace + PaceStep);
+
+    private float Pace => Runtime.Prefs.HasKey(ParentSettings.ScanSeconds) ? Runtime.Prefs.GetFloat(ParentSettings.ScanSeconds) : FocusNavigator.DefaultScanSeconds;
+
+    private void SetPace(float seconds)
+    {
+        var v = MathF.Round(Math.Clamp(seconds, FocusNavigator.MinScanSeconds, FocusNavigator.MaxScanSeconds) * 10f) / 10f;
+        Runtime.Prefs.SetFloat(ParentSettings.ScanSeconds, v);
+        Runtime.Prefs.Save();
+        ParentSettings.Apply(Runtime);
+        clickSound?.Play();
+        Show();
+    }
+
+    /// <summary>The switch-key button: the next key pressed (Escape cancels, Backspace clears) becomes the switch.</summary>
+    public void ChooseSwitchKey()
+    {
+        clickSound?.Play();
+        ChoosingSwitchKey = true;
+        Show();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!ChoosingSwitchKey) return;
+        if (Runtime.Input.BackDown)
+        {
+            ChoosingSwitchKey = false;
+            Show();
+            return;
+        }
+        var key = Runtime.Input.KeyDownName;
+        // The keys that already choose, and the one that pressed this button, are not a new switch.
+        if (key.Length == 0 || key is "Enter" or "KpEnter" or "Space" or "Tab") return;
+        Runtime.Prefs.SetString(ParentSettings.SwitchKey, key == "Backspace" ? "" : key);
+        Runtime.Prefs.Save();
+        ParentSettings.Apply(Runtime);
+        ChoosingSwitchKey = false;
+        clickSound?.Play();
+        Show();
+    }
 
     /// <summary>True while the play page shows.</summary>
     public bool IsOnPlayPage => playPage is { ActiveSelf: true };
@@ -135,12 +190,23 @@ public class ParentsCorner : Component
         var easy = ParentSettings.AreGamesEasy(prefs);
         if (easySwitch is not null) easySwitch.Sprite = easy ? switchOn : switchOff;
         if (easyLabel is not null) easyLabel.Text = easy ? "on" : "off";
+        var scan = prefs.GetInt(ParentSettings.Scan) == 1;
+        if (scanSwitch is not null) scanSwitch.Sprite = scan ? switchOn : switchOff;
+        if (scanLabel is not null) scanLabel.Text = scan ? "on" : "off";
+        var latch = prefs.GetInt(ParentSettings.ScanLatch) == 1;
+        if (latchSwitch is not null) latchSwitch.Sprite = latch ? switchOn : switchOff;
+        if (latchLabel is not null) latchLabel.Text = latch ? "on" : "off";
+        if (paceLabel is not null) paceLabel.Text = Pace.ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        var own = prefs.GetString(ParentSettings.SwitchKey);
+        if (switchKeyLabel is not null)
+            switchKeyLabel.Text = ChoosingSwitchKey ? "Press a key" : own.Length == 0 ? "Space, Enter" : "+ " + own;
         if (pagesLabel is not null) pagesLabel.Text = IsOnPlayPage ? "Sound and saves" : "Play settings";
         var volume = ParentSettings.VolumeOf(prefs);
         if (volumeFill is not null) volumeFill.FillAmount = volume;
         if (volumeLabel is not null) volumeLabel.Text = ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
         if (adsText is not null) adsText.Text = "Ads: " + AdSetting(Runtime.Ads.Configuration.ChildDirected) + " (set by the game, not changeable)";
         if (savesText is not null) savesText.Text = "Saves are kept in " + (Runtime.Options.DataFolder is { Length: > 0 } d ? d : "memory only (this run has no data folder)");
+        if (aboutText is not null) aboutText.Text = GameVersion.Text + " · free software: the code under the MIT licence, the font under the SIL Open Font License";
         if (resetLabel is not null) resetLabel.Text = ResetStage switch { 0 => "Reset progress", 1 => "Erase it all?", _ => "Really? Last time" };
         resetNo?.SetActive(ResetStage > 0 && !IsOnPlayPage);
     }

@@ -20,6 +20,7 @@ public class KeysScriptTests
     [InlineData("switch-level1.txt", "level1")]
     [InlineData("switch-bird.txt", "miniGames")]
     [InlineData("switch-level4.txt", "level4")]
+    [InlineData("keys-parents.txt", "MainScene")]
     public void KeysScript_PlaysToItsEnd_WithoutAWarning(string file, string scene)
     {
         var h = WindowScript.Open(scene);

@@ -45,6 +45,7 @@ public static class ParentsCornerScene
         // What a parent may want to know: the ad setting and where the saves are.
         corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -45), new Vector2(1400, 60), 36);
         corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -125), new Vector2(1400, 90), 30);
+        corner.aboutText = Widgets.Text(rt, "About", card, "", new Vector2(0, -195), new Vector2(1400, 44), 26);
 
         // The reset asks twice; "no" beside it keeps everything.
         var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -310), new Vector2(420, 143));
@@ -79,6 +80,28 @@ public static class ParentsCornerScene
         corner.easyLabel = SwitchText(rt, easy.SceneObject);
         Widgets.Text(rt, "EasyHint", page, "Wider gaps, slower swings, no bombs and small sums with dots to count.",
             new Vector2(0, 150), new Vector2(1400, 60), 32);
+
+        // One switch: the ring steps by itself, at a pace; a press can hold a task on its own; a key of one's own.
+        Label(rt, page, "ScanName", "One switch", new Vector2(-560, 30));
+        var scan = Widgets.Button(rt, "Scan", page, "menus/pill_off", new Vector2(-220, 30), new Vector2(410, 140));
+        scan.AddBinding(corner, nameof(ParentsCorner.ToggleScan));
+        corner.scanSwitch = scan.GetComponent<UIImage>();
+        corner.scanLabel = SwitchText(rt, scan.SceneObject);
+        Label(rt, page, "SwitchKeyName", "Switch key", new Vector2(190, 30));
+        var choose = Widgets.Button(rt, "SwitchKey", page, "menus/pill_page", new Vector2(570, 30), new Vector2(410, 140));
+        choose.AddBinding(corner, nameof(ParentsCorner.ChooseSwitchKey));
+        corner.switchKeyLabel = Widgets.Text(rt, "Label", choose.SceneObject, "", Vector2.Zero, new Vector2(380, 120), 38);
+        corner.switchKeyLabel.RaycastTarget = false;
+
+        Widgets.Text(rt, "PaceName", page, "Pace", new Vector2(-620, -140), new Vector2(200, 70), 46);
+        Key(rt, page, "PaceDown", "-", new Vector2(-440, -140)).AddBinding(corner, nameof(ParentsCorner.PaceDown));
+        corner.paceLabel = Widgets.Text(rt, "Pace", page, "", new Vector2(-280, -140), new Vector2(160, 70), 44);
+        Key(rt, page, "PaceUp", "+", new Vector2(-120, -140)).AddBinding(corner, nameof(ParentsCorner.PaceUp));
+        Widgets.Text(rt, "LatchName", page, "One press holds", new Vector2(185, -140), new Vector2(320, 70), 34);
+        var latch = Widgets.Button(rt, "Latch", page, "menus/pill_off", new Vector2(575, -140), new Vector2(410, 140));
+        latch.AddBinding(corner, nameof(ParentsCorner.ToggleLatch));
+        corner.latchSwitch = latch.GetComponent<UIImage>();
+        corner.latchLabel = SwitchText(rt, latch.SceneObject);
         page.SetActive(false);
     }
 

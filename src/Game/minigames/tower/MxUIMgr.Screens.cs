@@ -9,6 +9,11 @@ public partial class MxUIMgr
     public const string TextStackToHere = "STACK TO HERE";
     public const string TextBest = "BEST : ";
     public const string TextNewRecord = "NEW RECORD!!!";
+    public const string TextWellStacked = "Well stacked!";
+    public const string TextTryAgain = "Try again!";
+
+    /// <summary>The drop hint's height as a share of the window's: under the swinging box, above the raft.</summary>
+    public const float HelpHeightShare = 0.3f;
 
     /// <summary>
     /// The tower's own note that its title has been seen, which decides between the start hint
@@ -63,8 +68,11 @@ public partial class MxUIMgr
         var score = Mgr?.m_count ?? 0;
         Runtime.Prefs.SetInt(MxGameMgr.KeyEarnScore, score);
         var best = Options.GetBestScore();
+        // No box stood: no record and no praise, a kind word instead (and the best if there is one).
+        if (score == 0) MxUtils.EndableObject(textGameOverBest, best > 0);
         MxUtils.ChangeText(textGameOverBest, score < best ? TextBest + Num(best) : TextNewRecord);
         MxUtils.ChangeText(textGameOver, Num(score) + (score < 2 ? " BOX" : " BOXES"));
+        if (endTitle is not null) endTitle.Text = score == 0 ? TextTryAgain : TextWellStacked;
         Mgr?.gameEnd();
     }
 
@@ -227,6 +235,7 @@ public partial class MxUIMgr
             textScore.Position = WorldAt(cam, w / 2, h * ScoreHeightShare);
             textScore.LocalScale = new Vector3(size / 5f, size / 5f, size / 5f);
         }
+        if (help is not null) help.Position = WorldAt(cam, w / 2, h * HelpHeightShare);
         if (buttonScreenShot is not null)
         {
             var s = size / 7.86f;

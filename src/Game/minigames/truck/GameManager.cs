@@ -76,7 +76,7 @@ public class GameManager : Component
             var mark = Milestones[i].Mark;
             if (Runtime.Prefs.GetInt(MarkKey(mark, Level)) != TruckKeys.Yes) continue;
             SetPaid(i);
-            if (LastRecord is not null) LastRecord.Text = "Record:" + mark.ToString(CultureInfo.InvariantCulture);
+            ShowRecord(mark);
         }
         // Every FuelTime seconds of game time, counted from the start: a wait per tick would round each one up to a frame.
         InvokeRepeating(nameof(FuelTick), FuelTime, FuelTime);
@@ -124,9 +124,14 @@ public class GameManager : Component
         if (awardedText is not null) awardedText.Text = m.Coins.ToString(CultureInfo.InvariantCulture) + " Coins Awarded";
         SetPaid(i);
         Runtime.Prefs.SetInt(MarkKey(m.Mark, Level), TruckKeys.Yes);
-        if (LastRecord is not null) LastRecord.Text = "Record:" + m.Mark.ToString(CultureInfo.InvariantCulture);
+        ShowRecord(m.Mark);
         StopRoutine(nameof(AwardPopUp));
         StartRoutine(nameof(AwardPopUp));
+    }
+
+    private void ShowRecord(int mark)
+    {
+        if (LastRecord is not null) LastRecord.Text = "Record: " + mark.ToString(CultureInfo.InvariantCulture);
     }
 
     private IEnumerator AwardPopUp()
@@ -140,7 +145,7 @@ public class GameManager : Component
     private void Win()
     {
         won = true;
-        if (youWinMenu is not null) youWinMenu.SetActive(true);
+        ShowEndPanel(youWinMenu);
         AddCoin(winnerAwardedCoins);
         if (player?.SceneObject.GetComponent<RigidBody>() is { } rb) rb.IsKinematic = true;
         Time.TimeScale = 0f;
@@ -204,8 +209,15 @@ public class GameManager : Component
     private void Lose()
     {
         if (won) return;
-        if (youLostMenu is not null) youLostMenu.SetActive(true);
+        ShowEndPanel(youLostMenu);
         Time.TimeScale = 0f;
+    }
+
+    // One panel at a time: the flag's banner goes when the win or the loss shows.
+    private void ShowEndPanel(SceneObject? panel)
+    {
+        if (StartPoint.instance?.LevelUp is { } banner) banner.SetActive(false);
+        if (panel is not null) panel.SetActive(true);
     }
 
     private bool IsPaid(int i) => i switch

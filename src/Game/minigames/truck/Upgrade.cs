@@ -46,7 +46,11 @@ public class Upgrade : Component
     {
         var level = LevelOf(kind, prices);
         if (levelText is not null) levelText.Text = $"Level: {level} / {prices.Length}";
-        if (priceText is not null) priceText.Text = level >= prices.Length ? "Completed" : prices[level].ToString(CultureInfo.InvariantCulture) + " $";
+        if (priceText is null) return;
+        var done = level >= prices.Length;
+        priceText.Text = done ? "Completed" : prices[level].ToString(CultureInfo.InvariantCulture);
+        // The price is a number beside a coin (its picture, the text's child): no coin beside "Completed".
+        if (priceText.Transform.ChildCount > 0) priceText.Transform.GetChild(0).SceneObject.SetActive(!done);
     }
 
     public void EngineUpgrade() => Raise(TruckKeys.Engine, enginePrice);
