@@ -14,7 +14,7 @@ public class ParentsCorner : Component
     public const float VolumeStep = 0.1f;
 
     public UIImage? musicSwitch, effectsSwitch, easySwitch, scanSwitch, latchSwitch;
-    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, adsText, savesText, resetLabel, statusText, pagesLabel;
+    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, adsText, savesText, aboutText, resetLabel, statusText, pagesLabel;
     public UIText? scanLabel, latchLabel, paceLabel, switchKeyLabel;
 
     /// <summary>Seconds the scan's pace changes by on each press.</summary>
@@ -206,6 +206,7 @@ public class ParentsCorner : Component
         if (volumeLabel is not null) volumeLabel.Text = ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
         if (adsText is not null) adsText.Text = "Ads: " + AdSetting(Runtime.Ads.Configuration.ChildDirected) + " (set by the game, not changeable)";
         if (savesText is not null) savesText.Text = "Saves are kept in " + (Runtime.Options.DataFolder is { Length: > 0 } d ? d : "memory only (this run has no data folder)");
+        if (aboutText is not null) aboutText.Text = GameVersion.Text + " · free software: the code under the MIT licence, the font under the SIL Open Font License";
         if (resetLabel is not null) resetLabel.Text = ResetStage switch { 0 => "Reset progress", 1 => "Erase it all?", _ => "Really? Last time" };
         resetNo?.SetActive(ResetStage > 0 && !IsOnPlayPage);
     }

@@ -45,6 +45,7 @@ public static class ParentsCornerScene
         // What a parent may want to know: the ad setting and where the saves are.
         corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -45), new Vector2(1400, 60), 36);
         corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -125), new Vector2(1400, 90), 30);
+        corner.aboutText = Widgets.Text(rt, "About", card, "", new Vector2(0, -195), new Vector2(1400, 44), 26);
 
         // The reset asks twice; "no" beside it keeps everything.
         var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -310), new Vector2(420, 143));
