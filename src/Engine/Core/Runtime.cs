@@ -67,6 +67,9 @@ public sealed partial class Runtime
     public PhysicsWorld Physics { get; }
     public PointerDispatcher Pointer { get; }
     public TweenService Tweens { get; }
+
+    /// <summary>The texts shown, in the language chosen; the game installs its tables.</summary>
+    public Texts Texts { get; } = new();
     public IFrameRenderer? Renderer { get; set; }
     public RoutineScheduler Routines { get; }
     internal Lifecycle Lifecycle { get; }

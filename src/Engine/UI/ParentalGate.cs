@@ -2,9 +2,10 @@ namespace LittleCarers.Engine;
 
 /// <summary>
 /// The grown-ups' door: whatever leaves the game (a link) or changes its settings waits behind it.
-/// It asks a sum written in words, which a young child cannot read; the answer is typed on the
-/// keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps never
-/// do. A wrong answer draws a new sum; the third one closes the gate. Scene data supplies the
+/// It asks a product written in words, in the language shown ("What is six times seven?"): a young
+/// child cannot read it, and one who reads has not learnt her times tables. The answer is typed on
+/// the keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps
+/// never do. A wrong answer draws a new product; the third one closes the gate. Scene data supplies the
 /// panel, its texts, the hold ring and the sounds, and binds the keys to Digit, Close and the
 /// tick's press and release (TickDown, TickUp).
 /// </summary>
@@ -12,6 +13,9 @@ public sealed class ParentalGate : Component
 {
     public const float HoldSeconds = 2f;
     public const int WrongAnswersAllowed = 3;
+
+    /// <summary>The factors run over this range, so no product is a one-times or two-times fact.</summary>
+    public const int SmallestFactor = 3, LargestFactor = 9;
 
     /// <summary>Shown while the gate asks: the shade, the card, the keys.</summary>
     public SceneObject? panel;
@@ -36,7 +40,7 @@ public sealed class ParentalGate : Component
 
     public int Left { get; private set; }
     public int Right { get; private set; }
-    public int Answer => Left + Right;
+    public int Answer => Left * Right;
     public string Entry => entry;
     public bool IsOpen => pending is not null;
 
@@ -154,18 +158,20 @@ public sealed class ParentalGate : Component
         if (panel is not null) panel.SetActive(false);
     }
 
-    // Two numbers from 2 to 9 whose sum has two digits, so the answer is always two key presses.
     private void NewQuestion()
     {
-        Left = Runtime.Random.Range(2, 9);
-        Right = Runtime.Random.Range(Math.Max(2, 10 - Left), 9);
+        Left = Runtime.Random.Range(SmallestFactor, LargestFactor);
+        Right = Runtime.Random.Range(SmallestFactor, LargestFactor);
         entry = "";
         Show();
     }
 
+    /// <summary>The question in the language shown, its numbers in words.</summary>
+    public string Question => Runtime.Texts.Format("gate.question", ("a", Runtime.Texts.Spell(Left)), ("b", Runtime.Texts.Spell(Right)));
+
     private void Show()
     {
-        if (questionText is not null) questionText.Text = $"What is {Words(Left)} plus {Words(Right)}?";
+        if (questionText is not null) questionText.Text = Question;
         if (entryText is not null) entryText.Text = entry.Length == 0 ? "_ _" : string.Join(" ", entry.ToCharArray());
     }
 
@@ -175,9 +181,4 @@ public sealed class ParentalGate : Component
         holdRing.FillAmount = Math.Clamp(fill, 0f, 1f);
         holdRing.SceneObject.SetActive(fill > 0f);
     }
-
-    private static readonly string[] Small = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
-
-    /// <summary>A number from 0 to 9 in words.</summary>
-    public static string Words(int n) => n is >= 0 and <= 9 ? Small[n] : throw new ArgumentOutOfRangeException(nameof(n));
 }

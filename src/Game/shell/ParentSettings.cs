@@ -17,6 +17,9 @@ public static class ParentSettings
     /// <summary>float in [0, 1]: the volume of everything; absent = full.</summary>
     public const string Volume = "parents.volume";
 
+    /// <summary>string: the language the grown-ups chose ("de"); absent = the system's.</summary>
+    public const string Language = "parents.language";
+
     public const string Prefix = "parents.";
 
     public static bool IsMusicOn(PreferenceStore prefs) => prefs.GetInt(MusicOff) != 1;

@@ -6,19 +6,22 @@ namespace LittleCarers.Game.Shell;
 
 /// <summary>
 /// The parents' corner, reached from the main menu through the grown-ups' gate: music and sound
-/// effects on or off, the volume, the ad setting (shown, not changed), where the saves live, and
-/// a reset of the child's progress that asks twice.
+/// effects on or off, the volume, the language, the ad setting (shown, not changed), where the
+/// saves live, and a reset of the child's progress that asks twice.
 /// </summary>
 public class ParentsCorner : Component
 {
     public const float VolumeStep = 0.1f;
 
     public UIImage? musicSwitch, effectsSwitch;
-    public UIText? musicLabel, effectsLabel, volumeLabel, adsText, savesText, resetLabel, statusText;
+    public UIText? musicLabel, effectsLabel, volumeLabel, languageLabel, adsText, savesText, resetLabel, statusText;
     public UIImage? volumeFill;
     public SceneObject? resetNo;
     public Sprite? switchOn, switchOff;
     public AudioSource? clickSound;
+
+    // The status line's key, kept so it reads on in a newly chosen language.
+    private string? status;
 
     /// <summary>0: not asked; 1: asked once; 2: asked twice (the next press erases).</summary>
     public int ResetStage { get; private set; }
@@ -40,13 +43,13 @@ public class ParentsCorner : Component
         if (ResetStage < 2)
         {
             ResetStage++;
-            Say("");
+            status = null;
         }
         else
         {
             EraseProgress();
             ResetStage = 0;
-            Say("The progress is erased.");
+            status = "corner.erased";
         }
         Show();
     }
@@ -56,7 +59,7 @@ public class ParentsCorner : Component
     {
         clickSound?.Play();
         ResetStage = 0;
-        Say("Nothing was erased.");
+        status = "corner.kept";
         Show();
     }
 
@@ -97,10 +100,21 @@ public class ParentsCorner : Component
         Show();
     }
 
-    private void Say(string text)
+    /// <summary>The language button: the next language the game speaks, kept as the grown-ups' choice.</summary>
+    public void NextLanguage()
     {
-        if (statusText is not null) statusText.Text = text;
+        var texts = Runtime.Texts;
+        var languages = texts.Languages;
+        if (languages.Count == 0) return;
+        var next = languages[(languages.ToList().IndexOf(texts.Language) + 1) % languages.Count];
+        texts.SetLanguage(next);
+        Runtime.Prefs.SetString(ParentSettings.Language, next);
+        Runtime.Prefs.Save();
+        clickSound?.Play();
+        Show();
     }
+
+
 
     private void Show()
     {
@@ -109,21 +123,32 @@ public class ParentsCorner : Component
         var effects = ParentSettings.AreEffectsOn(prefs);
         if (musicSwitch is not null) musicSwitch.Sprite = music ? switchOn : switchOff;
         if (effectsSwitch is not null) effectsSwitch.Sprite = effects ? switchOn : switchOff;
-        if (musicLabel is not null) musicLabel.Text = music ? "on" : "off";
-        if (effectsLabel is not null) effectsLabel.Text = effects ? "on" : "off";
+        if (musicLabel is not null) LocalizedText.Show(musicLabel, music ? "corner.on" : "corner.off");
+        if (effectsLabel is not null) LocalizedText.Show(effectsLabel, effects ? "corner.on" : "corner.off");
         var volume = ParentSettings.VolumeOf(prefs);
         if (volumeFill is not null) volumeFill.FillAmount = volume;
-        if (volumeLabel is not null) volumeLabel.Text = ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
-        if (adsText is not null) adsText.Text = "Ads: " + AdSetting(Runtime.Ads.Configuration.ChildDirected) + " (set by the game, not changeable)";
-        if (savesText is not null) savesText.Text = "Saves are kept in " + (Runtime.Options.DataFolder is { Length: > 0 } d ? d : "memory only (this run has no data folder)");
-        if (resetLabel is not null) resetLabel.Text = ResetStage switch { 0 => "Reset progress", 1 => "Erase it all?", _ => "Really? Last time" };
+        if (volumeLabel is not null)
+            LocalizedText.Show(volumeLabel, "corner.percent", ("percent", ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture)));
+        if (languageLabel is not null) LocalizedText.Show(languageLabel, "language.name");
+        if (adsText is not null) LocalizedText.Show(adsText, AdSetting(Runtime.Ads.Configuration.ChildDirected));
+        if (savesText is not null)
+        {
+            if (Runtime.Options.DataFolder is { Length: > 0 } d) LocalizedText.Show(savesText, "corner.saves", ("folder", d));
+            else LocalizedText.Show(savesText, "corner.savesInMemory");
+        }
+        if (resetLabel is not null) LocalizedText.Show(resetLabel, ResetStage switch { 0 => "corner.reset", 1 => "corner.resetAsk", _ => "corner.resetAskAgain" });
         resetNo?.SetActive(ResetStage > 0);
+        if (statusText is not null)
+        {
+            if (status is null) LocalizedText.Clear(statusText);
+            else LocalizedText.Show(statusText, status);
+        }
     }
 
     private static string AdSetting(ChildDirectedTreatment t) => t switch
     {
-        ChildDirectedTreatment.ChildDirected => "treated as for a child",
-        ChildDirectedTreatment.NotChildDirected => "not treated as for a child",
-        _ => "not yet set",
+        ChildDirectedTreatment.ChildDirected => "corner.ads.childDirected",
+        ChildDirectedTreatment.NotChildDirected => "corner.ads.notChildDirected",
+        _ => "corner.ads.unset",
     };
 }

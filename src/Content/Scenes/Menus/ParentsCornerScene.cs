@@ -18,49 +18,55 @@ public static class ParentsCornerScene
         corner.clickSound = SceneSounds.Source(rt, corner.SceneObject, "clickSound", SoundBank.Chime);
 
         var card = Widgets.Image(rt, "Card", canvas, "menus/grownup_card", Vector2.Zero, new Vector2(1600, 960));
-        Widgets.Text(rt, "Title", card, "Parents' corner", new Vector2(0, 400), 58);
+        Words.Text(rt, "Title", card, "corner.title", new Vector2(0, 400), 58);
 
         // Sound: two switches and the volume.
-        Label(rt, card, "MusicName", "Music", new Vector2(-560, 250));
-        var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 250), new Vector2(410, 140));
+        Label(rt, card, "MusicName", "corner.music", new Vector2(-560, 260));
+        var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 260), new Vector2(410, 140));
         music.AddBinding(corner, nameof(ParentsCorner.ToggleMusic));
         corner.musicSwitch = music.GetComponent<UIImage>();
         corner.musicLabel = SwitchText(rt, music.SceneObject);
-        Label(rt, card, "EffectsName", "Sound effects", new Vector2(190, 250));
-        var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 250), new Vector2(410, 140));
+        Label(rt, card, "EffectsName", "corner.effects", new Vector2(190, 260));
+        var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 260), new Vector2(410, 140));
         effects.AddBinding(corner, nameof(ParentsCorner.ToggleEffects));
         corner.effectsSwitch = effects.GetComponent<UIImage>();
         corner.effectsLabel = SwitchText(rt, effects.SceneObject);
 
-        Label(rt, card, "VolumeName", "Volume", new Vector2(-560, 90));
-        Key(rt, card, "VolumeDown", "-", new Vector2(-330, 90)).AddBinding(corner, nameof(ParentsCorner.VolumeDown));
-        Widgets.Decoration(rt, "VolumeBack", card, "care/slider_back", new Vector2(30, 90), new Vector2(480, 90));
-        var fill = Widgets.Decoration(rt, "VolumeFill", card, "care/slider_fill", new Vector2(30, 90), new Vector2(440, 54)).GetComponent<UIImage>()!;
+        Label(rt, card, "VolumeName", "corner.volume", new Vector2(-560, 115));
+        Key(rt, card, "VolumeDown", "-", new Vector2(-330, 115)).AddBinding(corner, nameof(ParentsCorner.VolumeDown));
+        Widgets.Decoration(rt, "VolumeBack", card, "care/slider_back", new Vector2(30, 115), new Vector2(480, 90));
+        var fill = Widgets.Decoration(rt, "VolumeFill", card, "care/slider_fill", new Vector2(30, 115), new Vector2(440, 54)).GetComponent<UIImage>()!;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         corner.volumeFill = fill;
-        Key(rt, card, "VolumeUp", "+", new Vector2(390, 90)).AddBinding(corner, nameof(ParentsCorner.VolumeUp));
-        corner.volumeLabel = Widgets.Text(rt, "VolumePercent", card, "", new Vector2(600, 90), new Vector2(220, 70), 44);
+        Key(rt, card, "VolumeUp", "+", new Vector2(390, 115)).AddBinding(corner, nameof(ParentsCorner.VolumeUp));
+        corner.volumeLabel = Widgets.Text(rt, "VolumePercent", card, "", new Vector2(600, 115), new Vector2(220, 70), 44);
+
+        // The language: each press shows the next one, named in its own words.
+        Label(rt, card, "LanguageName", "corner.language", new Vector2(-560, -30));
+        var language = Widgets.Button(rt, "Language", card, "menus/pill_on", new Vector2(-220, -30), new Vector2(410, 140));
+        language.AddBinding(corner, nameof(ParentsCorner.NextLanguage));
+        corner.languageLabel = SwitchText(rt, language.SceneObject);
 
         // What a parent may want to know: the ad setting and where the saves are.
-        corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -45), new Vector2(1400, 60), 36);
-        corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -125), new Vector2(1400, 90), 30);
+        corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -135), new Vector2(1400, 60), 36);
+        corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -210), new Vector2(1400, 90), 30);
 
         // The reset asks twice; "no" beside it keeps everything.
-        var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -310), new Vector2(420, 143));
+        var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -340), new Vector2(420, 143));
         reset.AddBinding(corner, nameof(ParentsCorner.Reset));
         corner.resetLabel = Widgets.Text(rt, "Label", reset.SceneObject, "", Vector2.Zero, new Vector2(400, 120), 42);
         corner.resetLabel.RaycastTarget = false;
-        var no = Widgets.Button(rt, "KeepProgress", card, "menus/btn_no", new Vector2(-20, -310), new Vector2(150, 150));
+        var no = Widgets.Button(rt, "KeepProgress", card, "menus/btn_no", new Vector2(-20, -340), new Vector2(150, 150));
         no.AddBinding(corner, nameof(ParentsCorner.KeepProgress));
         corner.resetNo = no.SceneObject;
-        corner.statusText = Widgets.Text(rt, "Status", card, "", new Vector2(-330, -420), new Vector2(600, 56), 32);
+        corner.statusText = Widgets.Text(rt, "Status", card, "", new Vector2(-330, -438), new Vector2(600, 56), 32);
 
-        Widgets.Button(rt, "Back", card, "common/home", new Vector2(620, -330), new Vector2(170, 170)).AddBinding(corner, nameof(ParentsCorner.Back));
+        Widgets.Button(rt, "Back", card, "common/home", new Vector2(620, -350), new Vector2(170, 170)).AddBinding(corner, nameof(ParentsCorner.Back));
     }
 
-    private static void Label(Runtime rt, SceneObject card, string name, string text, Vector2 at) =>
-        Widgets.Text(rt, name, card, text, at, new Vector2(360, 70), 46);
+    private static void Label(Runtime rt, SceneObject card, string name, string key, Vector2 at) =>
+        Words.Text(rt, name, card, key, at, new Vector2(360, 70), 46);
 
     private static UIText SwitchText(Runtime rt, SceneObject pill)
     {
