@@ -21,18 +21,18 @@ public static class ParentsCornerScene
         Words.Text(rt, "Title", card, "corner.title", new Vector2(0, 400), 58);
 
         // Sound: two switches and the volume.
-        Label(rt, card, "MusicName", "corner.music", new Vector2(-560, 260));
+        Label(rt, card, "MusicName", "corner.music", new Vector2(-575, 260));
         var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 260), new Vector2(410, 140));
         music.AddBinding(corner, nameof(ParentsCorner.ToggleMusic));
         corner.musicSwitch = music.GetComponent<UIImage>();
         corner.musicLabel = SwitchText(rt, music.SceneObject);
-        Label(rt, card, "EffectsName", "corner.effects", new Vector2(190, 260));
+        Label(rt, card, "EffectsName", "corner.effects", new Vector2(175, 260));
         var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 260), new Vector2(410, 140));
         effects.AddBinding(corner, nameof(ParentsCorner.ToggleEffects));
         corner.effectsSwitch = effects.GetComponent<UIImage>();
         corner.effectsLabel = SwitchText(rt, effects.SceneObject);
 
-        Label(rt, card, "VolumeName", "corner.volume", new Vector2(-560, 115));
+        Label(rt, card, "VolumeName", "corner.volume", new Vector2(-575, 115));
         Key(rt, card, "VolumeDown", "-", new Vector2(-330, 115)).AddBinding(corner, nameof(ParentsCorner.VolumeDown));
         Widgets.Decoration(rt, "VolumeBack", card, "care/slider_back", new Vector2(30, 115), new Vector2(480, 90));
         var fill = Widgets.Decoration(rt, "VolumeFill", card, "care/slider_fill", new Vector2(30, 115), new Vector2(440, 54)).GetComponent<UIImage>()!;
@@ -43,10 +43,12 @@ public static class ParentsCornerScene
         corner.volumeLabel = Widgets.Text(rt, "VolumePercent", card, "", new Vector2(600, 115), new Vector2(220, 70), 44);
 
         // The language: each press shows the next one, named in its own words.
-        Label(rt, card, "LanguageName", "corner.language", new Vector2(-560, -30));
-        var language = Widgets.Button(rt, "Language", card, "menus/pill_on", new Vector2(-220, -30), new Vector2(410, 140));
+        Label(rt, card, "LanguageName", "corner.language", new Vector2(-575, -30));
+        var language = Widgets.Button(rt, "Language", card, "menus/pill_language", new Vector2(-220, -30), new Vector2(410, 140));
         language.AddBinding(corner, nameof(ParentsCorner.NextLanguage));
-        corner.languageLabel = SwitchText(rt, language.SceneObject);
+        // Right of the globe.
+        corner.languageLabel = Widgets.Text(rt, "Name", language.SceneObject, "", new Vector2(55, 0), new Vector2(270, 90), 46);
+        corner.languageLabel.RaycastTarget = false;
 
         // What a parent may want to know: the ad setting and where the saves are.
         corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -135), new Vector2(1400, 60), 36);
@@ -55,7 +57,8 @@ public static class ParentsCornerScene
         // The reset asks twice; "no" beside it keeps everything.
         var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -340), new Vector2(420, 143));
         reset.AddBinding(corner, nameof(ParentsCorner.Reset));
-        corner.resetLabel = Widgets.Text(rt, "Label", reset.SceneObject, "", Vector2.Zero, new Vector2(400, 120), 42);
+        // Narrower than the pill, whose round ends leave less room: a long label takes two lines.
+        corner.resetLabel = Widgets.Text(rt, "Label", reset.SceneObject, "", Vector2.Zero, new Vector2(340, 120), 42);
         corner.resetLabel.RaycastTarget = false;
         var no = Widgets.Button(rt, "KeepProgress", card, "menus/btn_no", new Vector2(-20, -340), new Vector2(150, 150));
         no.AddBinding(corner, nameof(ParentsCorner.KeepProgress));
@@ -65,8 +68,9 @@ public static class ParentsCornerScene
         Widgets.Button(rt, "Back", card, "common/home", new Vector2(620, -350), new Vector2(170, 170)).AddBinding(corner, nameof(ParentsCorner.Back));
     }
 
+    // Up to two lines, so a long word in another language wraps beside its switch.
     private static void Label(Runtime rt, SceneObject card, string name, string key, Vector2 at) =>
-        Words.Text(rt, name, card, key, at, new Vector2(360, 70), 46);
+        Words.Text(rt, name, card, key, at, new Vector2(330, 110), 42);
 
     private static UIText SwitchText(Runtime rt, SceneObject pill)
     {

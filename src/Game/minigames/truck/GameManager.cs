@@ -76,7 +76,7 @@ public class GameManager : Component
             var mark = Milestones[i].Mark;
             if (Runtime.Prefs.GetInt(MarkKey(mark, Level)) != TruckKeys.Yes) continue;
             SetPaid(i);
-            if (LastRecord is not null) LastRecord.Text = "Record:" + mark.ToString(CultureInfo.InvariantCulture);
+            ShowRecord(mark);
         }
         // Every FuelTime seconds of game time, counted from the start: a wait per tick would round each one up to a frame.
         InvokeRepeating(nameof(FuelTick), FuelTime, FuelTime);
@@ -121,12 +121,17 @@ public class GameManager : Component
         AddCoin(m.Coins);
         if (coinAwardedBox is not null) coinAwardedBox.SetActive(true);
         awardAnimator?.SetBool("Award", true);
-        if (awardedText is not null) awardedText.Text = m.Coins.ToString(CultureInfo.InvariantCulture) + " Coins Awarded";
+        if (awardedText is not null) LocalizedText.Show(awardedText, "truck.awarded", ("coins", m.Coins.ToString(CultureInfo.InvariantCulture)));
         SetPaid(i);
         Runtime.Prefs.SetInt(MarkKey(m.Mark, Level), TruckKeys.Yes);
-        if (LastRecord is not null) LastRecord.Text = "Record:" + m.Mark.ToString(CultureInfo.InvariantCulture);
+        ShowRecord(m.Mark);
         StopRoutine(nameof(AwardPopUp));
         StartRoutine(nameof(AwardPopUp));
+    }
+
+    private void ShowRecord(int mark)
+    {
+        if (LastRecord is not null) LocalizedText.Show(LastRecord, "truck.record", ("distance", mark.ToString(CultureInfo.InvariantCulture)));
     }
 
     private IEnumerator AwardPopUp()

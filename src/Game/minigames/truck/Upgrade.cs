@@ -45,8 +45,11 @@ public class Upgrade : Component
     private void Show(string kind, int[] prices, UIText? levelText, UIText? priceText)
     {
         var level = LevelOf(kind, prices);
-        if (levelText is not null) levelText.Text = $"Level: {level} / {prices.Length}";
-        if (priceText is not null) priceText.Text = level >= prices.Length ? "Completed" : prices[level].ToString(CultureInfo.InvariantCulture) + " $";
+        if (levelText is not null)
+            LocalizedText.Show(levelText, "truck.upgradeLevel", ("level", level.ToString(CultureInfo.InvariantCulture)), ("count", prices.Length.ToString(CultureInfo.InvariantCulture)));
+        if (priceText is null) return;
+        if (level >= prices.Length) LocalizedText.Show(priceText, "truck.completed");
+        else LocalizedText.Show(priceText, "truck.price", ("price", prices[level].ToString(CultureInfo.InvariantCulture)));
     }
 
     public void EngineUpgrade() => Raise(TruckKeys.Engine, enginePrice);
