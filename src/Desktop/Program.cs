@@ -103,7 +103,7 @@ public static class Program
                     Log = console,
                     Device = device,
                     Language = options.Language,
-                    SystemLanguages = DesktopOptions.SystemLanguages(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()),
+                    SystemLanguages = DesktopOptions.SystemLanguages(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()),
                 });
                 SceneRegistry.RegisterAll(runtime);
                 // The scene sees the screen the window opens with.

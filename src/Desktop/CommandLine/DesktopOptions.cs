@@ -49,9 +49,9 @@ public sealed class DesktopOptions
     /// The system's languages, most wanted first: on Linux LANGUAGE (a list), LC_ALL, LC_MESSAGES
     /// and LANG, as gettext reads them; on Windows and macOS the user's interface language.
     /// </summary>
-    public static IReadOnlyList<string> SystemLanguages(Func<string, string?> env, System.Globalization.CultureInfo uiCulture, bool posix)
+    public static IReadOnlyList<string> SystemLanguages(Func<string, string?> env, string uiCulture, bool posix)
     {
-        if (!posix) return uiCulture.Name.Length > 0 ? [uiCulture.Name] : [];
+        if (!posix) return uiCulture.Length > 0 ? [uiCulture] : [];
         var list = new List<string>();
         // gettext: LC_ALL or LC_MESSAGES or LANG decides; LANGUAGE lists preferences unless that is "C".
         var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(env).FirstOrDefault(v => !string.IsNullOrEmpty(v));

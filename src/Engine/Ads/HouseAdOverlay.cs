@@ -127,7 +127,8 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         Answered(stage.AddComponent<Button>()).AddListener(listener.CardClicked);
         if (picture is not null)
             Image("Picture", stage.Transform, Vector2.Zero, new Vector2(900, 520), picture, Color.White).GetComponent<UIImage>()!.PreserveAspect = true;
-        Text("Caption", panel.Transform, new Vector2(0, -320), new Vector2(1000, 120), caption, 68f, captionIsKey);
+        // Room for two lines: some languages say it at greater length.
+        Text("Caption", panel.Transform, new Vector2(0, -322), new Vector2(1000, 160), caption, 64f, captionIsKey);
         Badge(panel.Transform, new Vector2(-455, 375));
         cardClose = CloseButton(panel.Transform, new Vector2(490, 360), CardCloseSize, CloseCard);
         cardListener = listener;
