@@ -20,6 +20,7 @@ public static class Program
         ["memory"] = MemoryBench.Run,
         ["render"] = RenderBench.Run,
         ["playthrough"] = PlaythroughBench.Run,
+        ["childplay"] = ChildPlayBench.Run,
     };
 
     public static int Main(string[] args)
@@ -32,7 +33,7 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS])");
             return 2;
         }
         run(args[1..]);

@@ -76,6 +76,11 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
                 drawn += DrawParticles(effect, view);
                 continue;
             }
+            if (it.Trail is { } trail)
+            {
+                drawn += DrawTrail(trail, view);
+                continue;
+            }
             if (it.Renderer!.MaskInteraction == MaskInteraction.None)
             {
                 DrawSprite(it.Renderer, it.World, view);
@@ -126,6 +131,9 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
                     break;
                 case ParticleEffect { ParticleCount: > 0 } pe:
                     items.Add(new DrawItem(null, pe, null, world, pe.SortingOrder, world.M43, sequence++));
+                    break;
+                case TrailRenderer { PointCount: > 1 } tr:
+                    items.Add(new DrawItem(null, null, null, world, tr.SortingOrder, world.M43, sequence++, tr));
                     break;
                 // A canvas in the world sorts among the sprites by its own order.
                 case Canvas { RenderMode: CanvasRenderMode.WorldSpace, IsRoot: true } wc:
@@ -296,7 +304,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
     }
 
     /// <summary>A sprite or a particle effect to draw, with what orders it.</summary>
-    private readonly record struct DrawItem(SpriteRenderer? Renderer, ParticleEffect? Particles, Canvas? WorldCanvas, Matrix4x4 World, int Order, float Z, int Sequence)
+    private readonly record struct DrawItem(SpriteRenderer? Renderer, ParticleEffect? Particles, Canvas? WorldCanvas, Matrix4x4 World, int Order, float Z, int Sequence, TrailRenderer? Trail = null)
     {
         // Drawing order first, then farther (larger z) first, then the order in the scene graph.
         public static int Compare(DrawItem a, DrawItem b)

@@ -60,7 +60,11 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
 
     protected internal override void OnCreate() => Runtime.Scenes.SceneUnloading += HideBanners;
 
-    protected internal override void OnDestroy() => Runtime.Scenes.SceneUnloading -= HideBanners;
+    protected internal override void OnDestroy()
+    {
+        Runtime.Scenes.SceneUnloading -= HideBanners;
+        Runtime.Time.ReleaseOverlay(this);
+    }
 
     // A banner belongs to the scene that asked for it: left on, it would cover the next menu's buttons.
     private void HideBanners(string scene)
@@ -134,6 +138,8 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         cardListener = listener;
         cardShownAt = Time.RealTime;
         cardWatched = false;
+        // The card covers the game, so the game waits under it.
+        Runtime.Time.HoldForOverlay(this);
         return stage;
     }
 
@@ -162,6 +168,7 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         card = null;
         cardClose = null;
         cardListener = null;
+        Runtime.Time.ReleaseOverlay(this);
         listener?.CardClosed();
     }
 

@@ -13,6 +13,7 @@ public sealed class GameTime
     public const float FrameLength = 1f / FrameRate;
 
     private float timeScale = 1f;
+    private readonly HashSet<object> overlayHolds = new(ReferenceEqualityComparer.Instance);
     internal double GameSeconds;
     internal double RealSeconds;
     internal double SceneLoadedAt;
@@ -27,11 +28,24 @@ public sealed class GameTime
     public float UnscaledDeltaTime => UnscaledFrameDelta;
     public float FixedDeltaTime { get; set; } = PhysicsStep;
 
+    /// <summary>
+    /// The game's time scale; it reads 0 while an overlay holds the game. A value set meanwhile is
+    /// kept and takes effect when the last overlay lets go.
+    /// </summary>
     public float TimeScale
     {
-        get => timeScale;
+        get => overlayHolds.Count > 0 ? 0f : timeScale;
         set => timeScale = value < 0 ? 0 : value;
     }
+
+    /// <summary>True while a dialog, the grown-ups' gate or a full-screen ad stands over the game.</summary>
+    public bool IsHeldByOverlay => overlayHolds.Count > 0;
+
+    /// <summary>An overlay is shown: the game under it stands still until every holder has let go. Holding twice is one hold.</summary>
+    public void HoldForOverlay(object owner) => overlayHolds.Add(owner);
+
+    /// <summary>The overlay is gone; the game's own time scale applies again.</summary>
+    public void ReleaseOverlay(object owner) => overlayHolds.Remove(owner);
 
     /// <summary>Game seconds since the runtime started.</summary>
     public float Time => (float)GameSeconds;

@@ -115,7 +115,7 @@ public sealed partial class Runtime
         RunHandlers(frameHandlers, static c => c.OnFrame());
         Routines.RunDue();
         DelayedCalls.RunDue();
-        Tweens.Advance(t.FrameDelta);
+        Tweens.Advance(t.FrameDelta, unscaledDelta);
         RunHandlers(lateHandlers, static c => c.OnLateFrame());
         Renderer?.Render(this);
         Routines.RunEndOfFrame();

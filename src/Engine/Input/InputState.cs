@@ -37,6 +37,12 @@ public sealed class InputState
 
     public IInputSource? Source { get; set; }
 
+    /// <summary>
+    /// Asked first when the back key goes down; when it answers true the press was its own and
+    /// nothing else sees it this frame (the grown-ups' gate closes, no dialog opens under it).
+    /// </summary>
+    public Func<bool>? BackInterceptor { get; set; }
+
     public bool PointerDown { get; private set; }
     public bool PointerHeld => now.PointerHeld;
     public bool PointerUp { get; private set; }
@@ -60,6 +66,7 @@ public sealed class InputState
         var keyBefore = now.AnyKeyHeld;
         now.BackDown = false;
         Source?.Sample(now);
+        if (now.BackDown && BackInterceptor is { } intercept && intercept()) now.BackDown = false;
         AnyKeyDown = now.AnyKeyHeld && !keyBefore;
         PointerDown = now.PointerHeld && !heldBefore;
         PointerUp = !now.PointerHeld && heldBefore;

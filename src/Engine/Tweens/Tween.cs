@@ -22,6 +22,7 @@ public sealed class Tween
     internal LoopType Loop;
     internal bool IsLocal;
     internal bool IncludeChildren;
+    internal bool IgnoreTimeScale;
     internal TweenCallback? OnStart;
     internal TweenCallback? OnUpdate;
     internal TweenCallback? OnComplete;

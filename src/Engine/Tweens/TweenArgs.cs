@@ -38,6 +38,9 @@ public sealed class TweenArgs
     public Ease Ease { get; set; } = Ease.Linear;
     public LoopType Loop { get; set; } = LoopType.None;
 
+    /// <summary>Runs on real time, so it plays while the game under an overlay stands still.</summary>
+    public bool IgnoreTimeScale { get; set; }
+
     /// <summary>Move and rotate relative to the parent instead of in world space.</summary>
     public bool IsLocal { get; set; }
 

@@ -87,6 +87,7 @@ public sealed partial class TweenService
             Loop = a.Loop,
             IsLocal = a.IsLocal,
             IncludeChildren = a.IncludeChildren,
+            IgnoreTimeScale = a.IgnoreTimeScale,
             OnStart = TweenCallback.Resolve(a.OnStartTarget ?? obj, a.OnStart, takesValue: false, a.OnStartParams),
             OnUpdate = TweenCallback.Resolve(a.OnUpdateTarget ?? obj, a.OnUpdate, takesValue: kind == TweenKind.Value, null),
             OnComplete = TweenCallback.Resolve(a.OnCompleteTarget ?? obj, a.OnComplete, takesValue: false, a.OnCompleteParams),

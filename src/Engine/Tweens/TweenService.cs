@@ -30,7 +30,7 @@ public sealed partial class TweenService
         }
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, float unscaledDt)
     {
         // Tweens asked for during this pass begin next frame.
         var n = tweens.Count;
@@ -46,7 +46,7 @@ public sealed partial class TweenService
                 continue;
             }
             if (t.IsPaused) continue;
-            t.Advance(dt);
+            t.Advance(t.IgnoreTimeScale ? unscaledDt : dt);
             if (!t.IsRunning) anyEnded = true;
         }
         if (anyEnded)

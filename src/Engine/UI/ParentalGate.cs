@@ -59,6 +59,21 @@ public sealed class ParentalGate : Component
         RuntimeSlot<ParentalGate>.Value = this;
         DontDestroyOnLoad(SceneObject);
         if (panel is not null) panel.SetActive(false);
+        Runtime.Input.BackInterceptor = BackPressed;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Runtime.Input.BackInterceptor == BackPressed) Runtime.Input.BackInterceptor = null;
+        Runtime.Time.ReleaseOverlay(this);
+    }
+
+    // Escape while the gate asks is the grown-up's "never mind": the gate closes and nothing opens under it.
+    private bool BackPressed()
+    {
+        if (!IsOpen) return false;
+        Close();
+        return true;
     }
 
     /// <summary>Opens the gate; the action runs once, after a right answer. A gate already open keeps its first request.</summary>
@@ -70,6 +85,7 @@ public sealed class ParentalGate : Component
         wrong = 0;
         NewQuestion();
         if (panel is not null) panel.SetActive(true);
+        Runtime.Time.HoldForOverlay(this);
     }
 
     /// <summary>
@@ -140,7 +156,7 @@ public sealed class ParentalGate : Component
             return;
         }
         wrongSound?.Play();
-        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f });
+        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true });
         if (++wrong >= WrongAnswersAllowed)
         {
             Shut();
@@ -156,6 +172,7 @@ public sealed class ParentalGate : Component
         held = -1f;
         ShowRing(0f);
         if (panel is not null) panel.SetActive(false);
+        Runtime.Time.ReleaseOverlay(this);
     }
 
     private void NewQuestion()

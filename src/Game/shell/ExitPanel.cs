@@ -27,6 +27,8 @@ public class ExitPanel : Component
     // A later copy is switched off before it goes, so its music never plays for a frame.
     protected override void OnCreate() => SceneSurvivor<ExitPanel>.Claim(this);
 
+    protected override void OnDestroy() => Runtime.Time.ReleaseOverlay(this);
+
     protected override void OnFrame()
     {
         // Under a full-screen ad the dialog would be hidden, yet waiting for the child when the ad closes.
@@ -50,5 +52,8 @@ public class ExitPanel : Component
         dialog.SetActive(true);
         dialog.Transform.LocalPosition = at;
         if (shade is { IsDestroyed: false }) shade.SetActive(at == Shown);
+        // While it asks, the game under it stands still: a "no" must not come back to a lost round.
+        if (at == Shown) Runtime.Time.HoldForOverlay(this);
+        else Runtime.Time.ReleaseOverlay(this);
     }
 }

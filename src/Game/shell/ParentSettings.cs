@@ -20,7 +20,13 @@ public static class ParentSettings
     /// <summary>string: the language the grown-ups chose ("de"); absent = the system's.</summary>
     public const string Language = "parents.language";
 
+    /// <summary>int: 1 = the mini-games play by gentler rules made for little ones.</summary>
+    public const string EasyGames = "parents.easyGames";
+
     public const string Prefix = "parents.";
+
+    /// <summary>The gentler rules are on (off unless a grown-up switched them on).</summary>
+    public static bool AreGamesEasy(PreferenceStore prefs) => prefs.GetInt(EasyGames) == 1;
 
     public static bool IsMusicOn(PreferenceStore prefs) => prefs.GetInt(MusicOff) != 1;
 

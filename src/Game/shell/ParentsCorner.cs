@@ -13,8 +13,12 @@ public class ParentsCorner : Component
 {
     public const float VolumeStep = 0.1f;
 
-    public UIImage? musicSwitch, effectsSwitch;
-    public UIText? musicLabel, effectsLabel, volumeLabel, languageLabel, adsText, savesText, resetLabel, statusText;
+    public UIImage? musicSwitch, effectsSwitch, easySwitch;
+    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, languageLabel, adsText, savesText, resetLabel, statusText, pagesLabel;
+
+    /// <summary>The card's two pages: sound and saves first, then how the games play.</summary>
+    public SceneObject[] soundPage = Array.Empty<SceneObject>();
+    public SceneObject? playPage;
     public UIImage? volumeFill;
     public SceneObject? resetNo;
     public Sprite? switchOn, switchOff;
@@ -31,6 +35,23 @@ public class ParentsCorner : Component
     public void ToggleMusic() => Flip(ParentSettings.MusicOff);
 
     public void ToggleEffects() => Flip(ParentSettings.EffectsOff);
+
+    public void ToggleEasyGames() => Flip(ParentSettings.EasyGames);
+
+    /// <summary>True while the play page shows.</summary>
+    public bool IsOnPlayPage => playPage is { ActiveSelf: true };
+
+    /// <summary>The page button: from sound and saves to the play settings and back.</summary>
+    public void SwitchPage()
+    {
+        clickSound?.Play();
+        var play = !IsOnPlayPage;
+        foreach (var o in soundPage) o.SetActive(!play);
+        playPage?.SetActive(play);
+        ResetStage = 0;
+        status = null;
+        Show();
+    }
 
     public void VolumeDown() => SetVolume(ParentSettings.VolumeOf(Runtime.Prefs) - VolumeStep);
 
@@ -125,6 +146,10 @@ public class ParentsCorner : Component
         if (effectsSwitch is not null) effectsSwitch.Sprite = effects ? switchOn : switchOff;
         if (musicLabel is not null) LocalizedText.Show(musicLabel, music ? "corner.on" : "corner.off");
         if (effectsLabel is not null) LocalizedText.Show(effectsLabel, effects ? "corner.on" : "corner.off");
+        var easy = ParentSettings.AreGamesEasy(prefs);
+        if (easySwitch is not null) easySwitch.Sprite = easy ? switchOn : switchOff;
+        if (easyLabel is not null) LocalizedText.Show(easyLabel, easy ? "corner.on" : "corner.off");
+        if (pagesLabel is not null) LocalizedText.Show(pagesLabel, IsOnPlayPage ? "corner.pageSound" : "corner.pagePlay");
         var volume = ParentSettings.VolumeOf(prefs);
         if (volumeFill is not null) volumeFill.FillAmount = volume;
         if (volumeLabel is not null)
@@ -137,7 +162,7 @@ public class ParentsCorner : Component
             else LocalizedText.Show(savesText, "corner.savesInMemory");
         }
         if (resetLabel is not null) LocalizedText.Show(resetLabel, ResetStage switch { 0 => "corner.reset", 1 => "corner.resetAsk", _ => "corner.resetAskAgain" });
-        resetNo?.SetActive(ResetStage > 0);
+        resetNo?.SetActive(ResetStage > 0 && !IsOnPlayPage);
         if (statusText is not null)
         {
             if (status is null) LocalizedText.Clear(statusText);

@@ -22,6 +22,7 @@ public sealed class TextFitTests
     private static readonly string[][] Alternatives =
     [
         ["corner.on", "corner.off"],
+        ["corner.pagePlay", "corner.pageSound"],
         ["corner.reset", "corner.resetAsk", "corner.resetAskAgain"],
         ["corner.ads.childDirected", "corner.ads.notChildDirected", "corner.ads.unset"],
         ["corner.saves", "corner.savesInMemory"],

@@ -22,6 +22,33 @@ public class TweenServiceTests
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void AnOverlayHold_StopsGameTweens_NotTheOverlaysOwn_AndGivesBackTheScaleTheGameSetMeanwhile()
+    {
+        var rt = NewRuntime();
+        var game = rt.CreateObject("game");
+        var dialog = rt.CreateObject("dialog");
+        rt.Tweens.MoveTo(game, new TweenArgs { Position = new Vector3(2, 0, 0), Time = 1f });
+        rt.Tweens.MoveTo(dialog, new TweenArgs { Position = new Vector3(2, 0, 0), Time = 1f, IgnoreTimeScale = true });
+        object first = new(), second = new();
+        rt.Time.HoldForOverlay(first);
+        rt.Time.HoldForOverlay(second);
+        rt.Time.HoldForOverlay(second);
+        rt.StepFrames(30);
+        AssertNear(Vector3.Zero, game.Transform.Position);
+        AssertNear(new Vector3(1, 0, 0), dialog.Transform.Position, 1e-3f);
+        Assert.Equal(0f, rt.Time.TimeScale);
+
+        // The game pauses itself while the overlay is up: that is what it finds when the overlay goes.
+        rt.Time.TimeScale = 0.5f;
+        rt.Time.ReleaseOverlay(second);
+        Assert.Equal(0f, rt.Time.TimeScale);
+        rt.Time.ReleaseOverlay(first);
+        Assert.Equal(0.5f, rt.Time.TimeScale);
+        rt.StepFrames(60);
+        AssertNear(new Vector3(1, 0, 0), game.Transform.Position, 1e-3f);
+    }
+
+    [Fact]
     public void MoveTo_ReachesTargetAfterItsTime_OnGameTime()
     {
         var rt = NewRuntime();

@@ -23,8 +23,10 @@ public class WidgetsTests
             .Select(b => (b.SceneObject.Name, Rect: b.GetComponent<UIElement>()!.ScreenRect))
             .Where(b => Intersects(b.Rect, screen))
             .ToList();
-        // The bench scene draws sprites only; the fruit game is played by swiping, its buttons come with its end card.
-        if (scene is not (DesktopBenchScene.Name or LittleCarers.Game.Shell.SceneNames.FruitSlice)) Assert.NotEmpty(buttons);
+        // The bench scene draws sprites only; the fruit game is played by swiping and the bird by tapping
+        // anywhere (it waits for that first tap), so their buttons come with their end panels.
+        if (scene is not (DesktopBenchScene.Name or LittleCarers.Game.Shell.SceneNames.FruitSlice or LittleCarers.Game.Shell.SceneNames.FlappyBird))
+            Assert.NotEmpty(buttons);
         foreach (var (name, rect) in buttons)
         {
             var size = (rect.Max - rect.Min) * unitsPerPixel;

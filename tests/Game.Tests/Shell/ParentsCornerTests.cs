@@ -160,3 +160,38 @@ public class ParentsCornerScriptTests
         Assert.Equal(1, h.Prefs.GetInt(ParentSettings.MusicOff));
     }
 }
+
+public class ParentsCornerPlayPageTests
+{
+    [Fact]
+    public void ThePlayPage_ShowsInstead_OfTheSoundPage_ItsSwitchStoresTheEasierGames_AndNoButtonsOverlap()
+    {
+        var h = new TestHarness();
+        SceneRegistry.RegisterAll(h.Runtime);
+        h.Load(SceneNames.ParentsCorner);
+        h.Frames(3);
+        Assert.False(h.Find("Canvas/Card/PlayPage").ActiveSelf);
+        Assert.False(ParentSettings.AreGamesEasy(h.Prefs));
+
+        h.Tap("Canvas/Card/Pages");
+        Assert.True(h.Find("Canvas/Card/PlayPage").ActiveInHierarchy);
+        Assert.False(h.Find("Canvas/Card/Music").ActiveSelf);
+        Assert.False(h.Find("Canvas/Card/Reset").ActiveSelf);
+        Assert.True(h.Find("Canvas/Card/Back").ActiveInHierarchy);
+        var live = h.Runtime.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled && b.SceneObject.ActiveInHierarchy)
+            .Select(b => b.GetComponent<UIElement>()!.ScreenRect).ToList();
+        for (var i = 0; i < live.Count; i++)
+            for (var j = i + 1; j < live.Count; j++)
+                Assert.False(live[i].Min.X < live[j].Max.X && live[j].Min.X < live[i].Max.X && live[i].Min.Y < live[j].Max.Y && live[j].Min.Y < live[i].Max.Y);
+
+        h.Tap("Canvas/Card/PlayPage/EasyGames");
+        Assert.Equal(1, h.Prefs.GetInt(ParentSettings.EasyGames));
+        Assert.Equal("on", h.Get<UIText>("Canvas/Card/PlayPage/EasyGames/State").Text);
+        h.Tap("Canvas/Card/PlayPage/EasyGames");
+        Assert.Equal(0, h.Prefs.GetInt(ParentSettings.EasyGames));
+
+        h.Tap("Canvas/Card/Pages");
+        Assert.False(h.Find("Canvas/Card/PlayPage").ActiveSelf);
+        Assert.True(h.Find("Canvas/Card/Music").ActiveInHierarchy);
+    }
+}

@@ -22,6 +22,9 @@ public static class FlappyBirdScene
     public const float BirdGravityScale = 0.6f;
     public const float BirdRadius = 0.42f;
 
+    /// <summary>The banner's height in world units (the camera shows 10 units over the canvas's 1,080).</summary>
+    public const float CeilingMargin = Engine.Ads.HouseAdOverlay.BannerHeight / Canvas.ReferenceHeight * 10f;
+
     /// <summary>The gap of a column, centred this far below the column's own y so the pool's range keeps it above the ground.</summary>
     public const float GapCentre = -0.6f;
     public const float GapHeight = 3f;
@@ -71,7 +74,7 @@ public static class FlappyBirdScene
 
         for (var i = 0; i < 2; i++) Ground(rt, "Ground" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i * GroundWidth);
         BirdObject(rt);
-        TapHint(rt);
+        control.tapHint = TapHint(rt);
 
         var canvas = Widgets.Canvas(rt, "Canvas");
         Hud(rt, canvas, control);
@@ -127,7 +130,10 @@ public static class FlappyBirdScene
         body.GravityScale = BirdGravityScale;
         body.FreezeRotation = true;
         bird.AddComponent<CircleCollider>().Radius = BirdRadius;
-        bird.AddComponent<Bird>().upForce = UpForce;
+        var flier = bird.AddComponent<Bird>();
+        flier.upForce = UpForce;
+        // The banner strip lies over the top of the view; the bird stops below it, in sight.
+        flier.ceilingMargin = CeilingMargin;
         // The flap sound sits on the bird so that its flap clip starts it.
         var flapSound = bird.AddComponent<AudioSource>();
         flapSound.Clip = SoundBank.Get(SoundBank.BirdFlap);
@@ -153,20 +159,20 @@ public static class FlappyBirdScene
         animator.DefaultState = IdleState;
     }
 
-    // A tapping finger beside the bird for the first seconds, so the child knows what to do.
-    private static void TapHint(Runtime rt)
+    // A tapping finger beside the bird until her first tap, so the child knows what to do.
+    private static SceneObject TapHint(Runtime rt)
     {
         var hint = rt.CreateObject("TapHint");
         hint.Transform.LocalPosition = BirdStart + new Vector3(1.6f, -1.2f, 0);
         Pictures.Add(rt, "ring", hint.Transform, "bird/tap_ring", HintOrder);
         Pictures.Add(rt, "hand", hint.Transform, "common/hand", HintOrder + 1, HandUp).GetComponent<SpriteRenderer>()!.FlipY = true;
         var life = hint.AddComponent<Animation>();
-        life.AddClip(new AnimationClip("hint")
+        life.AddClip(new AnimationClip("hint", AnimationWrap.Loop)
             .LocalPosition("hand", (0f, HandUp), (0.3f, HandDown), (0.6f, HandUp), (0.9f, HandDown), (1.2f, HandUp), (1.5f, HandDown), (1.8f, HandUp))
-            .LocalScale("ring", (0f, new Vector3(0.6f)), (0.3f, new Vector3(1f)), (0.6f, new Vector3(0.6f)), (0.9f, new Vector3(1f)), (1.2f, new Vector3(0.6f)), (1.5f, new Vector3(1f)), (1.8f, new Vector3(0.6f)))
-            .Active("", (0f, true), (2.4f, false)));
+            .LocalScale("ring", (0f, new Vector3(0.6f)), (0.3f, new Vector3(1f)), (0.6f, new Vector3(0.6f)), (0.9f, new Vector3(1f)), (1.2f, new Vector3(0.6f)), (1.5f, new Vector3(1f)), (1.8f, new Vector3(0.6f))));
         life.Clip = life.GetClip("hint");
         life.PlayOnEnable = true;
+        return hint;
     }
 
     private static void Hud(Runtime rt, SceneObject canvas, GameControl control)

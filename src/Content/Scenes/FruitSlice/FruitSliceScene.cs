@@ -177,22 +177,20 @@ public static class FruitSliceScene
         circle.IsTrigger = true;
         blade.AddComponent<Cutting>();
 
-        var trail = blade.AddComponent<ParticleEffect>();
-        trail.Looping = true;
-        trail.PlayOnEnable = true;
-        trail.Rate = 150f;
-        trail.LifetimeMin = 0.18f;
-        trail.LifetimeMax = 0.28f;
-        trail.SpeedMin = 0f;
-        trail.SpeedMax = 0.3f;
-        trail.SizeMin = 0.32f;
-        trail.SizeMax = 0.42f;
-        trail.EndSizeFactor = 0.2f;
-        trail.StartColor = Color.White;
-        trail.EndColor = Color.FromHex("#6EC6FF").WithAlpha(0);
-        trail.SortingOrder = TrailOrder;
-        trail.EmissionEnabled = false;
-        blade.AddComponent<BladeTrail>().trail = trail;
+        // A sky-blue glow with a white core, both tapering from the finger back along its way.
+        var glow = rt.CreateObject("Glow", blade.Transform).AddComponent<TrailRenderer>();
+        glow.Lifetime = 0.25f;
+        glow.StartWidth = 0.75f;
+        glow.StartColor = Color.FromHex("#6EC6FF").WithAlpha(0.75f);
+        glow.EndColor = Color.FromHex("#B39DDB").WithAlpha(0);
+        glow.SortingOrder = TrailOrder;
+        var core = blade.AddComponent<TrailRenderer>();
+        core.Lifetime = 0.2f;
+        core.StartWidth = 0.32f;
+        core.StartColor = Color.White;
+        core.EndColor = Color.White.WithAlpha(0);
+        core.SortingOrder = TrailOrder + 1;
+        blade.AddComponent<BladeTrail>().trails = new[] { glow, core };
     }
 
     private static void EndCard(Runtime rt, SceneObject canvas, coinsManager manager)

@@ -14,11 +14,11 @@ namespace LittleCarers.Content.Scenes.Menus;
 /// </summary>
 public static class MenuSurvivors
 {
-    /// <summary>Above the game's canvases, below the house ads.</summary>
-    public const int ExitPanelOrder = 500;
+    /// <summary>Above everything, the house ads' banner and the gate included: it asks whether to leave the game.</summary>
+    public const int ExitPanelOrder = 1200;
 
     /// <summary>Over every canvas of a scene, under the exit dialog and the house ads.</summary>
-    public const int SceneFadeOrder = ExitPanelOrder - 50;
+    public const int SceneFadeOrder = 450;
 
     public static void Add(Runtime rt)
     {

@@ -64,8 +64,30 @@ public static class ParentsCornerScene
         no.AddBinding(corner, nameof(ParentsCorner.KeepProgress));
         corner.resetNo = no.SceneObject;
         corner.statusText = Widgets.Text(rt, "Status", card, "", new Vector2(-330, -438), new Vector2(600, 56), 32);
+        corner.soundPage = Enumerable.Range(0, card.Transform.ChildCount).Select(i => card.Transform.GetChild(i).SceneObject)
+            .Where(o => o.Name != "Title").ToArray();
+
+        PlayPage(rt, card, corner);
+        var pages = Widgets.Button(rt, "Pages", card, "menus/pill_page", new Vector2(300, -340), new Vector2(400, 143));
+        pages.AddBinding(corner, nameof(ParentsCorner.SwitchPage));
+        corner.pagesLabel = Widgets.Text(rt, "Label", pages.SceneObject, "", Vector2.Zero, new Vector2(330, 120), 38);
+        corner.pagesLabel.RaycastTarget = false;
 
         Widgets.Button(rt, "Back", card, "common/home", new Vector2(620, -350), new Vector2(170, 170)).AddBinding(corner, nameof(ParentsCorner.Back));
+    }
+
+    // How the games play; hidden until the page button turns to it.
+    private static void PlayPage(Runtime rt, SceneObject card, ParentsCorner corner)
+    {
+        var page = Widgets.Group(rt, "PlayPage", card, Vector2.Zero, new Vector2(1600, 960));
+        corner.playPage = page;
+        Words.Text(rt, "EasyName", page, "corner.easyGames", new Vector2(-250, 250), new Vector2(900, 110), 46);
+        var easy = Widgets.Button(rt, "EasyGames", page, "menus/pill_off", new Vector2(500, 250), new Vector2(410, 140));
+        easy.AddBinding(corner, nameof(ParentsCorner.ToggleEasyGames));
+        corner.easySwitch = easy.GetComponent<UIImage>();
+        corner.easyLabel = SwitchText(rt, easy.SceneObject);
+        Words.Text(rt, "EasyHint", page, "corner.easyHint", new Vector2(0, 130), new Vector2(1400, 80), 32);
+        page.SetActive(false);
     }
 
     // Up to two lines, so a long word in another language wraps beside its switch.

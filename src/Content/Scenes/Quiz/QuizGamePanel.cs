@@ -104,10 +104,12 @@ internal static class QuizGamePanel
         QuizKit.Animator(row, pop);
 
         gm.questionNumber1 = Slot(rt, row, "Number1", "questionNumber1", -540);
+        gm.dots1 = Dots(rt, gm.questionNumber1.Transform.Parent!.SceneObject);
         gm.questionOperator = Slot(rt, row, "Operator", "questionOperator", -270);
         // The signs are thin glyphs; a bigger size makes a minus as easy to read as a digit.
         gm.questionOperator.FontSize = OperatorSlotFontSize;
         gm.questionNumber2 = Slot(rt, row, "Number2", "questionNumber2", 0);
+        gm.dots2 = Dots(rt, gm.questionNumber2.Transform.Parent!.SceneObject);
         QuizKit.Label(rt, "equals", row, "=", new Vector2(270, 0), new Vector2(200, 200), 140);
         gm.questionResult = Slot(rt, row, "Result", "questionResult", 540);
     }
@@ -118,6 +120,20 @@ internal static class QuizGamePanel
         var card = QuizKit.Picture(rt, name, row, "quiz/slot", new Vector2(x, 0), new Vector2(SlotSize, SlotSize));
         QuizKit.Picture(rt, GameManager.SelectedMarker, card, "quiz/slot_selected", new Vector2(0, 0), new Vector2(SlotSize + 20, SlotSize + 20)).SetActive(false);
         return QuizKit.Label(rt, textName, card, "", new Vector2(0, 4), new Vector2(SlotSize, SlotSize), QuestionFontSize);
+    }
+
+    // Ten dots in two rows of five under a number's card, for counting; the round shows as many as the number.
+    private static SceneObject[] Dots(Runtime rt, SceneObject card)
+    {
+        var group = Widgets.Group(rt, "Dots", card, new Vector2(0, -SlotSize / 2f - 44f), new Vector2(SlotSize, 84));
+        var dots = new SceneObject[GameManager.EasyMaxSum];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var at = new Vector2(-84 + (i % 5) * 42, i < 5 ? 20 : -22);
+            dots[i] = Widgets.Decoration(rt, "Dot", group, "quiz/dot", at, new Vector2(36, 36));
+            dots[i].SetActive(false);
+        }
+        return dots;
     }
 
     private static void Answers(Runtime rt, SceneObject panel, GameManager gm)

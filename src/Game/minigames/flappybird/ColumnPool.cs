@@ -1,5 +1,6 @@
 using System.Numerics;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Minigames.FlappyBird;
 
@@ -18,6 +19,13 @@ public class ColumnPool : Component
     public int currentColumn;
     public float timeSinceLastSpawned;
 
+    /// <summary>The gentler rules: a column every 2.5 s, the first a second after her first tap, gaps half as wide again, never near the ground.</summary>
+    public const float EasySpawnRate = 2.5f;
+    public const float EasyFirstColumnAfter = 1f;
+    public const float EasyGapScale = 1.5f;
+    public const float EasyColumnMin = 0.3f;
+    public const float EasyColumnMax = 2.3f;
+
     protected override void OnStart()
     {
         timeSinceLastSpawned = 0f;
@@ -25,10 +33,18 @@ public class ColumnPool : Component
         columns = new SceneObject[columnPoolSize];
         for (var i = 0; i < columnPoolSize; i++)
             columns[i] = Runtime.Instantiate(columnPrefab, new Vector3(objectPoolPosition, 0), Quaternion.Identity);
+        if (!ParentSettings.AreGamesEasy(Runtime.Prefs)) return;
+        spawnRate = EasySpawnRate;
+        columnMin = EasyColumnMin;
+        columnMax = EasyColumnMax;
+        timeSinceLastSpawned = EasySpawnRate - EasyFirstColumnAfter;
+        foreach (var c in columns) c.GetComponentInChildren<Column>()?.Widen(EasyGapScale);
     }
 
     protected override void OnFrame()
     {
+        // The clock waits with the bird, so the first column comes as long after her first tap as ever.
+        if (GameControl.instance is { started: false }) return;
         timeSinceLastSpawned += Time.DeltaTime;
         if (GameControl.instance is { gameOver: true } || timeSinceLastSpawned < spawnRate || columns.Length == 0) return;
         timeSinceLastSpawned = 0f;

@@ -40,6 +40,12 @@ public class GameControl : Component
     public int tempCoins;
     public int tempCoins2;
 
+    /// <summary>The bird has had its first tap; the columns start coming.</summary>
+    public bool started;
+
+    /// <summary>The tapping finger, shown until the first tap.</summary>
+    public SceneObject? tapHint;
+
     protected override void OnCreate()
     {
         if (instance is null) instance = this;
@@ -74,6 +80,13 @@ public class GameControl : Component
         bestScore = prefs.GetInt(HighScoreKey);
         if (bestScore < score) prefs.SetInt(HighScoreKey, score);
         UpdateCoins(1);
+    }
+
+    /// <summary>The first tap: the round begins and the hint has done its work.</summary>
+    public void BirdStarted()
+    {
+        started = true;
+        tapHint?.SetActive(false);
     }
 
     /// <summary>Every hit plays the fail sound and (re)shows the end panel with this round's numbers.</summary>

@@ -2,13 +2,13 @@ using LittleCarers.Engine;
 
 namespace LittleCarers.Game.Minigames.FruitSlice;
 
-/// <summary>The streak the blade leaves: it sparkles behind the finger only while the finger is down.</summary>
+/// <summary>The streak the blade leaves: tapering ribbons behind the finger, drawn only while the finger is down.</summary>
 public class BladeTrail : Component
 {
-    public ParticleEffect? trail;
+    public TrailRenderer[] trails = Array.Empty<TrailRenderer>();
 
     protected override void OnFrame()
     {
-        if (trail is not null) trail.EmissionEnabled = Runtime.Input.PointerHeld;
+        foreach (var trail in trails) trail.Emitting = Runtime.Input.PointerHeld;
     }
 }

@@ -1,4 +1,5 @@
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Minigames.FruitSlice;
 
@@ -12,6 +13,11 @@ public class SpawnObject : Component
     public float timer;
     public float spawnRate = 3.5f;
 
+    /// <summary>With the gentler rules on, no bomb is tossed: a little one only cuts fruit.</summary>
+    public bool noBombs;
+
+    protected override void OnStart() => noBombs = ParentSettings.AreGamesEasy(Runtime.Prefs);
+
     protected override void OnFrame()
     {
         spawnRate = Runtime.Random.Range(1.5f, 4f);
@@ -20,7 +26,10 @@ public class SpawnObject : Component
         var count = fruitsAndBombsList.Count;
         // The bound is inclusive so that the last template can come up too (a bomb is often listed last).
         for (var i = 0; i < count && i < Runtime.Random.Range(1, count); i++)
+        {
+            if (noBombs && fruitsAndBombsList[i].GetComponent<Bomb>() is not null) continue;
             Runtime.Instantiate(fruitsAndBombsList[i], Transform);
+        }
         timer = 0f;
     }
 }

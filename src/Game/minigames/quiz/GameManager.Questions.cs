@@ -14,9 +14,17 @@ public partial class GameManager
 
     private static readonly Random _random = new();
 
+    /// <summary>With the gentler rules: sums only, of two numbers no bigger together than this.</summary>
+    public const int EasyMaxSum = 10;
+
     public void ChooseOperator()
     {
         waitingForNextQuestion = false;
+        if (easy)
+        {
+            CreateQuestion(0);
+            return;
+        }
         var highest = level >= 4 ? 3 : level >= 2 ? 2 : 1;
         CreateQuestion(Runtime.Random.Range(0, highest));
     }
@@ -25,7 +33,8 @@ public partial class GameManager
     public void CreateQuestion(int operateur)
     {
         var rnd = Runtime.Random;
-        var (a, b, result) = Draw(rnd, level, operateur, (_number1, _number2, _result, _operateur));
+        var previous = (_number1, _number2, _result, _operateur);
+        var (a, b, result) = easy ? DrawEasy(rnd, previous) : Draw(rnd, level, operateur, previous);
         _result = result;
         _number1 = a;
         _number2 = b;
@@ -73,6 +82,18 @@ public partial class GameManager
         }
     }
 
+    /// <summary>A sum for little ones: two numbers from 1 up, together at most 10, never the last one again.</summary>
+    public static (int A, int B, int Result) DrawEasy(GameRandom rnd, (int A, int B, int Result, int Operator) previous)
+    {
+        while (true)
+        {
+            var a = rnd.Range(1, EasyMaxSum - 1);
+            var b = rnd.Range(1, EasyMaxSum - a);
+            if (a == previous.A && b == previous.B && previous.Operator == 0) continue;
+            return (a, b, a + b);
+        }
+    }
+
     /// <summary>The rules a drawn question must meet.</summary>
     public static bool Acceptable(int level, int operateur, int a, int b, int result, (int A, int B, int Result, int Operator) previous)
     {
@@ -92,7 +113,10 @@ public partial class GameManager
     /// <summary>Hides one slot behind "?" (marking it) and labels the answer buttons.</summary>
     public void SetText(int n1, int n2, int oper, int result)
     {
-        var hidden = Runtime.Random.Range(0, 3);
+        // Little ones are only asked for the answer, with dots under the numbers to count.
+        var hidden = easy ? 3 : Runtime.Random.Range(0, 3);
+        ShowDots(dots1, easy ? n1 : 0);
+        ShowDots(dots2, easy ? n2 : 0);
         var slots = new[] { questionNumber1, questionOperator, questionNumber2, questionResult };
         var values = new[] { Number(n1), GetOperator(oper), Number(n2), Number(result) };
         GOODANSWER = hidden switch
@@ -125,6 +149,11 @@ public partial class GameManager
             reponses[i].Text = Number(candidates[i]);
             reponses[i].FontSize = NumberFontSize;
         }
+    }
+
+    private static void ShowDots(SceneObject[] dots, int count)
+    {
+        for (var i = 0; i < dots.Length; i++) dots[i].SetActive(i < count);
     }
 
     /// <summary>The answer and three other numbers from 1 to twice the answer plus 2, ascending.</summary>

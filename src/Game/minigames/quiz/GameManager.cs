@@ -63,6 +63,15 @@ public partial class GameManager : Component
     public UIText? PScoreText;
     public UIText? PHighScoreText;
 
+    /// <summary>Dots under the first and second number, shown with the gentler rules so a little one can count them.</summary>
+    public SceneObject[] dots1 = Array.Empty<SceneObject>();
+    public SceneObject[] dots2 = Array.Empty<SceneObject>();
+
+    /// <summary>The gentler rules of this round: small sums, the answer hidden, a timer a third as fast.</summary>
+    public bool easy;
+
+    public const float EasyDrainShare = 1f / 3f;
+
     /// <summary>Played when the level rises, beside the right-answer sound.</summary>
     public AudioSource? levelUpSound;
 
@@ -117,6 +126,7 @@ public partial class GameManager : Component
         coinBar1?.SetActive(true);
         crossBtn?.SetActive(true);
         roundOver = false;
+        easy = ParentSettings.AreGamesEasy(Prefs);
         _score = 0;
         level = 1;
         if (point is { } p) p.Text = "0";
@@ -190,7 +200,7 @@ public partial class GameManager : Component
         bar.Value = timeTotalGame;
         while (true)
         {
-            bar.Value -= MathF.Sqrt(level) / 100f + 0.01f;
+            bar.Value -= (MathF.Sqrt(level) / 100f + 0.01f) * (easy ? EasyDrainShare : 1f);
             if (bar.Value == 0f)
             {
                 gameEnd();

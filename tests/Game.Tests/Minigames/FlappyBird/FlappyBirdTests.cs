@@ -26,6 +26,14 @@ public class FlappyBirdTests
         h.Release();
     }
 
+    /// <summary>The bird game opened and its round begun with the child's first tap.</summary>
+    private static TestHarness Begun(string? dataFolder = null)
+    {
+        var h = Open(dataFolder);
+        TapAnywhere(h);
+        return h;
+    }
+
     /// <summary>The last time the source started playing (0 when never), to tell one play from the next.</summary>
     private static long LastPlay(TestHarness h, AudioSource source) =>
         h.Runtime.Audio.Voices.Where(v => v.Source == source).Select(v => v.Id).DefaultIfEmpty(0).Max();
@@ -34,19 +42,76 @@ public class FlappyBirdTests
     private static void Keep(SceneObject bird, bool bumpable = true)
     {
         bird.GetComponent<RigidBody>()!.GravityScale = 0f;
+        bird.GetComponent<RigidBody>()!.Velocity = Vector2.Zero;
         bird.GetComponent<CircleCollider>()!.Enabled = bumpable;
+    }
+
+    [Fact]
+    public void TheBird_HoversWithTheHint_UntilTheFirstTap_ThenFalls_AndTheColumnsComeFromThatTap()
+    {
+        var h = Open();
+        var bird = h.Find("Bird");
+        var body = bird.GetComponent<RigidBody>()!;
+        var pool = h.Get<ColumnPool>("ColumnPool");
+        var startY = FlappyBirdScene.BirdStart.Y;
+        var ys = new List<float>();
+        for (var f = 0; f < 60 * 6; f++)
+        {
+            h.Frames(1);
+            ys.Add(bird.Transform.Position.Y);
+        }
+        // She may take her time: the bird bobs gently where it began, the finger keeps showing, no column comes.
+        Assert.InRange(ys.Min(), startY - Bird.HoverHeight - 0.01f, startY - Bird.HoverHeight / 2);
+        Assert.InRange(ys.Max(), startY + Bird.HoverHeight / 2, startY + Bird.HoverHeight + 0.01f);
+        Assert.False(GameControl.instance!.gameOver);
+        Assert.True(h.Find("TapHint").ActiveSelf, "the tapping finger shows until she taps");
+        Assert.All(pool.columns, c => Assert.Equal(-25f, c.Transform.Position.Y, 3));
+
+        // Nothing to bump into, so the columns keep coming while she falls.
+        bird.GetComponent<CircleCollider>()!.Enabled = false;
+        TapAnywhere(h);
+        Assert.False(h.Find("TapHint").ActiveSelf);
+        Assert.Equal(FlappyBirdScene.BirdGravityScale, body.GravityScale);
+        h.Seconds(1f);
+        Assert.True(body.Velocity.Y < 0f, "after the first tap the bird falls as ever");
+        Assert.InRange(h.FramesUntil(() => pool.currentColumn == 1, 240), 60, 125);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(33)]
+    public void TappingFastOrAtAChildsPace_NeverFliesTheBirdOutOfSight(int framesBetweenTaps)
+    {
+        var h = Begun();
+        var bird = h.Find("Bird");
+        // Nothing to bump into, so only the top of the view can stop her.
+        bird.GetComponent<CircleCollider>()!.Enabled = false;
+        var top = h.Runtime.MainCamera!.Transform.Position.Y + h.Runtime.MainCamera.OrthographicSize - FlappyBirdScene.CeilingMargin - FlappyBirdScene.BirdRadius;
+        var highest = float.MinValue;
+        for (var tap = 0; tap < 600 / framesBetweenTaps; tap++)
+        {
+            TapAnywhere(h);
+            for (var f = 0; f < framesBetweenTaps - 2; f++)
+            {
+                h.Frames(1);
+                highest = Math.Max(highest, bird.Transform.Position.Y);
+            }
+        }
+        Assert.InRange(highest, top - 0.6f, top + 1e-3f);
+        var screen = h.ScreenOf(bird);
+        Assert.InRange(screen.Y, 0f, h.Runtime.Screen.Height);
     }
 
     [Fact]
     public void Tap_StopsTheBird_ThenItsForceActsOverOnePhysicsStep_TheSameWhateverItWasDoing()
     {
-        var h = Open();
+        var h = Begun();
         var bird = h.Find("Bird");
         var body = bird.GetComponent<RigidBody>()!;
         var dt = h.Time.FixedDeltaTime;
         var g = -h.Runtime.Physics.Gravity.Y * body.GravityScale;
         var lift = FlappyBirdScene.UpForce / body.Mass - g;
-        foreach (var fallFor in new[] { 0.3f, 1.1f })
+        foreach (var fallFor in new[] { 0.9f, 1.1f })
         {
             h.Seconds(fallFor);
             Assert.True(body.Velocity.Y < -0.5f, "the bird should be falling before the tap");
@@ -66,7 +131,7 @@ public class FlappyBirdTests
     [Fact]
     public void Pool_MakesFiveColumnsOffScreen_ThenPlacesOneAtTheRightEveryThreeSeconds_AndTheSixthReusesTheFirst()
     {
-        var h = Open();
+        var h = Begun();
         Keep(h.Find("Bird"));
         Keep(h.Find("Bird"), bumpable: false);
         var pool = h.Get<ColumnPool>("ColumnPool");
@@ -137,7 +202,7 @@ public class FlappyBirdTests
     [InlineData("pipe")]
     public void AnyBump_EndsTheGame_AndEveryLaterBumpPlaysTheFailSoundAgain(string what)
     {
-        var h = Open();
+        var h = Begun();
         var bird = h.Find("Bird");
         var body = bird.GetComponent<RigidBody>()!;
         var control = GameControl.instance!;
@@ -224,6 +289,7 @@ public class FlappyBirdTests
         h.Seconds(1.1f);
         Assert.Equal("FlappyBird", h.Runtime.Scenes.ActiveSceneName);
         h.Frames(2);
+        TapAnywhere(h);
 
         var overlay = Assert.IsType<HouseAdOverlay>(h.Runtime.Ads.Presenter);
         Assert.True(overlay.BannerObject is { ActiveInHierarchy: true }, "the banner shows over the bird game");
