@@ -96,7 +96,7 @@ public sealed class FontSet : IDisposable
             return null;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new FontSet(g.FontWith(texture), g, description);
+        return new FontSet(g.FontWith(texture), g, $"{description}, {g.Count} glyphs on a {texture.Width} × {texture.Height} atlas");
     }
 
     /// <summary>Makes the mipmaps that keep small text smooth; once, after the first frame is up.</summary>

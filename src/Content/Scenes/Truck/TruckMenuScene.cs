@@ -219,8 +219,8 @@ public static class TruckMenuScene
 
     private static Toggle Switch(Runtime rt, SceneObject parent, string name, string labelKey, Vector2 at, SettingsMenu menu, string method)
     {
-        // Two lines' room: "Sonido de monedas" wraps.
-        Words.Text(rt, name + "Label", parent, labelKey, at + new Vector2(-80, 0), new Vector2(340, 110), 44);
+        // Two lines' room, clear of the card's edge and the switch: "Barra de distancia" wraps.
+        Words.Text(rt, name + "Label", parent, labelKey, at + new Vector2(-90, 0), new Vector2(300, 110), 44);
         var off = Widgets.Image(rt, name, parent, "truck/toggle_off", at + new Vector2(220, 0), new Vector2(243, 135));
         var on = Widgets.Image(rt, "on", off, "truck/toggle_on", Vector2.Zero, new Vector2(243, 135));
         var toggle = off.AddComponent<Toggle>();
