@@ -47,4 +47,32 @@ public class SceneBuildTests
         Assert.Contains("danceParty", e.Message);
         Assert.Contains("dancing", e.Message);
     }
+
+    /// <summary>A name a stage looks up that the built scene lacks: a row's tool, a row's target, a hold row, a child.</summary>
+    public static TheoryData<string, DragRows, ChildName[], string> MisspeltNames() => new()
+    {
+        { "press row 0", new DragRows { Press = [new(DragMatch.Named("capDumy"), static (_, _) => { })] }, [], "capDumy" },
+        { "contact row 0 (cap on capDumy)", new DragRows { Contacts = [new(ContactMoment.Drop, DragMatch.Named("cap"), DragMatch.Named("capDumy"), static (_, _, _) => { })] }, [], "capDumy" },
+        { "hold row 0", new DragRows { Holds = [new(DragMatch.Named("btnJuicr"), Pinned: true)] }, [], "btnJuicr" },
+        { "contact row 0 (cap on #Finsh)", new DragRows { Contacts = [new(ContactMoment.Drop, DragMatch.Named("cap"), DragMatch.Tagged("Finsh"), static (_, _, _) => { })] }, [], "Finsh" },
+        { "reaches 'strw' under 'glass'", DragRows.None, [new ChildName("glass", "strw")], "strw" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MisspeltNames))]
+    public void ASceneWhoseStageLooksUpAMissingName_FailsAtBuild_NamingStageRowAndName(string row, DragRows rows, ChildName[] parts, string name)
+    {
+        var stage = new CareStage("squeezing", nameof(level3.juicerCome), rows) { Parts = parts };
+        var e = Assert.Throws<EngineException>(() => Open("squeezeLevel", h => h.Scene("squeezeLevel", rt =>
+        {
+            var ctx = CareLevelScene.Build(rt, 1);
+            UnpackingSet.Add(ctx);
+            CookingSet.Add(ctx);
+            JuiceSet.Add(ctx);
+            ctx.Level.AddStage(stage);
+        })));
+        Assert.Contains("squeezing stage", e.Message);
+        Assert.Contains(row, e.Message);
+        Assert.Contains($"'{name}'", e.Message);
+    }
 }

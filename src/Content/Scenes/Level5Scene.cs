@@ -12,8 +12,8 @@ public static class Level5Scene
     public static void Build(Runtime rt)
     {
         var ctx = CareLevelScene.Build(rt, 5);
-        // Every level opens with the box routine; this one has no box, so it hands over at once.
-        ctx.Level.AddStage(level3.Unpacking);
+        // No box to unpack here: the level's opening hands over at once.
+        ctx.Level.AddStage(level3.NothingToUnpack);
         PartySet.Add(ctx);
     }
 }

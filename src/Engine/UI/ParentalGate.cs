@@ -156,7 +156,7 @@ public sealed class ParentalGate : Component
             return;
         }
         wrongSound?.Play();
-        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true });
+        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true, IsLocal = true });
         if (++wrong >= WrongAnswersAllowed)
         {
             Shut();

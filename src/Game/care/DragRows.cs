@@ -12,6 +12,15 @@ public readonly record struct DragMatch(string? Name, string? Tag)
     public bool Fits(SceneObject o) => (Name is null || o.Name == Name) && (Tag is null || o.Tag == Tag);
 }
 
+/// <summary>A box a held object is kept inside, in world units.</summary>
+public readonly record struct HoldBox(float MinX, float MaxX, float MinY, float MaxY);
+
+/// <summary>
+/// How a matching object moves while held: a pinned one (a button held down) stays where it is and
+/// is not lifted; a clamped one follows the finger only inside its box.
+/// </summary>
+public sealed record HoldRow(DragMatch Tool, bool Pinned = false, HoldBox? Clamp = null);
+
 /// <summary>A trigger contact's moment: when it begins (a drop) or every physics step while it lasts.</summary>
 public enum ContactMoment
 {
@@ -37,4 +46,5 @@ public sealed class DragRows
     public PressRow[] Press { get; init; } = [];
     public PressRow[] Release { get; init; } = [];
     public ContactRow[] Contacts { get; init; } = [];
+    public HoldRow[] Holds { get; init; } = [];
 }

@@ -9,18 +9,10 @@ namespace LittleCarers.Game.Care;
 // Creation, the choice of the first stage and the per-frame work shared by every level.
 public partial class level3
 {
-    /// <summary>Progress added to the status slider per held frame of the juicer.</summary>
-    public const float JuicerStep = 0.002f;
-
-    /// <summary>Progress added per held frame of the oxygen mask.</summary>
-    public const float OxygenStep = 0.0027f;
-
-    /// <summary>A device counts as done once the slider is strictly above this.</summary>
-    public const float DoneThreshold = 0.97f;
-
     protected override void OnCreate()
     {
         instance = this;
+        CheckStageNames();
         LogMissingSceneData();
         if (statusSlider is not null)
         {
@@ -97,8 +89,8 @@ public partial class level3
     protected override void OnFrame()
     {
         TouchSparkle();
-        JuicerProgress();
-        OxygenProgress();
+        // Each stage runs its own progress; the core only gives it the frame.
+        foreach (var stage in stages) stage.Frame?.Invoke(this);
     }
 
     private void TouchSparkle()
@@ -106,41 +98,61 @@ public partial class level3
         if (FingerEffect != null && FingerSparkle.Update(Runtime, FingerEffect) is { } p) point = p;
     }
 
-    private void JuicerProgress()
+    /// <summary>
+    /// Every name a stage's rows match and every child a stage reaches must be in the built scene
+    /// (inactive objects count): a misspelt name fails here, naming the stage, the row and the name.
+    /// </summary>
+    public void CheckStageNames()
     {
-        if (!isJuicerWorking || statusSlider is null) return;
-        if (statusSlider.Value > DoneThreshold)
+        var names = new HashSet<string>();
+        var tags = new HashSet<string>();
+        var children = new HashSet<string>();
+        foreach (var root in Runtime.Roots) Collect(root.Transform, names, tags, children);
+        var missing = new List<string>();
+        foreach (var stage in stages)
         {
-            FadeFruit(0f);
-            SetAlpha(juiceJ, 1f);
-            StartStage(nameof(juicerDoneN));
-            return;
+            var rows = stage.Rows;
+            for (var i = 0; i < rows.Press.Length; i++) Need(stage, $"press row {i}", rows.Press[i].Tool);
+            for (var i = 0; i < rows.Release.Length; i++) Need(stage, $"release row {i}", rows.Release[i].Tool);
+            for (var i = 0; i < rows.Holds.Length; i++) Need(stage, $"hold row {i}", rows.Holds[i].Tool);
+            for (var i = 0; i < rows.Contacts.Length; i++)
+            {
+                var row = rows.Contacts[i];
+                Need(stage, $"contact row {i} ({Describe(row.Tool)} on {Describe(row.Target)})", row.Tool);
+                Need(stage, $"contact row {i} ({Describe(row.Tool)} on {Describe(row.Target)})", row.Target);
+            }
+            foreach (var part in stage.Parts)
+            {
+                var held = part.Parents is { } parents
+                    ? parents(this).All(o => part.In(o) is not null)
+                    : children.Contains(part.ToString());
+                if (!held) missing.Add($"the {stage.Name} stage reaches '{part.Name}' under '{part.Parent}', which the scene does not have");
+            }
         }
-        statusSlider.SceneObject.SetActive(true);
-        statusSlider.Value += JuicerStep;
-        var v = statusSlider.Value;
-        FadeFruit(1f - v);
-        SetAlpha(juiceJ, v);
+        if (missing.Count > 0)
+            throw new EngineException($"{Runtime.Scenes.ActiveSceneName}: {string.Join("; ", missing)}");
+
+        void Need(CareStage stage, string row, DragMatch match)
+        {
+            if (match.Name is { } name && !names.Contains(name))
+                missing.Add($"the {stage.Name} stage's {row} names '{name}', which the scene does not have");
+            if (match.Tag is { } tag && !tags.Contains(tag))
+                missing.Add($"the {stage.Name} stage's {row} wants an object tagged '{tag}', which the scene does not have");
+        }
     }
 
-    private void OxygenProgress()
-    {
-        if (!isMaskWorking || statusSlider is null) return;
-        if (statusSlider.Value > DoneThreshold)
-        {
-            StartStage(nameof(maskDone));
-            return;
-        }
-        statusSlider.SceneObject.SetActive(true);
-        statusSlider.Value += OxygenStep;
-    }
+    private static string Describe(DragMatch m) => m.Name ?? "#" + m.Tag;
 
-    // Every piece of fruit but the last fades; the last one stays as the pulp left in the jug.
-    private void FadeFruit(float alpha)
+    private static void Collect(Transform t, HashSet<string> names, HashSet<string> tags, HashSet<string> children)
     {
-        if (fruitJ == null) return;
-        var t = fruitJ.Transform;
-        for (var i = 0; i < t.ChildCount - 1; i++) SetAlpha(t.GetChild(i).SceneObject, alpha);
+        var o = t.SceneObject;
+        names.Add(o.Name);
+        if (!string.IsNullOrEmpty(o.Tag)) tags.Add(o.Tag);
+        foreach (var c in t.Children)
+        {
+            children.Add($"{o.Name}/{c.SceneObject.Name}");
+            Collect(c, names, tags, children);
+        }
     }
 
     private void SetAlpha(SceneObject? o, float alpha)

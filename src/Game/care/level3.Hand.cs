@@ -6,6 +6,9 @@ namespace LittleCarers.Game.Care;
 // The pointing hand, placed by the stages and the drag tool beside what to use next.
 public partial class level3
 {
+    /// <summary>The hand's picture under handIndi, which carries its pointing clip.</summary>
+    public static readonly ChildName HandPicture = new("handIndi", "hand", static l => [l.handIndi]);
+
     /// <summary>Shows the hand, over the object with an offset when there is one.</summary>
     internal void ShowHand(SceneObject? at, float dx, float dy)
     {

@@ -7,6 +7,22 @@ namespace LittleCarers.Game.Care;
 // What the stages share: offering a tool and taking it back, flying it onto its place, slides and fades, the completion burst.
 public partial class level3
 {
+    /// <summary>A held device (the juicer, the oxygen, the tap) or a rub counts as done once the bar is strictly above this.</summary>
+    public const float DoneThreshold = 0.97f;
+
+    /// <summary>How many frames of adding step to an empty bar first pass DoneThreshold (summed as the bar sums them).</summary>
+    public static int FramesToPass(float step)
+    {
+        var v = 0f;
+        var frames = 0;
+        while (v <= DoneThreshold)
+        {
+            v += step;
+            frames++;
+        }
+        return frames;
+    }
+
     /// <summary>Plays one of the completion effects, picked at random, at a world position.</summary>
     private void BurstAt(Vector3 position)
     {

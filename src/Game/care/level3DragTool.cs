@@ -50,12 +50,13 @@ public partial class level3DragTool : Component
         var world = camera.ScreenToWorld(Runtime.Input.PointerPosition);
         var (x, y) = (world.X, world.Y);
         var own = Transform.Position;
-        var pinned = Name is "btnJuicer" or "bp2" or "oxyBtn" or "bathTap";
+        var hold = HoldOf(Level);
+        var pinned = hold?.Pinned == true;
         if (pinned) (x, y) = (own.X, own.Y);
-        if (Name == "stetho2")
+        if (hold?.Clamp is { } box)
         {
-            x = Math.Clamp(x, -5.56f, -4.46f);
-            y = Math.Clamp(y, -1.37f, -0.88f);
+            x = Math.Clamp(x, box.MinX, box.MaxX);
+            y = Math.Clamp(y, box.MinY, box.MaxY);
         }
         Transform.Position = new Vector3(x, y, own.Z);
         // What the finger carries is drawn lifted above it, so the finger does not hide it.
@@ -91,7 +92,17 @@ public partial class level3DragTool : Component
         // Set outright, so a parent's matrix round trip cannot leave it a hair short.
         Transform.Position = startPos;
         isDone = false;
-        if (Tag == "ribbon") Transform.LocalPosition = Vector3.Zero;
+    }
+
+    // The first hold row of the level's stages that fits this object, if any.
+    private HoldRow? HoldOf(level3? l)
+    {
+        if (l is null) return null;
+        var o = SceneObject;
+        foreach (var stage in l.stages)
+            foreach (var row in stage.Rows.Holds)
+                if (row.Tool.Fits(o)) return row;
+        return null;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -177,8 +188,7 @@ public partial class level3DragTool : Component
     /// <summary>The hand's pointing clip.</summary>
     public const string HandClip = "hadnIndication";
 
-    private static Animation? HandAnimation(SceneObject hand) =>
-        hand.Transform.ChildCount > 0 ? hand.Transform.GetChild(0).SceneObject.GetComponent<Animation>() : null;
+    private static Animation? HandAnimation(SceneObject hand) => level3.HandPicture.In(hand)?.GetComponent<Animation>();
 
     private void PointBack() => StartRoutine(handIndication(SceneObject));
 

@@ -31,7 +31,9 @@ public class CareLevelCoreTests
     {
         var rt = h.Runtime;
         var fruitJ = rt.CreateObject("fruitJ");
-        var fruit = Enumerable.Range(0, pieces).Select(i => Sprite(rt, "piece" + i, fruitJ.Transform, new Color(1, 0.5f, 0.2f))).ToArray();
+        // The last piece is the pulp, which stays.
+        var fruit = Enumerable.Range(0, pieces)
+            .Select(i => Sprite(rt, i == pieces - 1 ? level3.JuiceParts.FruitPulp.Name : "piece" + i, fruitJ.Transform, new Color(1, 0.5f, 0.2f))).ToArray();
         var juice = Sprite(rt, "juiceJ", null, new Color(1, 0.6f, 0.1f, 0));
         Level.fruitJ = fruitJ;
         Level.juiceJ = juice;
@@ -65,14 +67,14 @@ public class CareLevelCoreTests
     }
 
     [Fact]
-    public void Juicer_485HeldFramesLeaveFruitFaint_486thPasses097_NextFrameCompletes()
+    public void Juicer_OneFrameShortLeavesFruitFaint_TheNextPasses097_TheNextCompletes()
     {
         var h = Open("level1");
         h.Frames(1);
         var (fruit, juice) = Jug(h, 3);
         Level.isJuicerWorking = true;
 
-        h.Frames(485);
+        h.Frames(level3.JuicerHeldFrames - 1);
         var slider = Level.statusSlider!;
         Assert.True(slider.SceneObject.ActiveSelf);
         Assert.True(slider.Value <= 0.97f);

@@ -165,9 +165,9 @@ public class CookingTests
         Assert.True(p.Rt.Tweens.IsTweening(vegetables));
     }
 
-    /// <summary>The juicer counts held frames across presses: 485 leave fruit showing, the 486th passes the mark, the next completes.</summary>
+    /// <summary>The juicer counts held frames across presses: one short of its count leaves fruit showing, the last passes the mark, the next completes.</summary>
     [Fact]
-    public void Juicer_Needs486HeldFrames_AcrossPresses()
+    public void Juicer_NeedsItsHeldFrames_AcrossPresses()
     {
         var p = Level1Play.StoveOn();
         var l = p.L;
@@ -177,10 +177,11 @@ public class CookingTests
         var firstPiece = fruit.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!;
         var pulp = fruit.GetChild(fruit.ChildCount - 1).SceneObject.GetComponent<SpriteRenderer>()!;
 
-        Level1Play.HoldButton(p, 300);
+        const int firstPress = 300;
+        Level1Play.HoldButton(p, firstPress);
         p.Rt.StepFrames(10);
-        Level1Play.HoldButton(p, 185);
-        Assert.True(l.statusSlider!.Value <= level3.DoneThreshold, $"485 frames already passed the mark ({l.statusSlider.Value})");
+        Level1Play.HoldButton(p, level3.JuicerHeldFrames - 1 - firstPress);
+        Assert.True(l.statusSlider!.Value <= level3.DoneThreshold, $"{level3.JuicerHeldFrames - 1} frames already passed the mark ({l.statusSlider.Value})");
         Assert.InRange(firstPiece.Color.A, 0.02f, 0.04f);
         Assert.Equal(1f, pulp.Color.A);
         Assert.True(l.fruitJ.ActiveSelf);

@@ -102,6 +102,8 @@ public class DragToolTests
     public void HeldButtons_StayPut_AndTheChestPieceKeepsToItsBox()
     {
         var p = UnpackingPlay.Build("level2", rt => UnpackingFixture.Build(rt, "level2", typeof(level3)));
+        // How the juicer's button and the chest piece move is their stages' own rows: only those are listed here.
+        p.L.AddStage(new CareStage("holds", nameof(level3.juicerCome), new DragRows { Holds = [.. level3.Juice.Rows.Holds, .. level3.CheckUp.Rows.Holds] }));
         var button = UnpackingFixture.Tool(p.Rt, "btnJuicer", new Vector3(2f, 2f, 0f));
         var chest = UnpackingFixture.Tool(p.Rt, "stetho2", new Vector3(-5f, -1f, 0f));
         p.Rt.StepFrames(1);

@@ -128,7 +128,7 @@ public static class CareLevelScene
         // The hand object is placed by the stages above what to use; its child shows the picture,
         // finger down, and bobs towards the target.
         var hand = rt.CreateObject("handIndi", ctx.World.Transform);
-        var handPicture = ctx.Sprite("hand", "common/hand", HandUp, HandOrder, hand);
+        var handPicture = ctx.Sprite(level3.HandPicture.Name, "common/hand", HandUp, HandOrder, hand);
         handPicture.GetComponent<SpriteRenderer>()!.FlipY = true;
         var bob = handPicture.AddComponent<Animation>();
         bob.AddClip(new AnimationClip(HandClip, AnimationWrap.PingPong).LocalPosition("", (0f, HandUp), (0.4f, HandDown)));

@@ -161,9 +161,9 @@ public static class CheckUpSet
         holder.Transform.LocalScale = new Vector3(ThermoHolderScale, ThermoHolderScale, 1f);
         var hit = new Vector2(2.5f, 1.3f) / ThermoHolderScale;
         var thermo = Tool(rt, "thermometer", holder, "doctor/thermometer", hit);
-        // Child 0 glows while it measures; child 1 is the reading, which stays once taken.
-        Pictures.Add(rt, "measuring", thermo.Transform, "doctor/thermo_measuring", ToolOrder + 1).SetActive(false);
-        Pictures.Add(rt, "reading", thermo.Transform, "doctor/thermo_reading", ToolOrder + 2).SetActive(false);
+        // It glows while it measures; the reading stays once taken.
+        Pictures.Add(rt, level3.CheckUpParts.ThermoMeasuring.Name, thermo.Transform, "doctor/thermo_measuring", ToolOrder + 1).SetActive(false);
+        Pictures.Add(rt, level3.CheckUpParts.ThermoReadingShown.Name, thermo.Transform, "doctor/thermo_reading", ToolOrder + 2).SetActive(false);
         level.thermometer = thermo;
         level.dummyThermo = GirlTarget(rt, girl, "dummyThermo", new Vector3(-5.3f, -0.1f, 0f), new Vector2(1.2f, 0.9f));
     }

@@ -108,7 +108,7 @@ public static class CookingSet
         var plate = ctx.Sprite(name, art, waiting, 4, parent);
         Touchable(plate, new Vector2(2.5f, 1.4f));
         // One piece per item, at the item's index, shown when that item lands on the plate.
-        var pieces = ctx.Runtime.CreateObject("pieces", plate.Transform);
+        var pieces = ctx.Runtime.CreateObject(level3.CookingParts.PlatePieces.Name, plate.Transform);
         for (var k = 0; k < Items.Length; k++)
         {
             var spot = k < level3.VegetableCount
@@ -128,14 +128,14 @@ public static class CookingSet
         var stove = ctx.Sprite("stove", "cook/stove", new Vector3(-12.95f, 0.02f, 0f), 2, kitchen);
         level.stove = stove;
 
-        // Child 0: the knob, pressed (never dragged).
+        // The knob, pressed (never dragged).
         var knob = ctx.Sprite("stoveBtn", "cook/knob", new Vector3(1.2f, -0.25f, 0f), 3, stove);
         CareProps.Touchable(knob, new Vector2(1.4f, 1.4f), carried: false);
         level.stoveBtn = knob;
 
-        // Child 1: the burner; its glow shows once the food is cooked, its flames (shown by the
+        // The burner; its glow shows once the food is cooked, its flames (shown by the
         // "stoveTemp" clip) go out then.
-        var burner = ctx.Sprite("burner", "cook/stove_hot", new Vector3(-0.45f, 1.52f, 0f), 3, stove);
+        var burner = ctx.Sprite(level3.CookingParts.StoveBurner.Name, "cook/stove_hot", new Vector3(-0.45f, 1.52f, 0f), 3, stove);
         burner.GetComponent<SpriteRenderer>()!.Enabled = false;
         for (var i = 0; i < 3; i++)
         {
@@ -150,15 +150,15 @@ public static class CookingSet
             flame.SetActive(false);
         }
 
-        // Child 2: the pan on the burner.
+        // The pan on the burner.
         var pan = ctx.Sprite("frypan", "cook/pan", new Vector3(0.05f, 1.82f, 0f), 5, stove);
         CareProps.Target(pan, new Vector2(2.6f, 1.4f), new Vector2(-0.45f, 0.1f));
         level.frypan = pan;
-        // Its child 0, the oil with its shine, fades as the food cooks.
-        var oil = ctx.Sprite("oil", "cook/pan_oil", new Vector3(-0.45f, 0.36f, 0f), 6, pan);
-        ctx.Sprite("shine", "cook/pan_shine", new Vector3(0f, 0.02f, 0f), 7, oil);
-        // Its child 1, the vegetables tipped in, fade too; child 2, the noodles, come through.
-        var vegetables = rt.CreateObject("vegetables", pan.Transform);
+        // The oil with its shine fades as the food cooks.
+        var oil = ctx.Sprite(level3.CookingParts.PanOil.Name, "cook/pan_oil", new Vector3(-0.45f, 0.36f, 0f), 6, pan);
+        ctx.Sprite(level3.CookingParts.OilShine.Name, "cook/pan_shine", new Vector3(0f, 0.02f, 0f), 7, oil);
+        // The vegetables tipped in fade too; the noodles come through.
+        var vegetables = rt.CreateObject(level3.CookingParts.PanVegetables.Name, pan.Transform);
         vegetables.Transform.LocalPosition = new Vector3(-0.45f, 0.45f, 0f);
         for (var k = 0; k < level3.VegetableCount; k++)
         {
@@ -166,7 +166,7 @@ public static class CookingSet
             piece.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         }
         vegetables.SetActive(false);
-        var noodles = rt.CreateObject("noodles", pan.Transform);
+        var noodles = rt.CreateObject(level3.CookingParts.PanNoodles.Name, pan.Transform);
         noodles.Transform.LocalPosition = new Vector3(-0.45f, 0.45f, 0f);
         for (var i = 0; i < 2; i++)
         {
@@ -187,7 +187,7 @@ public static class CookingSet
         // A little smaller than its picture, so that waiting above the pan it stays below the top of the screen.
         mixer.Transform.LocalScale = new Vector3(0.93f, 0.93f, 1f);
         Touchable(mixer, new Vector2(1.4f, 3f));
-        var carried = ctx.Sprite("carried", "cook/noodles", new Vector3(0f, -1.05f, 0f), 13, mixer);
+        var carried = ctx.Sprite(level3.CookingParts.MixerLoad.Name, "cook/noodles", new Vector3(0f, -1.05f, 0f), 13, mixer);
         carried.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         carried.SetActive(false);
         ctx.Level.mixer = mixer;
@@ -198,19 +198,19 @@ public static class CookingSet
         var level = ctx.Level;
         var bowl = ctx.Sprite("bowl", "cook/bowl", new Vector3(12.86f, -2.74f, 0f), 10, kitchen);
         CareProps.Target(bowl, new Vector2(2.6f, 1.7f));
-        var food = ctx.Sprite("food", "cook/noodles", new Vector3(0f, 0.5f, 0f), 9, bowl);
+        var food = ctx.Sprite(level3.CookingParts.BowlFood.Name, "cook/noodles", new Vector3(0f, 0.5f, 0f), 9, bowl);
         food.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         food.SetActive(false);
         level.bowl = bowl;
 
-        // The spoon rests in the bowl and leaves with it; its child 0 is the spoonful.
+        // The spoon rests in the bowl and leaves with it, with the spoonful on it.
         var frame = ctx.Runtime.CreateObject("spoonFrame", bowl.Transform);
         frame.Transform.LocalPosition = SpoonFrameAt;
         frame.Transform.LocalScale = new Vector3(SpoonFrameScale, SpoonFrameScale, 1f);
         var spoon = ctx.Sprite("spoon", "cook/spoon", new Vector3(1.4f, 1.81f, 0f), 14, frame);
         spoon.Transform.LocalScale = new Vector3(SpoonScale, SpoonScale, 1f);
         Touchable(spoon, new Vector2(3.4f, 2.1f));
-        var spoonful = ctx.Sprite("spoonful", "cook/spoonful", new Vector3(-1.16f, -0.62f, 0f), 15, spoon);
+        var spoonful = ctx.Sprite(level3.CookingParts.Spoonful.Name, "cook/spoonful", new Vector3(-1.16f, -0.62f, 0f), 15, spoon);
         spoonful.Transform.LocalScale = new Vector3(0.61f, 0.61f, 0f);
         spoon.SetActive(false);
         level.spoon = spoon;

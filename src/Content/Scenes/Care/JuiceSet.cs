@@ -62,21 +62,21 @@ public static class JuiceSet
         CookingSet.Touchable(jug, new Vector2(2.2f, 2.2f), new Vector2(0f, -0.3f));
         level.jugJuicer = jug;
 
-        // Child 0: the fruit tipped in; every piece but the last (the pulp) turns into juice.
-        var fruit = rt.CreateObject("fruitJ", jug.Transform);
+        // The fruit tipped in; every piece but the pulp turns into juice.
+        var fruit = rt.CreateObject(level3.JuiceParts.JugFruit.Name, jug.Transform);
         fruit.Transform.LocalPosition = new Vector3(-0.2f, 0.9f, 0f);
         Piece(ctx, fruit, "orange", "cook/orange_cut", new Vector3(-0.32f, 0.2f, 0f), 0.45f);
         Piece(ctx, fruit, "strawberry", "cook/strawberry_cut", new Vector3(0.28f, 0.28f, 0f), 0.45f);
         Piece(ctx, fruit, "orange2", "cook/orange_cut", new Vector3(0.02f, 0.55f, 0f), 0.4f);
-        Piece(ctx, fruit, "pulp", "cook/pulp", new Vector3(0.05f, -0.05f, 0f), 0.8f);
+        Piece(ctx, fruit, level3.JuiceParts.FruitPulp.Name, "cook/pulp", new Vector3(0.05f, -0.05f, 0f), 0.8f);
         fruit.SetActive(false);
         level.fruitJ = fruit;
 
-        // Child 1: the whirl inside while the juicer works.
-        var whirl = ctx.Sprite("working", "cook/jug_whirl", new Vector3(-0.12f, -0.15f, 0f), 7, jug);
+        // The whirl inside while the juicer works.
+        var whirl = ctx.Sprite(level3.JuiceParts.JugWhirl.Name, "cook/jug_whirl", new Vector3(-0.12f, -0.15f, 0f), 7, jug);
         whirl.SetActive(false);
 
-        // Child 2: the lid's frame, with the lid on the jug.
+        // The lid's frame, with the lid on the jug.
         var lidSeat = rt.CreateObject("lidSeat", jug.Transform);
         lidSeat.Transform.LocalPosition = LidSeat;
         lidSeat.Transform.LocalScale = new Vector3(LidFrameScale, LidFrameScale, 1f);
@@ -85,13 +85,13 @@ public static class JuiceSet
         CookingSet.Touchable(cap, new Vector2(1.9f, 1.4f));
         level.cap = cap;
 
-        // Child 3: the juice, clear until the juicer works.
+        // The juice, clear until the juicer works.
         var juice = ctx.Sprite("juiceJ", "cook/jug_juice", new Vector3(-0.14f, -0.4f, 0f), 4, jug);
         juice.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
         level.juiceJ = juice;
 
-        // Child 4: the stream from the spout, turned so that it falls straight down from the tipped jug.
-        var stream = rt.CreateObject("stream", jug.Transform);
+        // The stream from the spout, turned so that it falls straight down from the tipped jug.
+        var stream = rt.CreateObject(level3.JuiceParts.JugStream.Name, jug.Transform);
         stream.Transform.LocalPosition = new Vector3(-1.04f, 1.0f, 0f);
         stream.Transform.LocalEulerAngles = new Vector3(0f, 0f, -level3DragTool.JugTilt);
         ctx.Sprite("pour", "cook/stream", new Vector3(0f, -1.1f, 0f), 3, stream);
@@ -115,12 +115,12 @@ public static class JuiceSet
         // Wide enough to hold at the table, where it stands at 0.7.
         CookingSet.Touchable(glass, new Vector2(1.9f, 2.5f));
         level.glass = glass;
-        // Child 0: the drink, clear until poured.
-        var drink = ctx.Sprite("juiceG", "cook/glass_juice", new Vector3(0f, -0.14f, 0f), 7, glass);
+        // The drink, clear until poured.
+        var drink = ctx.Sprite(level3.JuiceParts.GlassDrink.Name, "cook/glass_juice", new Vector3(0f, -0.14f, 0f), 7, glass);
         drink.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
         level.juiceG = drink;
-        // Child 1: the straw, which reaches her lips when the glass is raised to drink.
-        var straw = ctx.Sprite("straw", "cook/straw", new Vector3(0.1f, 0.9f, 0f), 5, glass);
+        // The straw, which reaches her lips when the glass is raised to drink.
+        var straw = ctx.Sprite(level3.JuiceParts.GlassStraw.Name, "cook/straw", new Vector3(0.1f, 0.9f, 0f), 5, glass);
         straw.Transform.LocalScale = new Vector3(1f, 0.65f, 1f);
         straw.SetActive(false);
         // The bright coaster makes the glass stand out as the place to pour into.

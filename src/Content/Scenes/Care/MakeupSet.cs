@@ -89,10 +89,10 @@ public static class MakeupSet
             var done = entry.AddComponent<SpriteRenderer>();
             done.SortingOrder = order;
             done.Enabled = false;
-            var colour = Pictures.Add(rt, "colour", entry.Transform, ArtLibrary.Get($"care/salon/{SalonGrids.Layers[k]}0"), order);
+            var colour = Pictures.Add(rt, level3.SalonParts.Colour.Name, entry.Transform, ArtLibrary.Get($"care/salon/{SalonGrids.Layers[k]}0"), order);
             colour.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
             colour.SetActive(false);
-            var group = rt.CreateObject("masks", entry.Transform);
+            var group = rt.CreateObject(level3.SalonParts.Masks.Name, entry.Transform);
             var (at, size) = FacePieces[k];
             for (var i = 0; i < at.Length; i++) MaskPiece(rt, group, i, at[i], size, dab);
             ctx.Level.makeupArray[k] = entry;
@@ -146,7 +146,7 @@ public static class MakeupSet
         var centre = new Vector2((0.5f - BrushPivot.X) * sprite.Size.X, (0.5f - BrushPivot.Y) * sprite.Size.Y);
         CareProps.Touchable(brush, new Vector2(1.5f, 1.5f), centre * 0.6f);
         Widgets.Pulse(brush, 1.1f, 0.5f).Enabled = false;
-        var tip = rt.CreateObject("brushCollider", brush.Transform);
+        var tip = rt.CreateObject(level3.SalonParts.BrushTip.Name, brush.Transform);
         var tipHit = tip.AddComponent<BoxCollider>();
         tipHit.Size = new Vector2(0.4f, 0.4f);
         tipHit.IsTrigger = true;

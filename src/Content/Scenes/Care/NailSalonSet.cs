@@ -87,12 +87,12 @@ public static class NailSalonSet
         level.hand = hand;
     }
 
-    // Child 0 the polish, children 1 and 2 the stickers, all hidden until put on.
+    // The polish and the two stickers, all hidden until put on.
     private static void NailLayers(CareLevelContext ctx, SceneObject nail, int order)
     {
-        var polish = ctx.Sprite("polish", "care/salon/polish0", Vector3.Zero, order, nail);
-        var top = ctx.Sprite("stickerTop", "care/salon/stickerA0", StickerTop, order + 1, nail);
-        var bottom = ctx.Sprite("stickerBottom", "care/salon/stickerB0", StickerBottom, order + 1, nail);
+        var polish = ctx.Sprite(level3.SalonParts.NailPolish.Name, "care/salon/polish0", Vector3.Zero, order, nail);
+        var top = ctx.Sprite(level3.SalonParts.NailStickerTop.Name, "care/salon/stickerA0", StickerTop, order + 1, nail);
+        var bottom = ctx.Sprite(level3.SalonParts.NailStickerBottom.Name, "care/salon/stickerB0", StickerBottom, order + 1, nail);
         polish.SetActive(false);
         top.SetActive(false);
         bottom.SetActive(false);
@@ -111,14 +111,14 @@ public static class NailSalonSet
         done.Sprite = level.defaultNail;
         done.SortingOrder = NailsOrder + 3;
         done.Enabled = false;
-        var colour = ctx.Sprite("colour", "care/salon/polish0", Vector3.Zero, NailsOrder + 4, zoomed);
+        var colour = ctx.Sprite(level3.SalonParts.Colour.Name, "care/salon/polish0", Vector3.Zero, NailsOrder + 4, zoomed);
         colour.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
         colour.SetActive(false);
-        var group = rt.CreateObject("masks", zoomed.Transform);
+        var group = rt.CreateObject(level3.SalonParts.Masks.Name, zoomed.Transform);
         var dab = ArtLibrary.Get("care/salon/mask_dab");
         for (var i = 0; i < NailPieces.Length; i++) MakeupSet.MaskPiece(rt, group, i, NailPieces[i], NailDab, dab);
-        var top = ctx.Sprite("stickerTop", "care/salon/stickerA0", StickerTop, NailsOrder + 6, zoomed);
-        var bottom = ctx.Sprite("stickerBottom", "care/salon/stickerB0", StickerBottom, NailsOrder + 6, zoomed);
+        var top = ctx.Sprite(level3.SalonParts.ZoomedStickerTop.Name, "care/salon/stickerA0", StickerTop, NailsOrder + 6, zoomed);
+        var bottom = ctx.Sprite(level3.SalonParts.ZoomedStickerBottom.Name, "care/salon/stickerB0", StickerBottom, NailsOrder + 6, zoomed);
         top.SetActive(false);
         bottom.SetActive(false);
         level.makeupArray[level3.PolishCategory] = zoomed;

@@ -63,8 +63,8 @@ public static class UnpackingSet
         var box = Pictures.Add(rt, "box", parent, "unpack/box", 10);
         box.Transform.LocalPosition = level3.BoxOut;
         CareProps.Touchable(box, new Vector2(3.3f, 2.4f), new Vector2(0f, -0.48f), carried: false);
-        var back = Pictures.Add(rt, "boxOpenBack", box.Transform, "unpack/box_open_back", 11);
-        var front = Pictures.Add(rt, "boxOpenFront", box.Transform, "unpack/box_open_front", 14);
+        var back = Pictures.Add(rt, level3.UnpackingParts.BoxOpenBack.Name, box.Transform, "unpack/box_open_back", 11);
+        var front = Pictures.Add(rt, level3.UnpackingParts.BoxOpenFront.Name, box.Transform, "unpack/box_open_front", 14);
         level.box = box;
 
         // The items stand in the open box, so they show and hide with its open back.

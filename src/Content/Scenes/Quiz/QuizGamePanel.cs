@@ -146,6 +146,8 @@ internal static class QuizGamePanel
         row.AddComponent<FixRotationOnEnable>();
 
         var labels = new UIText[4];
+        var wrong = new SceneObject[4];
+        var right = new SceneObject[4];
         for (var i = 0; i < 4; i++)
         {
             var name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -153,7 +155,14 @@ internal static class QuizGamePanel
             var answer = button.SceneObject.AddComponent<AnswerInGameButton>();
             labels[i] = QuizKit.Label(rt, "Text", button.SceneObject, "", new Vector2(-6, 6), new Vector2(300, 200), GameManager.NumberFontSize);
             answer.text = labels[i];
+            // After a wrong tap: a cross on that card and a green ring round the right one, for a moment.
+            wrong[i] = Widgets.Decoration(rt, "Wrong", button.SceneObject, "quiz/mark_wrong", new Vector2(130, 95), new Vector2(100, 100));
+            right[i] = Widgets.Decoration(rt, "Right", button.SceneObject, "quiz/mark_right", new Vector2(0, 0), new Vector2(400, 320));
+            wrong[i].SetActive(false);
+            right[i].SetActive(false);
         }
         gm.reponses = labels;
+        gm.wrongMarks = wrong;
+        gm.rightMarks = right;
     }
 }

@@ -12,7 +12,7 @@ namespace LittleCarers.Game.Care;
 public partial class level3
 {
     /// <summary>The bath opens as she walks in.</summary>
-    public static readonly CareStage Bath = new("bath", nameof(bathGirlCome), level3DragTool.BathRows);
+    public static readonly CareStage Bath = new("bath", nameof(bathGirlCome), level3DragTool.BathRows, static l => l.TapProgress());
 
     /// <summary>Where she comes in from, where she waits beside the tub, and where she sits in it (local).</summary>
     public static readonly Vector3 BathDoor = new(-12f, -0.5f, 0f);
@@ -77,7 +77,6 @@ public partial class level3
         tapWater?.SetActive(true);
         waterSound?.Play();
         statusSlider?.SceneObject.SetActive(true);
-        StartRoutine(nameof(tapRunning));
     }
 
     /// <summary>The tap is let go before the tub is full: the water stops and keeps its level.</summary>
@@ -90,22 +89,22 @@ public partial class level3
         ShowHand(tap, -0.2f, 0.9f);
     }
 
-    public IEnumerator tapRunning()
+    // The bath's own frame: while the tap is held the tub fills; the frame after the bar passes the mark it is full.
+    private void TapProgress()
     {
-        while (isTapRunning && statusSlider is not null)
+        if (!isTapRunning || statusSlider is null) return;
+        if (statusSlider.Value > DoneThreshold)
         {
-            if (statusSlider.Value > DoneThreshold)
-            {
-                StartRoutine(nameof(tubFull));
-                yield break;
-            }
-            statusSlider.Value += TapStep;
-            if (bathWater is not null)
-            {
-                var at = bathWater.Transform.LocalPosition;
-                bathWater.Transform.LocalPosition = at with { Y = waterLow + (waterHigh - waterLow) * statusSlider.Value };
-            }
-            yield return Wait.NextFrame;
+            // Once: the tub is full and the tap is no longer running.
+            isTapRunning = false;
+            StartRoutine(nameof(tubFull));
+            return;
+        }
+        statusSlider.Value += TapStep;
+        if (bathWater is not null)
+        {
+            var at = bathWater.Transform.LocalPosition;
+            bathWater.Transform.LocalPosition = at with { Y = waterLow + (waterHigh - waterLow) * statusSlider.Value };
         }
     }
 

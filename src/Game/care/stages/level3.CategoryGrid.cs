@@ -93,7 +93,7 @@ public partial class level3
             case 6:
             case 7:
                 tickBtn2?.SetActive(true);
-                if (NailChild(btnSelected - 5) is { } sticker)
+                if ((btnSelected == 6 ? SalonParts.NailStickerTop : SalonParts.NailStickerBottom).In(Entry(nails, currentNail)) is { } sticker)
                 {
                     sticker.SetActive(true);
                     SetSprite(sticker, sprite);
@@ -189,8 +189,8 @@ public partial class level3
         return home;
     }
 
-    private static ScrollBar? ScrollBarOf(SceneObject? o) =>
-        o is not null && o.Transform.ChildCount > 1 ? o.Transform.GetChild(1).SceneObject.GetComponent<ScrollBar>() : null;
+    // The bar its scroll view was given when the grid was built; a grid without one has none.
+    private static ScrollBar? ScrollBarOf(SceneObject? o) => o?.GetComponent<ScrollView>()?.VerticalScrollBar;
 
     private static void SetSprite(SceneObject o, Sprite sprite)
     {

@@ -24,8 +24,19 @@ public partial class level3
     /// <summary>Where the thermometer is held while it reads (local to its place on the strip).</summary>
     public static readonly Vector3 ThermoReading = new(-2.88f, 6.78f, 0f);
 
-    /// <summary>The check-up follows the unpacking in the doctor's level.</summary>
-    public static readonly CareStage CheckUp = new("check-up", nameof(treatmentWorking), level3DragTool.CheckUpRows);
+    /// <summary>The children of the check-up's objects the stage reaches; CheckUpSet creates them under these names.</summary>
+    public static class CheckUpParts
+    {
+        /// <summary>The thermometer's glow while it measures, and its reading, which stays once taken.</summary>
+        public static readonly ChildName ThermoMeasuring = new("thermometer", "measuring", static l => [l.thermometer]);
+        public static readonly ChildName ThermoReadingShown = new("thermometer", "reading", static l => [l.thermometer]);
+    }
+
+    /// <summary>The check-up follows the unpacking in the doctor's level and hands over to the next stage of its list.</summary>
+    public static readonly CareStage CheckUp = new("check-up", nameof(treatmentWorking), level3DragTool.CheckUpRows)
+    {
+        Parts = [CheckUpParts.ThermoMeasuring, CheckUpParts.ThermoReadingShown],
+    };
 
     public IEnumerator treatmentWorking()
     {
@@ -74,22 +85,22 @@ public partial class level3
     {
         var t = thermometer!;
         DoctorTakeOver(t, dummyThermo);
-        ThermoChild(t, 0)?.SetActive(true);
+        CheckUpParts.ThermoMeasuring.In(t)?.SetActive(true);
         Runtime.Tweens.MoveTo(t, new TweenArgs { Position = ThermoReading, Time = 0.3f, Ease = Ease.EaseInCubic, IsLocal = true });
         Runtime.Tweens.ScaleTo(t, new TweenArgs { Scale = new Vector3(1f, 1f, 0f), Time = 0.3f, Ease = Ease.EaseInCubic });
         t.Transform.Rotation = Quaternion.Identity;
         yield return Wait.Seconds(0.3f);
         thermoSound?.Play();
         yield return Wait.Seconds(2.5f);
-        ThermoChild(t, 1)?.SetActive(true);
+        CheckUpParts.ThermoReadingShown.In(t)?.SetActive(true);
         yield return Wait.Seconds(1f);
         thermoSound?.Stop();
-        ThermoChild(t, 0)?.SetActive(false);
+        CheckUpParts.ThermoMeasuring.In(t)?.SetActive(false);
         Runtime.Tweens.MoveTo(t, new TweenArgs { Position = Vector3.Zero, Time = 0.3f, Ease = Ease.EaseInCubic, IsLocal = true });
         t.Transform.Rotation = Quaternion.Identity;
         Runtime.Tweens.ScaleTo(t, new TweenArgs { Scale = new Vector3(1f, 1f, 0f), Time = 0.3f, Ease = Ease.EaseInCubic });
         yield return Wait.Seconds(0.5f);
-        // The reading (child 1) stays on the thermometer.
+        // The reading stays on the thermometer.
         DoctorBurstAt(dummyThermo);
         StartRoutine(nameof(stethoBlink));
     }
@@ -104,7 +115,7 @@ public partial class level3
     }
 
     /// <summary>One contact step of listening to the chest.</summary>
-    public void stethoWorking() => MachineStep(stethoSound, stethoMachine, stetho2, stetho, dummyStetho, nameof(bpBlink));
+    public void stethoWorking() => MachineStep(stethoSound, stethoMachine, stetho2, stetho, dummyStetho, () => StartStage(nameof(bpBlink)));
 
     public void bpPlace()
     {
@@ -117,14 +128,14 @@ public partial class level3
         StartRoutine(nameof(bp2Blink));
     }
 
-    /// <summary>One contact step of measuring the blood pressure.</summary>
-    public void bpWorking() => MachineStep(bpSound, bpMachine, bp2, bp, dummyBp, nameof(syrupCome));
+    /// <summary>One contact step of measuring the blood pressure, the check-up's last: then the next stage of the list begins.</summary>
+    public void bpWorking() => MachineStep(bpSound, bpMachine, bp2, bp, dummyBp, () => StageDone(CheckUp));
 
     /// <summary>
     /// Listening and measuring: the sound and the machine start only while the sound is not playing;
     /// once the progress is full the piece in use goes and its tool returns to the strip.
     /// </summary>
-    private void MachineStep(AudioSource? sound, SceneObject? machine, SceneObject? piece, SceneObject? tool, SceneObject? target, string next)
+    private void MachineStep(AudioSource? sound, SceneObject? machine, SceneObject? piece, SceneObject? tool, SceneObject? target, Action next)
     {
         var anim = machine?.GetComponent<Animation>();
         if (sound is { IsPlaying: false })
@@ -144,7 +155,7 @@ public partial class level3
         anim?.Stop();
         DoctorBurstAt(target);
         sound?.Stop();
-        StartStage(next);
+        next();
     }
 
     /// <summary>
@@ -204,7 +215,4 @@ public partial class level3
         if (at is not null) applyEffect.Transform.Position = at.Transform.Position;
         applyEffect.Play();
     }
-
-    private static SceneObject? ThermoChild(SceneObject o, int index) =>
-        index < o.Transform.ChildCount ? o.Transform.GetChild(index).SceneObject : null;
 }

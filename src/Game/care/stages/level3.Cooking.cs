@@ -26,7 +26,29 @@ public partial class level3
     /// <summary>Everything veg holds: the vegetables, then the fruits of the juice turn.</summary>
     public const int ItemsToCut = 6;
 
-    public static readonly CareStage Cooking = new("cooking", nameof(cuttingBoardCome), level3DragTool.CookingRows);
+    /// <summary>The children of the kitchen's objects the stages reach; CookingSet creates them under these names.</summary>
+    public static class CookingParts
+    {
+        /// <summary>A plate's cut pieces, one per item at the item's index.</summary>
+        public static readonly ChildName PlatePieces = new("plate", "pieces", static l => [l.plate, l.plateF]);
+        public static readonly ChildName PanOil = new("frypan", "oil", static l => [l.frypan]);
+        public static readonly ChildName OilShine = new("oil", "shine", static l => [PanOil.In(l.frypan)]);
+        public static readonly ChildName PanVegetables = new("frypan", "vegetables", static l => [l.frypan]);
+        public static readonly ChildName PanNoodles = new("frypan", "noodles", static l => [l.frypan]);
+        public static readonly ChildName StoveBurner = new("stove", "burner", static l => [l.stove]);
+        public static readonly ChildName MixerLoad = new("mixer", "carried", static l => [l.mixer]);
+        public static readonly ChildName BowlFood = new("bowl", "food", static l => [l.bowl]);
+        public static readonly ChildName Spoonful = new("spoon", "spoonful", static l => [l.spoon]);
+    }
+
+    public static readonly CareStage Cooking = new("cooking", nameof(cuttingBoardCome), level3DragTool.CookingRows)
+    {
+        Parts =
+        [
+            CookingParts.PlatePieces, CookingParts.PanOil, CookingParts.OilShine, CookingParts.PanVegetables, CookingParts.PanNoodles,
+            CookingParts.StoveBurner, CookingParts.MixerLoad, CookingParts.BowlFood, CookingParts.Spoonful,
+        ],
+    };
 
     public IEnumerator cuttingBoardCome()
     {
@@ -91,7 +113,8 @@ public partial class level3
         yield return Wait.Seconds(0.4f);
         dragSound?.Play();
         obj.SetActive(false);
-        var pieces = Child(collision, 0)!;
+        var pieces = CookingParts.PlatePieces.In(collision)!;
+        // The pieces are a list in item order (not parts of their own): the one of the item just cut shows.
         Child(pieces, knifeCounter)?.SetActive(true);
         Runtime.Tweens.PunchScale(pieces, new TweenArgs { Amount = new Vector3(0.2f, 0.2f, 0.1f), Time = 0.4f });
         yield return Wait.Seconds(0.3f);
@@ -154,11 +177,11 @@ public partial class level3
         plate!.Transform.EulerAngles = new Vector3(0f, 0f, 56f);
         yield return Wait.Seconds(0.1f);
         dragSound?.Play();
-        var pieces = Child(plate, 0)!;
+        var pieces = CookingParts.PlatePieces.In(plate)!;
         Slide(pieces, -1.68f, 0.82f, 0.4f);
         yield return Wait.Seconds(0.4f);
         pieces.SetActive(false);
-        Child(frypan, 1)?.SetActive(true);
+        CookingParts.PanVegetables.In(frypan)?.SetActive(true);
         yield return Wait.Seconds(0.5f);
         plate.Transform.EulerAngles = Vector3.Zero;
         Slide(plate, 12.66f, 3.88f, 0.4f);
@@ -198,9 +221,9 @@ public partial class level3
     /// <summary>One physics step of stirring; the progress stays when the mixer is lifted.</summary>
     public void mixerRub()
     {
-        var raw = Child(frypan, 0);
-        var vegetables = Child(frypan, 1);
-        var noodles = Child(frypan, 2);
+        var raw = CookingParts.PanOil.In(frypan);
+        var vegetables = CookingParts.PanVegetables.In(frypan);
+        var noodles = CookingParts.PanNoodles.In(frypan);
         if (rubSound is not { IsPlaying: true })
         {
             rubSound?.Play();
@@ -213,7 +236,7 @@ public partial class level3
         statusSlider.Value = fillValue;
         var v = statusSlider.Value;
         SetAlpha(raw, 1f - v);
-        SetAlpha(Child(raw, 0), 1f - v);
+        SetAlpha(CookingParts.OilShine.In(raw), 1f - v);
         FadeChildren(vegetables, 1f - v);
         FadeChildren(noodles, v);
         if (fillValue < CookedAt) return;
@@ -221,7 +244,7 @@ public partial class level3
         EnableCollider(frypan, false);
         TakeOver(mixer);
         SetAlpha(raw, 0f);
-        SetAlpha(Child(raw, 0), 0f);
+        SetAlpha(CookingParts.OilShine.In(raw), 0f);
         FadeChildren(vegetables, 0f);
         FadeChildren(noodles, 1f);
         Slide(mixer!, -5.37f, 3.66f, 0.2f, Ease.EaseInCubic);
@@ -230,7 +253,7 @@ public partial class level3
         statusSlider.SceneObject.SetActive(false);
         smokeParticle?.Stop();
         stoveSound?.Stop();
-        var burner = Child(stove, 1)!;
+        var burner = CookingParts.StoveBurner.In(stove)!;
         burner.GetComponent<SpriteRenderer>()!.Enabled = true;
         foreach (var child in burner.Transform.Children) child.SceneObject.SetActive(false);
         BurstAt(frypan!.Transform.Position);
@@ -257,8 +280,8 @@ public partial class level3
         TakeOver(mixer);
         Slide(mixer!, -5.38f, -1.32f, 0.3f);
         yield return Wait.Seconds(0.3f);
-        Child(mixer, 0)?.SetActive(false);
-        Child(bowl, 0)?.SetActive(true);
+        CookingParts.MixerLoad.In(mixer)?.SetActive(false);
+        CookingParts.BowlFood.In(bowl)?.SetActive(true);
         yield return Wait.Seconds(0.5f);
         Slide(mixer, 12.66f, -2f, 0.4f);
         yield return Wait.Seconds(0.3f);
@@ -286,7 +309,7 @@ public partial class level3
     {
         spoon!.SetActive(true);
         yield return Wait.Seconds(0.5f);
-        var food = Child(spoon, 0)!;
+        var food = CookingParts.Spoonful.In(spoon)!;
         food.Transform.LocalPosition = new Vector3(-1.16f, -0.62f, 0f);
         food.Transform.LocalScale = new Vector3(0.61f, 0.61f, 0f);
         food.SetActive(true);
@@ -302,7 +325,7 @@ public partial class level3
         TakeOver(spoon);
         Slide(spoon!, 2.2f, 6.39f, 0.3f);
         yield return Wait.Seconds(0.3f);
-        var food = Child(spoon, 0)!;
+        var food = CookingParts.Spoonful.In(spoon)!;
         Slide(food, -1.58f, -0.07f, 2.5f);
         Runtime.Tweens.ScaleTo(food, new TweenArgs { Scale = Vector3.Zero, Time = 2.5f });
         eatSound?.Play();

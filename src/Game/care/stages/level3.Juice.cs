@@ -6,7 +6,7 @@ using static LittleCarers.Game.Care.CareObjects;
 namespace LittleCarers.Game.Care;
 
 // Juice: the lid comes off the juicer's jug, the cut fruit goes in, the lid goes back, the child
-// holds the button until the bar fills (the per-frame progress is in the core), pours the juice
+// holds the button until the bar fills (the stage's own per-frame step), pours the juice
 // into the glass and gives it to the girl; the level ends with the cheer and the confetti.
 public partial class level3
 {
@@ -18,7 +18,31 @@ public partial class level3
 
     public const float JuicerShakeTime = 0.3f;
 
-    public static readonly CareStage Juice = new("juice", nameof(juicerCome), level3DragTool.JuiceRows);
+    /// <summary>Progress added to the status slider per held frame of the juicer.</summary>
+    public const float JuicerStep = 0.002f;
+
+    /// <summary>Held frames, over as many presses as the child likes, that bring the bar past the mark; the juice is done on the next one.</summary>
+    public static readonly int JuicerHeldFrames = FramesToPass(JuicerStep);
+
+    /// <summary>The children of the juice's objects the stage reaches; JuiceSet creates them under these names.</summary>
+    public static class JuiceParts
+    {
+        public static readonly ChildName JugFruit = new("jugJuicer", "fruitJ", static l => [l.jugJuicer]);
+        public static readonly ChildName JugWhirl = new("jugJuicer", "working", static l => [l.jugJuicer]);
+        public static readonly ChildName JugStream = new("jugJuicer", "stream", static l => [l.jugJuicer]);
+        public static readonly ChildName FruitPulp = new("fruitJ", "pulp", static l => [l.fruitJ]);
+        public static readonly ChildName GlassDrink = new("glass", "juiceG", static l => [l.glass]);
+        public static readonly ChildName GlassStraw = new("glass", "straw", static l => [l.glass]);
+    }
+
+    public static readonly CareStage Juice = new("juice", nameof(juicerCome), level3DragTool.JuiceRows, static l => l.JuicerProgress())
+    {
+        Parts =
+        [
+            CookingParts.PlatePieces, JuiceParts.JugFruit, JuiceParts.JugWhirl, JuiceParts.JugStream,
+            JuiceParts.FruitPulp, JuiceParts.GlassDrink, JuiceParts.GlassStraw,
+        ],
+    };
 
     public IEnumerator juicerCome()
     {
@@ -69,11 +93,11 @@ public partial class level3
         plate!.Transform.EulerAngles = new Vector3(0f, 0f, -55f);
         yield return Wait.Seconds(0.1f);
         dragSound?.Play();
-        var pieces = Child(plate, 0)!;
+        var pieces = CookingParts.PlatePieces.In(plate)!;
         Slide(pieces, 1.52f, 1.2f, 0.4f);
         yield return Wait.Seconds(0.4f);
         pieces.SetActive(false);
-        var fruit = Child(jugJuicer, 0)!;
+        var fruit = JuiceParts.JugFruit.In(jugJuicer)!;
         fruit.SetActive(true);
         Slide(fruit, -0.2f, -1.11f, 0.4f);
         yield return Wait.Seconds(0.5f);
@@ -123,7 +147,7 @@ public partial class level3
         isJuicerWorking = true;
         juicerSound?.Play();
         juicerParticle?.Play();
-        Child(jugJuicer, 1)?.SetActive(true);
+        JuiceParts.JugWhirl.In(jugJuicer)?.SetActive(true);
         Runtime.Tweens.ShakeRotation(juicer!, new TweenArgs { Amount = new Vector3(0f, 0f, JuicerShake), Time = JuicerShakeTime, Loop = LoopType.Loop });
         StartRoutine(nameof(vibrateDevice));
     }
@@ -142,8 +166,8 @@ public partial class level3
     public IEnumerator juicerDoneN()
     {
         TakeOver(btnJuicer);
-        Child(jugJuicer, 0)?.SetActive(false);
-        Child(jugJuicer, 1)?.SetActive(false);
+        JuiceParts.JugFruit.In(jugJuicer)?.SetActive(false);
+        JuiceParts.JugWhirl.In(jugJuicer)?.SetActive(false);
         isJuicerWorking = false;
         juicerParticle?.Stop();
         juicerSound?.Stop();
@@ -170,7 +194,7 @@ public partial class level3
     public void juicePourFun()
     {
         if (pourSound is not { IsPlaying: true }) pourSound?.Play();
-        Child(jugJuicer, 4)?.SetActive(true);
+        JuiceParts.JugStream.In(jugJuicer)?.SetActive(true);
         statusSlider!.SceneObject.SetActive(true);
         fillValue += (1f - fillValue) * PourStep;
         statusSlider.Value = fillValue;
@@ -191,7 +215,7 @@ public partial class level3
         BurstAt(juicer!.Transform.Position);
         completion?.Play();
         pourSound?.Stop();
-        Child(jugJuicer, 4)?.SetActive(false);
+        JuiceParts.JugStream.In(jugJuicer)?.SetActive(false);
         StartRoutine(nameof(girlCome2));
     }
 
@@ -206,7 +230,7 @@ public partial class level3
         Resize(glass, 0.7f, 0.4f);
         Slide(girl!, -5.32f, 0.37f, 0.4f);
         yield return Wait.Seconds(0.4f);
-        Child(glass, 1)?.SetActive(true);
+        JuiceParts.GlassStraw.In(glass)?.SetActive(true);
         StartRoutine(nameof(glassBlink));
     }
 
@@ -226,7 +250,7 @@ public partial class level3
         Slide(glass!, -5.36f, -0.9f, 0.3f);
         yield return Wait.Seconds(0.3f);
         drinkSound?.Play();
-        Runtime.Tweens.FadeTo(Child(glass, 0)!, new TweenArgs { Alpha = 0f, Time = 2.5f });
+        Runtime.Tweens.FadeTo(JuiceParts.GlassDrink.In(glass)!, new TweenArgs { Alpha = 0f, Time = 2.5f });
         characterAnimator?.Play("eat");
         yield return Wait.Seconds(3f);
         characterAnimator?.Play("girlBreathe");
@@ -236,6 +260,33 @@ public partial class level3
         SetPulse(NextBtn, true);
         cheerSound?.Play();
         confetti?.SetActive(true);
+    }
+
+    // The juicer's own frame: while its button is held the bar fills, the fruit fades and the juice
+    // shows; the frame after the bar passes the mark the juice is done.
+    private void JuicerProgress()
+    {
+        if (!isJuicerWorking || statusSlider is null) return;
+        if (statusSlider.Value > DoneThreshold)
+        {
+            FadeFruit(0f);
+            SetAlpha(juiceJ, 1f);
+            StartStage(nameof(juicerDoneN));
+            return;
+        }
+        statusSlider.SceneObject.SetActive(true);
+        statusSlider.Value += JuicerStep;
+        var v = statusSlider.Value;
+        FadeFruit(1f - v);
+        SetAlpha(juiceJ, v);
+    }
+
+    // Every piece of fruit but the pulp fades; the pulp stays in the jug.
+    private void FadeFruit(float alpha)
+    {
+        if (fruitJ == null) return;
+        foreach (var piece in fruitJ.Transform.Children)
+            if (piece.SceneObject.Name != JuiceParts.FruitPulp.Name) SetAlpha(piece.SceneObject, alpha);
     }
 
     // Stopping every tween of the juicer also ends its looping shake.

@@ -12,7 +12,34 @@ namespace LittleCarers.Game.Care;
 public partial class level3
 {
     /// <summary>The salon opens when the girl sits at the mirror; the nail salon is reached from its grid.</summary>
-    public static readonly CareStage Makeup = new("makeup", nameof(makeupGirlCome), level3DragTool.MakeupRows);
+    public static readonly CareStage Makeup = new("makeup", nameof(makeupGirlCome), level3DragTool.MakeupRows)
+    {
+        Parts =
+        [
+            SalonParts.Colour, SalonParts.Masks, SalonParts.ZoomedStickerTop, SalonParts.ZoomedStickerBottom,
+            SalonParts.NailPolish, SalonParts.NailStickerTop, SalonParts.NailStickerBottom, SalonParts.BrushTip,
+        ],
+    };
+
+    /// <summary>The children of the salon's objects the makeup and the nail salon reach; MakeupSet and NailSalonSet create them under these names.</summary>
+    public static class SalonParts
+    {
+        /// <summary>Every category's layer (on her face, and the zoomed nail for the polish): the colour being brushed, and its mask pieces.</summary>
+        public static readonly ChildName Colour = new("makeupArray[*]", "colour", static l => l.makeupArray);
+        public static readonly ChildName Masks = new("makeupArray[*]", "masks", static l => l.makeupArray);
+
+        /// <summary>The zoomed nail's two sticker layers.</summary>
+        public static readonly ChildName ZoomedStickerTop = new("makeupArray[polish]", "stickerTop", static l => [Entry(l.makeupArray, PolishCategory)]);
+        public static readonly ChildName ZoomedStickerBottom = new("makeupArray[polish]", "stickerBottom", static l => [Entry(l.makeupArray, PolishCategory)]);
+
+        /// <summary>Each nail of the hand: its polish and its two stickers, hidden until put on.</summary>
+        public static readonly ChildName NailPolish = new("nails[*]", "polish", static l => l.nails);
+        public static readonly ChildName NailStickerTop = new("nails[*]", "stickerTop", static l => l.nails);
+        public static readonly ChildName NailStickerBottom = new("nails[*]", "stickerBottom", static l => l.nails);
+
+        /// <summary>A brush's tip, the part that touches the mask pieces.</summary>
+        public static readonly ChildName BrushTip = new("brushesArray[*]", "brushCollider", static l => l.brushesArray);
+    }
 
     /// <summary>Where the girl sits at the mirror (local to the level's world).</summary>
     public static readonly Vector3 MirrorSeat = new(-5.75f, -2.26f, 0f);
@@ -69,11 +96,15 @@ public partial class level3
         }
         if (GridNumber == PolishCategory)
         {
-            LayerChild(PolishCategory, 2)?.SetActive(false);
-            LayerChild(PolishCategory, 3)?.SetActive(false);
-            for (var c = 0; c < 3; c++) NailChild(c)?.SetActive(false);
+            var zoomed = Entry(makeupArray, PolishCategory);
+            SalonParts.ZoomedStickerTop.In(zoomed)?.SetActive(false);
+            SalonParts.ZoomedStickerBottom.In(zoomed)?.SetActive(false);
+            var nail = Entry(nails, currentNail);
+            SalonParts.NailPolish.In(nail)?.SetActive(false);
+            SalonParts.NailStickerTop.In(nail)?.SetActive(false);
+            SalonParts.NailStickerBottom.In(nail)?.SetActive(false);
         }
-        var layer = LayerChild(GridNumber, 0);
+        var layer = LayerColour(GridNumber);
         layer?.SetActive(true);
         if (layer?.GetComponent<SpriteRenderer>() is { } paint) paint.Sprite = colours[current];
 
@@ -132,12 +163,12 @@ public partial class level3
     {
         if (brush is not null)
         {
-            if (brush.Transform.ChildCount > 0) EnableCollider(brush.Transform.GetChild(0).SceneObject, false);
+            EnableCollider(SalonParts.BrushTip.In(brush), false);
             EnableCollider(brush, false);
             if (brush.GetComponent<level3DragTool>() is { } tool) tool.isStop = true;
         }
         DisarmPieces(maskMakeUp);
-        var layer = LayerChild(GridNumber, 0);
+        var layer = LayerColour(GridNumber);
         layer?.SetActive(false);
         var done = Entry(makeupArray, GridNumber)?.GetComponent<SpriteRenderer>();
         if (done is not null)
@@ -159,7 +190,7 @@ public partial class level3
         rubSound?.Stop();
         if (GridNumber == PolishCategory)
         {
-            if (NailChild(0) is { } polish)
+            if (SalonParts.NailPolish.In(Entry(nails, currentNail)) is { } polish)
             {
                 polish.SetActive(true);
                 if (polish.GetComponent<SpriteRenderer>() is { } r) r.Sprite = done?.Sprite;
@@ -192,7 +223,7 @@ public partial class level3
             Runtime.Tweens.MoveTo(grid, new TweenArgs { Position = pos.Transform.Position + new Vector3(20f, 0f, 0f), Time = 0.3f, Ease = Ease.Linear });
         }
         DisarmPieces(maskMakeUp);
-        LayerChild(GridNumber, 0)?.SetActive(false);
+        LayerColour(GridNumber)?.SetActive(false);
         if (brush is not null)
             Runtime.Tweens.MoveTo(brush, new TweenArgs { Position = BrushPutAway, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
         GridNumber++;
@@ -282,13 +313,10 @@ public partial class level3
         statusSlider.SceneObject.SetActive(false);
     }
 
-    private SceneObject? LayerChild(int category, int child) =>
-        Entry(makeupArray, category) is { } e && child < e.Transform.ChildCount ? e.Transform.GetChild(child).SceneObject : null;
+    /// <summary>The colour being brushed on a category's layer.</summary>
+    private SceneObject? LayerColour(int category) => SalonParts.Colour.In(Entry(makeupArray, category));
 
-    private SceneObject? MaskGroup(int category) => LayerChild(category, 1);
-
-    private SceneObject? NailChild(int child) =>
-        Entry(nails, currentNail) is { } nail && child < nail.Transform.ChildCount ? nail.Transform.GetChild(child).SceneObject : null;
+    private SceneObject? MaskGroup(int category) => SalonParts.Masks.In(Entry(makeupArray, category));
 
     private static List<SceneObject> Pieces(SceneObject group)
     {

@@ -10,7 +10,10 @@ namespace LittleCarers.Game.Care;
 public partial class level3
 {
     /// <summary>Opened by the nail button of the face's grid; its rows answer the nail markers.</summary>
-    public static readonly CareStage NailSalon = new("nail salon", nameof(nailBtnClick), level3DragTool.NailSalonRows);
+    public static readonly CareStage NailSalon = new("nail salon", nameof(nailBtnClick), level3DragTool.NailSalonRows)
+    {
+        Parts = [SalonParts.Colour, SalonParts.Masks, SalonParts.ZoomedStickerTop, SalonParts.ZoomedStickerBottom],
+    };
 
     /// <summary>Where the current brush waits while the nails are open (world units).</summary>
     public static readonly Vector3 BrushOffNails = new(-15f, 0f, 0f);
@@ -51,7 +54,9 @@ public partial class level3
         if (Entry(makeupArray, PolishCategory) is { } zoomed)
         {
             if (zoomed.GetComponent<SpriteRenderer>() is { } r) r.Sprite = defaultNail;
-            foreach (var c in new[] { 0, 2, 3 }) LayerChild(PolishCategory, c)?.SetActive(false);
+            SalonParts.Colour.In(zoomed)?.SetActive(false);
+            SalonParts.ZoomedStickerTop.In(zoomed)?.SetActive(false);
+            SalonParts.ZoomedStickerBottom.In(zoomed)?.SetActive(false);
         }
         GridNumber = PolishCategory;
     }
@@ -87,7 +92,7 @@ public partial class level3
     {
         for (var k = 0; k < makeupArray.Length; k++)
         {
-            LayerChild(k, 0)?.SetActive(false);
+            LayerColour(k)?.SetActive(false);
             DisarmPieces(MaskGroup(k));
         }
     }

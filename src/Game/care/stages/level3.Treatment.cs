@@ -20,8 +20,11 @@ public partial class level3
     /// <summary>How many mouth shapes the feeding uses: 0 after, 1 open while eating, 2 before.</summary>
     public const int LipShapes = 3;
 
-    /// <summary>The treatment follows the check-up, which starts it from its last step.</summary>
-    public static readonly CareStage Treatment = new("treatment", nameof(syrupCome), level3DragTool.TreatmentRows);
+    /// <summary>Progress added per held frame of the oxygen button.</summary>
+    public const float OxygenStep = 0.0027f;
+
+    /// <summary>The treatment follows the check-up in the doctor's level; it runs the oxygen's bar itself.</summary>
+    public static readonly CareStage Treatment = new("treatment", nameof(syrupCome), level3DragTool.TreatmentRows, static l => l.OxygenProgress());
 
     public IEnumerator syrupCome() => DoctorHint(1f, StripStops[2], syrup, new Vector2(-1f, 1f));
 
@@ -89,7 +92,7 @@ public partial class level3
         if (oxyBtn?.GetComponent<level3DragTool>() is { } drag) drag.isStop = false;
     }
 
-    /// <summary>The oxygen button is held: the per-frame progress of the core fills the slider.</summary>
+    /// <summary>The oxygen button is held: the stage's per-frame step fills the slider.</summary>
     public void maskWorking()
     {
         HideHand();
@@ -127,6 +130,19 @@ public partial class level3
         SetPulse(NextBtn, true);
         cheerSound?.Play();
         confetti?.SetActive(true);
+    }
+
+    // While the oxygen button is held the bar fills; the frame after it passes the mark the mask is done.
+    private void OxygenProgress()
+    {
+        if (!isMaskWorking || statusSlider is null) return;
+        if (statusSlider.Value > DoneThreshold)
+        {
+            StartStage(nameof(maskDone));
+            return;
+        }
+        statusSlider.SceneObject.SetActive(true);
+        statusSlider.Value += OxygenStep;
     }
 
     /// <summary>Checks what the feeding needs of the scene: the three mouth shapes and the two clips.</summary>

@@ -16,17 +16,30 @@ public partial class level3
     public static readonly Vector3 TrayOut = new(-15.62f, -3.07f, 0f);
 
     /// <summary>The stage every care level opens with; the level's plan (unpackingPlan) says how much it unpacks.</summary>
-    public static readonly CareStage Unpacking = new("unpacking", nameof(boxBlink), level3DragTool.UnpackingRows);
+    public static readonly CareStage Unpacking = new("unpacking", nameof(boxBlink), level3DragTool.UnpackingRows)
+    {
+        Parts = [UnpackingParts.BoxOpenBack, UnpackingParts.BoxOpenFront],
+    };
+
+    /// <summary>The box's open state, back and front, shown while it is open; UnpackingSet creates them under these names.</summary>
+    public static class UnpackingParts
+    {
+        public static readonly ChildName BoxOpenBack = new("box", "boxOpenBack", static l => [l.box]);
+        public static readonly ChildName BoxOpenFront = new("box", "boxOpenFront", static l => [l.box]);
+    }
+
+    /// <summary>The opening of a level with no box: it hands over to the level's own stages at once.</summary>
+    public static readonly CareStage NothingToUnpack = new("nothing to unpack", nameof(noBoxToUnpack), DragRows.None);
+
+    public IEnumerator noBoxToUnpack()
+    {
+        Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box to unpack, its stages begin");
+        StageDone(NothingToUnpack);
+        yield break;
+    }
 
     public IEnumerator boxBlink()
     {
-        // A level with nothing to unpack goes straight on to its own stages.
-        if (box == null)
-        {
-            Runtime.Log.Info($"{Runtime.Scenes.ActiveSceneName}: no box to unpack, its stages begin");
-            StageDone(Unpacking);
-            yield break;
-        }
         yield return Wait.Seconds(0.5f);
         Runtime.Tweens.MoveTo(box!, new TweenArgs { Position = BoxIn, Time = 0.3f, Ease = Ease.Spring, IsLocal = true });
         yield return Wait.Seconds(0.3f);
@@ -221,6 +234,7 @@ public partial class level3
 
     private void SetOpen(bool open)
     {
-        for (var i = 0; i < 2 && i < box!.Transform.ChildCount; i++) box.Transform.GetChild(i).SceneObject.SetActive(open);
+        UnpackingParts.BoxOpenBack.In(box)?.SetActive(open);
+        UnpackingParts.BoxOpenFront.In(box)?.SetActive(open);
     }
 }

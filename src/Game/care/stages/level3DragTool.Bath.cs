@@ -24,6 +24,8 @@ public partial class level3DragTool
             new(DragMatch.Named("shower"), static (t, l) => t.LetGoOfRub(l, l.dummyHead)),
             new(DragMatch.Named("towel"), static (t, l) => t.LetGo(l, l.dummyHead)),
         ],
+        // The tap is held where it is, never carried.
+        Holds = [new(DragMatch.Named("bathTap"), Pinned: true)],
         Contacts =
         [
             new(ContactMoment.Drop, DragMatch.Named("shampoo"), DragMatch.Named("dummyHead"), static (l, _, _) => l.shampooOnFun()),

@@ -8,6 +8,9 @@ namespace LittleCarers.Game.Care;
 // the chest piece and the pump work for as long as they touch, the others on the first touch.
 public partial class level3DragTool
 {
+    /// <summary>Where the chest piece can be moved while it listens (world): her chest, as she stands for the doctor.</summary>
+    public static readonly HoldBox ChestPieceBox = new(-5.56f, -4.46f, -1.37f, -0.88f);
+
     internal static readonly DragRows CheckUpRows = new()
     {
         Press =
@@ -32,6 +35,12 @@ public partial class level3DragTool
             new(DragMatch.Named("stetho2"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyStetho, l.stethoMachine)),
             new(DragMatch.Named("bp"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyBp, l.bpMachine)),
             new(DragMatch.Named("bp2"), static (t, l) => t.LetGoOfCheckUpTool(l, l.dummyBp, l.bpMachine)),
+        ],
+        // The pump lies on her arm and is squeezed there; the chest piece moves only over her chest.
+        Holds =
+        [
+            new(DragMatch.Named("bp2"), Pinned: true),
+            new(DragMatch.Named("stetho2"), Clamp: ChestPieceBox),
         ],
         Contacts =
         [

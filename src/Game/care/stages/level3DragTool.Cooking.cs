@@ -69,8 +69,8 @@ public partial class level3DragTool
             return;
         }
         PointAtAndOpen(l, l.bowl, -0.3f, 1f);
-        if (l.frypan is { } pan && pan.Transform.ChildCount > 2) pan.Transform.GetChild(2).SceneObject.SetActive(false);
-        if (l.mixer is { } mixer && mixer.Transform.ChildCount > 0) mixer.Transform.GetChild(0).SceneObject.SetActive(true);
+        level3.CookingParts.PanNoodles.In(l.frypan)?.SetActive(false);
+        level3.CookingParts.MixerLoad.In(l.mixer)?.SetActive(true);
     }
 
     /// <summary>A tool let go away from its target: the target closes and the hand shows the tool again.</summary>

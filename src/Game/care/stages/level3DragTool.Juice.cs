@@ -43,6 +43,8 @@ public partial class level3DragTool
             new(DragMatch.Named("jugJuicer"), static (t, l) => t.StandJug(l)),
             new(DragMatch.Named("glass"), static (t, l) => t.LetGo(l, l.dummyMouth)),
         ],
+        // The button is pressed where it is, never carried.
+        Holds = [new(DragMatch.Named("btnJuicer"), Pinned: true)],
         Contacts =
         [
             new(ContactMoment.Drop, DragMatch.Named("plate"), DragMatch.Named("jugJuicer"), static (l, _, _) => l.putFruitInJuicer()),
@@ -71,7 +73,7 @@ public partial class level3DragTool
         Transform.EulerAngles = Vector3.Zero;
         l.pourSound?.Stop();
         if (l.cap is { } cap) cap.Transform.EulerAngles = Vector3.Zero;
-        if (Transform.ChildCount > 4) Transform.GetChild(4).SceneObject.SetActive(false);
+        level3.JuiceParts.JugStream.In(SceneObject)?.SetActive(false);
         PointBack();
     }
 }

@@ -25,7 +25,7 @@ public partial class level3DragTool
     private void HoldBrush(level3 l, bool held)
     {
         l.HideHand();
-        if (Transform.ChildCount > 0) EnableCollider(Transform.GetChild(0).SceneObject, held);
+        EnableCollider(level3.SalonParts.BrushTip.In(SceneObject), held);
         SetPulse(SceneObject, !held);
     }
 }

@@ -49,6 +49,8 @@ public partial class level3DragTool
                 t.PointBack();
             }),
         ],
+        // The oxygen button is pressed where it is, never carried.
+        Holds = [new(DragMatch.Named("oxyBtn"), Pinned: true)],
         Contacts =
         [
             new(ContactMoment.Drop, DragMatch.Named("syrup"), DragMatch.Named("spoon2"), static (l, _, _) => l.syrupMoveFun()),

@@ -113,6 +113,7 @@ public partial class GameManager
     /// <summary>Hides one slot behind "?" (marking it) and labels the answer buttons.</summary>
     public void SetText(int n1, int n2, int oper, int result)
     {
+        HideMarks();
         // Little ones are only asked for the answer, with dots under the numbers to count.
         var hidden = easy ? 3 : Runtime.Random.Range(0, 3);
         ShowDots(dots1, easy ? n1 : 0);

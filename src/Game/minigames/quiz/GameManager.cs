@@ -67,6 +67,13 @@ public partial class GameManager : Component
     public SceneObject[] dots1 = Array.Empty<SceneObject>();
     public SceneObject[] dots2 = Array.Empty<SceneObject>();
 
+    /// <summary>Per answer card: the cross shown on a wrong tap and the ring that shows the right answer.</summary>
+    public SceneObject[] wrongMarks = Array.Empty<SceneObject>();
+    public SceneObject[] rightMarks = Array.Empty<SceneObject>();
+
+    /// <summary>How long a wrong tap shows the right answer.</summary>
+    public const float ShowRightSeconds = 1f;
+
     /// <summary>The gentler rules of this round: small sums, the answer hidden, a timer a third as fast.</summary>
     public bool easy;
 
@@ -140,7 +147,7 @@ public partial class GameManager : Component
     {
         if (roundOver || waitingForNextQuestion || !TryReadAnswer(text, out var answer)) return;
         if (answer == GOODANSWER) RightAnswer();
-        else WrongAnswer();
+        else WrongAnswer(text);
     }
 
     /// <summary>An operator label (one character) gives its code 0 to 3; any other label is read as a decimal number.</summary>
@@ -185,11 +192,37 @@ public partial class GameManager : Component
         PlaySoundGood();
     }
 
-    private void WrongAnswer()
+    private void WrongAnswer(string tapped)
     {
         if (slider is { } s) s.Value -= timeTotalGame / 5;
         PlaySoundFalse();
         AnimColorBACKGROUND_BACK(false);
+        // She sees the card she chose crossed and the right one ringed for a moment; the question
+        // stays, so her next tap can be the answer she has just been shown.
+        for (var i = 0; i < reponses.Length; i++)
+        {
+            var label = reponses[i].Text;
+            var isTapped = label == tapped;
+            if (i < wrongMarks.Length) wrongMarks[i].SetActive(isTapped);
+            if (i < rightMarks.Length) rightMarks[i].SetActive(TryReadAnswer(label, out var v) && v == GOODANSWER);
+            if (isTapped && reponses[i].Transform.Parent is { } card)
+                Runtime.Tweens.ShakePosition(card.SceneObject, new TweenArgs { Amount = new System.Numerics.Vector3(18, 0, 0), Time = 0.4f, IsLocal = true });
+        }
+        StopRoutine(nameof(ShowRightAnswer));
+        StartRoutine(nameof(ShowRightAnswer));
+    }
+
+    /// <summary>The marks of a wrong tap stay for a moment (a new question takes them away sooner).</summary>
+    public IEnumerator ShowRightAnswer()
+    {
+        yield return Wait.Seconds(ShowRightSeconds);
+        HideMarks();
+    }
+
+    private void HideMarks()
+    {
+        foreach (var m in wrongMarks) m.SetActive(false);
+        foreach (var m in rightMarks) m.SetActive(false);
     }
 
     /// <summary>Drains the timer bar a little every step, faster at higher levels; an empty bar ends the round.</summary>
