@@ -21,6 +21,7 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["playthrough"] = PlaythroughBench.Run,
         ["childplay"] = ChildPlayBench.Run,
+        ["gate"] = GateBench.Run,
     };
 
     public static int Main(string[] args)
@@ -33,7 +34,7 @@ public static class Program
         }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS], gate [SESSIONS])");
             return 2;
         }
         run(args[1..]);

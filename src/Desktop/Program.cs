@@ -18,72 +18,85 @@ public static class Program
     {
         MemoryRelease.AtStart();
         SafeConsole.Install();
-        DesktopOptions options;
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>
+    /// Everything the command line names is checked here, before the data folder is touched or a
+    /// window opened: a problem is one line on error and the exit code (2) back, or null to go on.
+    /// </summary>
+    public static (DesktopOptions Options, Script? Script)? Check(IReadOnlyList<string> args, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
         try
         {
-            options = DesktopOptions.Parse(args);
+            var options = DesktopOptions.Parse(args);
+            if (options.Help) return (options, null);
+            var script = options.ScriptPath is { } path ? ScriptFile.Load(path) : null;
+            if (options.Scene is { } scene && !SceneRegistry.Names.Contains(scene))
+                throw new OptionsException($"no scene named '{Shown.Input(scene)}' (scenes: {string.Join(", ", SceneRegistry.Names)})");
+            return (options, script);
         }
         catch (OptionsException e)
         {
-            Console.Error.WriteLine($"{Name}: {e.Message}");
-            return 2;
+            Say(error, e.Message);
+            exitCode = 2;
+            return null;
         }
+    }
+
+    /// <summary>One line of ours on standard error, whatever it quotes.</summary>
+    public static void Say(TextWriter error, string message) => error.WriteLine(Shown.Line($"{Name}: {message}"));
+
+    /// <summary>The program, with its standard output and error given (tests run the command line in-process).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        if (Check(args, error, out var exitCode) is not var (options, script)) return exitCode;
         if (options.Help)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            output.WriteLine(DesktopOptions.Usage);
             return 0;
         }
 
-        Script? script = null;
-        if (options.ScriptPath is { } scriptPath)
-        {
-            try
-            {
-                script = Script.Parse(File.ReadAllText(scriptPath));
-            }
-            catch (ScriptException e)
-            {
-                Console.Error.WriteLine($"{Name}: {scriptPath} {e.Message}");
-                return 2;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"{Name}: script {scriptPath} cannot be read: {e.Message}");
-                return 2;
-            }
-        }
-
         var dataFolder = options.ResolveDataFolder();
+        if (File.Exists(dataFolder))
+        {
+            Say(error, $"the data folder {Shown.Input(dataFolder)} is a file, not a folder");
+            return 2;
+        }
+        string? cannotWrite = null;
         try
         {
             Directory.CreateDirectory(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{Name}: data folder {dataFolder} cannot be made: {e.Message}");
-            return 2;
+            cannotWrite = e.Message;
         }
-        using var folderLock = DataFolderLock.TryTake(dataFolder);
-        if (folderLock is null)
+        using var folderLock = cannotWrite is null ? DataFolderLock.TryTake(dataFolder, out cannotWrite) : null;
+        if (folderLock is null && cannotWrite is null)
         {
-            Console.Error.WriteLine($"{Name}: another copy of the game is using the data folder {dataFolder}");
+            Say(error, $"another copy of the game is using the data folder {Shown.Input(dataFolder)}");
             return 1;
         }
-        using var log = new StreamLog(Path.Combine(dataFolder, "little-carers.log"), LogLevel.Info, toStderr: false);
-        var console = new ConsoleWarnings(log);
+        // A folder the game cannot write (a full or read-only disk, no permission) is read, and the run plays on saving nothing.
+        var readOnly = cannotWrite is not null;
+        using var log = new StreamLog(readOnly ? null : Path.Combine(dataFolder, "little-carers.log"), LogLevel.Info, toStderr: false);
+        var console = new ConsoleWarnings(log, error);
+        if (readOnly) console.Warning($"the data folder {dataFolder} cannot be written ({cannotWrite}); playing on without saving");
 
         if (options.PrintPrefs)
         {
-            var prefs = PreferenceStore.Open(dataFolder, console);
-            foreach (var line in PrefsPrinter.Lines(prefs)) Console.WriteLine(line);
+            var prefs = PreferenceStore.Open(dataFolder, console, readOnly);
+            foreach (var line in PrefsPrinter.Lines(prefs)) output.WriteLine(line);
             return 0;
         }
 
         var device = new DesktopDevice(console);
         var scene = options.Scene ?? FirstScene(SceneRegistry.Names, console);
-        if (scene is null || !SceneRegistry.Names.Contains(scene))
+        if (scene is null)
         {
-            Console.Error.WriteLine(scene is null ? $"{Name}: there are no scenes to open" : $"{Name}: no scene named '{scene}' (scenes: {string.Join(", ", SceneRegistry.Names)})");
+            Say(error, "there are no scenes to open");
             return 2;
         }
         console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
@@ -102,6 +115,7 @@ public static class Program
                     DataFolder = dataFolder,
                     Log = console,
                     Device = device,
+                    PrefsReadOnly = readOnly,
                     Language = options.Language,
                     SystemLanguages = DesktopOptions.SystemLanguages(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()),
                 });
@@ -120,14 +134,14 @@ public static class Program
         }
         catch (EngineException e)
         {
-            // A mistake in scene data (an unknown picture, a bad binding): say which, not a stack dump.
-            console.Error($"stopped: {e.Message}");
-            Console.Error.WriteLine($"{Name}: stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
+            // A mistake in scene data (an unknown picture, a bad binding): say which, once, not a stack dump.
+            log.Error($"stopped: {e.Message}");
+            Say(error, $"stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
             log.Error(e.ToString());
             return 1;
         }
         if (options.Stats)
-            foreach (var line in window.Stats.Lines()) Console.WriteLine(line);
+            foreach (var line in window.Stats.Lines()) output.WriteLine(line);
         return code;
     }
 

@@ -16,12 +16,26 @@ public sealed class ArtCache
     private static readonly byte[] Magic = "LCRGBA2\n"u8.ToArray();
     private readonly string? folder;
     private readonly Func<string, Stream> create;
+    private readonly Func<string, long> freeBytes;
 
-    /// <summary>A cache in that folder; null rasterises every time. Tests may stand in the file creation (a full disk).</summary>
-    public ArtCache(string? folder, Func<string, Stream>? create = null)
+    /// <summary>Below this much free space on its disk the cache writes nothing: the child's saves need the room more.</summary>
+    public const long MinFreeBytes = 50L << 20;
+
+    // Free space is asked at most this often (pictures are written in bursts, from several threads).
+    private const long FreeSpaceCheckTicks = TimeSpan.TicksPerSecond;
+    private long freeCheckedAt;
+    private volatile bool roomToWrite = true;
+
+    /// <summary>
+    /// A cache in that folder; null rasterises every time. Temporary files left by runs that died
+    /// while writing are removed. Tests may stand in the file creation (a full disk) and the free space.
+    /// </summary>
+    public ArtCache(string? folder, Func<string, Stream>? create = null, Func<string, long>? freeBytes = null)
     {
         this.folder = folder;
         this.create = create ?? (static p => new FileStream(p, FileMode.Create, FileAccess.Write));
+        this.freeBytes = freeBytes ?? FreeBytes;
+        if (folder is not null) RemoveStrayTemps(folder);
     }
 
     private int hits;
@@ -112,7 +126,8 @@ public sealed class ArtCache
     {
         if (folder is null) return;
         var path = Path.Combine(folder, Key(identity, width, height) + ".px");
-        if (File.Exists(path)) return;
+        // Made now only to be written; with no room it is made when shown.
+        if (File.Exists(path) || !HasRoom()) return;
         Interlocked.Increment(ref misses);
         TryWrite(path, SvgRasterizer.Rasterize(make(), width, height));
     }
@@ -149,8 +164,69 @@ public sealed class ArtCache
         }
     }
 
+    // A temporary file is named <key>.px.<pid>.<guid>.tmp; a live copy's are left alone.
+    private static void RemoveStrayTemps(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, "*.tmp"))
+            {
+                var parts = Path.GetFileName(temp).Split('.');
+                var pid = parts.Length >= 4 && int.TryParse(parts[^3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : -1;
+                if (pid == Environment.ProcessId || (pid > 0 && IsRunning(pid))) continue;
+                File.Delete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Tried again at the next start.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether the cache may write now: its disk has at least MinFreeBytes free.</summary>
+    public bool HasRoom()
+    {
+        var now = DateTime.UtcNow.Ticks;
+        var last = Interlocked.Read(ref freeCheckedAt);
+        if (now - last < FreeSpaceCheckTicks) return roomToWrite;
+        Interlocked.Exchange(ref freeCheckedAt, now);
+        roomToWrite = freeBytes(folder!) >= MinFreeBytes;
+        return roomToWrite;
+    }
+
+    // The free space of the disk the folder is (or will be) on; unknown counts as room.
+    private static long FreeBytes(string folder)
+    {
+        try
+        {
+            var dir = Path.GetFullPath(folder);
+            while (!Directory.Exists(dir) && Path.GetDirectoryName(dir) is { } parent) dir = parent;
+            return new DriveInfo(dir).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
+
     private void TryWrite(string path, RasterImage image)
     {
+        // On a nearly full disk the picture lives in memory only.
+        if (!HasRoom()) return;
         // Written beside and renamed, so a crash mid-write never leaves a half file under the real name.
         var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try

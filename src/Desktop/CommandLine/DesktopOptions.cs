@@ -1,4 +1,5 @@
 using System.Globalization;
+using LittleCarers.Engine;
 
 namespace LittleCarers.Desktop.CommandLine;
 
@@ -66,13 +67,16 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            // Which of two values was meant is a guess; say so instead.
+            if (arg.StartsWith("--", StringComparison.Ordinal) && !seen.Add(arg)) throw new OptionsException($"{Shown.Input(arg)} is given twice");
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
-                    throw new OptionsException($"{arg} needs a value");
+                    throw new OptionsException($"{Shown.Input(arg)} needs a value");
                 return args[++i];
             }
             switch (arg)
@@ -81,33 +85,39 @@ public sealed class DesktopOptions
                 case "--frames":
                     var n = Value();
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                        throw new OptionsException($"--frames needs a positive whole number, not '{n}'");
+                        throw new OptionsException($"--frames needs a positive whole number, not '{Shown.Input(n)}'");
                     o.Frames = frames;
                     break;
                 case "--fixed-step": o.FixedStep = true; break;
                 case "--screenshot":
                     o.ScreenshotPath = Value();
-                    var dir = Path.GetDirectoryName(Path.GetFullPath(o.ScreenshotPath));
-                    if (dir is not null && !Directory.Exists(dir)) throw new OptionsException($"folder {dir} does not exist for --screenshot");
+                    if (CommandLine.ScreenshotPath.Problem(o.ScreenshotPath, "--screenshot") is { } why) throw new OptionsException(why);
                     break;
-                case "--script":
-                    o.ScriptPath = Value();
-                    if (!File.Exists(o.ScriptPath))
-                        throw new OptionsException(Directory.Exists(o.ScriptPath) ? $"script {o.ScriptPath} is a folder, not a file" : $"script file {o.ScriptPath} not found");
-                    break;
+                // Read and checked by ScriptFile before anything else happens.
+                case "--script": o.ScriptPath = Value(); break;
                 case "--mute": o.Mute = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--print-prefs": o.PrintPrefs = true; break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    try
+                    {
+                        Path.GetFullPath(o.DataDir);
+                    }
+                    catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+                    {
+                        throw new OptionsException($"'{Shown.Input(o.DataDir)}' is not a folder name for --data-dir");
+                    }
+                    break;
                 case "--language":
                     var code = Value();
                     if (!Languages.Contains(code))
-                        throw new OptionsException($"--language needs one of {string.Join(", ", Languages)}, not '{code}'");
+                        throw new OptionsException($"--language needs one of {string.Join(", ", Languages)}, not '{Shown.Input(code)}'");
                     o.Language = code;
                     break;
                 case "--no-pause-unfocused": o.PauseWhenUnfocused = false; break;
                 case "--help" or "-h": o.Help = true; break;
-                default: throw new OptionsException($"unknown option '{arg}' (see --help)");
+                default: throw new OptionsException($"unknown option '{Shown.Input(arg)}' (see --help)");
             }
         }
         return o;

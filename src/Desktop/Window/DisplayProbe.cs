@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace LittleCarers.Desktop.Window;
@@ -6,7 +7,7 @@ namespace LittleCarers.Desktop.Window;
 /// Asks the X server before the window library does: it crashes without a word on a display that
 /// cannot be opened. Its GLFW speaks X11 only; Wayland desktops provide one through XWayland.
 /// </summary>
-public static class DisplayProbe
+public static unsafe class DisplayProbe
 {
     /// <summary>
     /// Opens the display; null with why not when it does not answer. The connection must stay
@@ -37,6 +38,44 @@ public static class DisplayProbe
         }
     }
 
+    private static Action? lost;
+
+    /// <summary>
+    /// What happens when the display goes away while the game runs (the X server stopped, the
+    /// session ended): Xlib's own handler would print its two lines and end the process; ours runs
+    /// lost (a last save, our one line) and ends it with exit code 1.
+    /// </summary>
+    public static void WhenLost(Action onLost)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        lost = onLost;
+        try
+        {
+            XSetIOErrorHandler(&OnConnectionLost);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No X library: there is no connection to lose.
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(IntPtr display)
+    {
+        try
+        {
+            lost?.Invoke();
+        }
+        catch (Exception)
+        {
+            // Nothing may go back into Xlib from here: whatever failed, the process ends below.
+        }
+        // Xlib ends the process if the handler returns; without the C library's exit handlers,
+        // which would call into the lost connection again.
+        _exit(1);
+        return 0;
+    }
+
     /// <summary>The probe's own connection to the display, closed once the window has its own.</summary>
     public sealed class Connection(IntPtr handle) : IDisposable
     {
@@ -55,4 +94,10 @@ public static class DisplayProbe
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
+
+    [DllImport("libc")]
+    private static extern void _exit(int code);
 }

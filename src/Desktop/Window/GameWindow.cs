@@ -66,6 +66,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             using var self = Process.GetCurrentProcess();
             Stats.Phase("before_window", (DateTime.Now - self.StartTime).TotalMilliseconds);
         }
+        DisplayProbe.WhenLost(DisplayLost);
         var starting = Task.Run(() => start(this));
         // The icon's pixels are read meanwhile too; the font is loaded here, with the rest of Raylib.
         var icon = Task.Run(IconPixels);
@@ -155,7 +156,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
                     if (player.Failure is { } f)
                     {
                         exitCode = 1;
-                        Console.Error.WriteLine($"script failed at {f.Message}");
+                        Console.Error.WriteLine(Shown.Line($"script failed at {f.Message}"));
                     }
                     break;
                 }
@@ -259,6 +260,15 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         Raylib.EndDrawing();
     }
 
+    // The display went away mid-run: what the child did is saved, then one line of ours.
+    private void DisplayLost()
+    {
+        var display = Shown.Input(Environment.GetEnvironmentVariable("DISPLAY"));
+        log.Error($"the display {display} went away; the game stopped");
+        game?.Prefs.Save();
+        Console.Error.Flush();
+    }
+
     private void TakeScreenshots(bool includeFinal)
     {
         Rlgl.DrawRenderBatchActive();
@@ -306,7 +316,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     {
         try
         {
-            if (Path.GetDirectoryName(path) is { } dir) Directory.CreateDirectory(dir);
+            // Its folder was checked before the run; none is made here.
             using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
             return null;
         }

@@ -41,7 +41,7 @@ public sealed partial class Runtime
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneLoader(this);
-        Prefs = PreferenceStore.Open(options.DataFolder, Log);
+        Prefs = PreferenceStore.Open(options.DataFolder, Log, options.PrefsReadOnly);
         Prefs.SaveInterval = options.PrefsSaveInterval;
         Prefs.SaveInBackground = options.PrefsSaveInBackground;
         Physics = new PhysicsWorld(this);

@@ -24,4 +24,7 @@ public sealed class RuntimeOptions
 
     /// <summary>The system's languages, most wanted first (locale names such as "pl_PL.UTF-8" or "de-AT").</summary>
     public IReadOnlyList<string> SystemLanguages { get; init; } = [];
+
+    /// <summary>The data folder cannot be written: preferences are read from it and kept in memory.</summary>
+    public bool PrefsReadOnly { get; init; }
 }

@@ -23,6 +23,12 @@ public sealed partial class PreferenceStore
     private Task<string?>? writing;
     private bool retryAfterFailure;
 
+    // Where saves go: the store's file, or the regular file a link of that name leads to.
+    private string? target;
+
+    // A failed save is said once; a retry that fails again says nothing new.
+    private bool failureSaid;
+
     // After a failed save, wait this long before trying again, so a full disk does not flood the log.
     private const double RetryDelay = 5.0;
 
@@ -45,9 +51,15 @@ public sealed partial class PreferenceStore
     /// Opens the store of a data folder (null: in memory). A missing file gives an empty store;
     /// a damaged one is renamed aside and the previous copy (.bak) is used if it reads well.
     /// </summary>
-    public static PreferenceStore Open(string? folder, ILog log)
+    public static PreferenceStore Open(string? folder, ILog log) => Open(folder, log, readOnly: false);
+
+    /// <summary>
+    /// Opens the store; a read-only one reads the folder (falling back to the previous copy as
+    /// usual) but never writes to it: the values changed stay in memory.
+    /// </summary>
+    public static PreferenceStore Open(string? folder, ILog log, bool readOnly)
     {
-        var store = new PreferenceStore { Folder = folder, log = log };
+        var store = new PreferenceStore { Folder = folder, log = log, writeBlocked = readOnly };
         if (folder is not null) store.Load();
         return store;
     }
@@ -66,11 +78,29 @@ public sealed partial class PreferenceStore
         var bytes = Serialize();
         Dirty = false;
         var error = Write(bytes);
-        if (error is null) return;
+        if (error is null)
+        {
+            Succeeded();
+            return;
+        }
         // The values stay in memory and are saved again once there is room.
+        Failed(error);
+    }
+
+    private void Failed(string error)
+    {
         Dirty = true;
         retryAfterFailure = true;
-        log.Error(error);
+        if (failureSaid) return;
+        failureSaid = true;
+        log.Error(error + " (kept in memory, tried again every few seconds)");
+    }
+
+    private void Succeeded()
+    {
+        if (!failureSaid) return;
+        failureSaid = false;
+        log.Info($"preferences saved to {FilePath} again");
     }
 
     /// <summary>Waits for a save running in the background, if any, to finish.</summary>
@@ -120,11 +150,13 @@ public sealed partial class PreferenceStore
         var task = writing!;
         writing = null;
         var error = task.IsFaulted ? $"preferences not saved to {FilePath}: {task.Exception!.InnerException?.Message}" : task.Result;
-        if (error is null) return;
+        if (error is null)
+        {
+            Succeeded();
+            return;
+        }
         // Saved again later; the old file is still whole.
-        Dirty = true;
-        retryAfterFailure = true;
-        log.Error(error);
+        Failed(error);
     }
 
     // Writes the previous copy, then the new file; null on success, else what went wrong. Any thread, one at a time.
@@ -136,9 +168,9 @@ public sealed partial class PreferenceStore
             var path = FilePath!;
             // The copy now on disk becomes the previous copy, then the new one replaces it in one rename.
             if (onDisk is not null) WriteBackup(path + ".bak", onDisk);
-            WriteReplacing(path, bytes, SaveFault);
+            WriteReplacing(target ?? path, bytes, SaveFault);
             onDisk = bytes;
-            FolderSync.Flush(Folder!);
+            FolderSync.Flush(Path.GetDirectoryName(target ?? path)!);
             SaveFault?.Invoke(SaveStage.Replaced);
             return null;
         }
@@ -211,12 +243,12 @@ public sealed partial class PreferenceStore
     }
 
     // Temporary files of runs that died mid-save (this name or an older one); a live copy's are left alone.
-    private void RemoveStrayTemps()
+    private static void RemoveStrayTemps(string folder, string fileName)
     {
         string[] temps;
         try
         {
-            temps = Directory.GetFiles(Folder!, FileName + "*.tmp");
+            temps = Directory.GetFiles(folder, fileName + "*.tmp");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -247,52 +279,69 @@ public sealed partial class PreferenceStore
     private void Load()
     {
         var path = FilePath!;
-        RemoveStrayTemps();
+        target = path;
+        if (!writeBlocked) RemoveStrayTemps(Folder!, FileName);
         var bak = path + ".bak";
-        if (!File.Exists(path) && !Directory.Exists(path))
+        var (entries, bytes, problem) = Read(path);
+        if (entries is not null)
         {
-            // The file went missing (deleted, or lost between the rename and a crash): the previous copy is the child's progress.
-            if (File.Exists(bak) && TryRead(bak) is ({ } kept, _))
+            Fill(entries);
+            onDisk = bytes;
+            FollowLink(path);
+            return;
+        }
+        if (problem is null)
+        {
+            // Missing (deleted, lost between the rename and a crash, a link to nowhere): the previous copy is the child's progress.
+            if (Read(bak) is ({ } kept, _, _))
             {
+                Fill(kept);
                 log.Warning($"preferences {path} were missing; restored the previous copy");
-                Restore(kept);
+                Dirty = true;
+                Save();
             }
             return;
         }
-        switch (TryRead(path))
+        // Never overwritten unread: it is set aside, and when it cannot be, this run saves nothing.
+        var aside = writeBlocked ? null : MoveAside(path);
+        var kept2 = aside is not null ? $"kept as {Path.GetFileName(aside)}" : writeBlocked ? "left as it is" : "cannot be moved aside, so changes this run will not be saved";
+        if (aside is null) writeBlocked = true;
+        var (backup, _, bakProblem) = Read(bak);
+        if (backup is not null)
         {
-            case ({ } entries, var bytes):
-                Fill(entries);
-                onDisk = bytes;
-                return;
-            case (null, null):
-                return;
-        }
-        if (!MoveAside(path)) return;
-        if (!File.Exists(bak))
-        {
-            log.Warning($"preferences in {path} were damaged and have no previous copy; starting empty");
+            Fill(backup);
+            log.Warning($"preferences in {path} {problem}; {kept2}; restored the previous copy");
+            if (!writeBlocked)
+            {
+                Dirty = true;
+                Save();
+            }
             return;
         }
-        switch (TryRead(bak))
+        if (bakProblem is null)
         {
-            case ({ } entries, _):
-                log.Warning($"preferences in {path} were damaged; restored the previous copy");
-                Restore(entries);
-                return;
-            case (null, null):
-                return;
+            log.Warning($"preferences in {path} {problem}; {kept2}; there is no previous copy, starting empty");
+            return;
         }
-        log.Warning($"preferences in {path} and its previous copy were damaged; starting empty");
-        MoveAside(bak);
+        var bakAside = writeBlocked ? null : MoveAside(bak);
+        log.Warning($"preferences in {path} {problem}; {kept2}; its previous copy {bakProblem}{(bakAside is null ? "" : $", kept as {Path.GetFileName(bakAside)}")}; starting empty");
     }
 
-    // Re-establishes the main file at once, so the restored copy is what the next run reads.
-    private void Restore(Dictionary<string, Entry> entries)
+    // Saves go where a link to a regular file leads, beside that file, so the link stays a link.
+    private void FollowLink(string path)
     {
-        Fill(entries);
-        Dirty = true;
-        Save();
+        try
+        {
+            if (new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { } final)
+            {
+                target = final.FullName;
+                if (!writeBlocked) RemoveStrayTemps(Path.GetDirectoryName(target)!, Path.GetFileName(target));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Read a moment ago: the link is there; saves replace it with a regular file.
+        }
     }
 
     private void Fill(Dictionary<string, Entry> entries)
@@ -300,78 +349,83 @@ public sealed partial class PreferenceStore
         foreach (var (k, v) in entries) values[k] = v;
     }
 
-    // (entries, bytes) when it reads well; (null, bytes) when damaged; (null, null) when it cannot be read at all.
-    private (Dictionary<string, Entry>?, byte[]?) TryRead(string path)
+    /// <summary>
+    /// (entries, bytes, null) when it reads well; (null, null, null) when nothing is there (a link to
+    /// nowhere included); (null, bytes or null, why) when it is not a good preference file.
+    /// </summary>
+    private static (Dictionary<string, Entry>?, byte[]?, string?) Read(string path)
     {
-        byte[] bytes;
+        byte[]? bytes;
+        // Only a regular file is opened: a pipe would hang, a device never end.
+        switch (FileKind.Of(path, out var unreachable))
+        {
+            case PathKind.Missing: return (null, null, null);
+            case PathKind.Folder: return (null, null, "are a folder, not a file");
+            case PathKind.Other: return (null, null, "are not a regular file (a pipe or a device)");
+            case PathKind.Unreachable: return (null, null, $"cannot be reached ({unreachable})");
+        }
         try
         {
-            // Only a regular file of a sane size is read: a folder, a device, a pipe or a huge file
-            // under our name is set aside unread (a pipe or /dev/zero would hang or fill memory).
-            var info = new FileInfo(path);
-            if (Directory.Exists(path) || !info.Exists || info.Length == 0 || info.Length > MaxFileBytes)
-            {
-                log.Warning($"preferences in {path} are not a preference file ({(Directory.Exists(path) ? "a folder" : $"{(info.Exists ? info.Length : 0)} bytes")})");
-                return (null, []);
-            }
-            bytes = ReadExactly(path, (int)info.Length);
+            bytes = FileKind.ReadAtMost(path, (int)MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return (null, null, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Never overwrite what could not be read: this run keeps its preferences in memory.
-            log.Error($"preferences in {path} cannot be read ({e.Message}); changes this run will not be saved");
-            writeBlocked = true;
-            return (null, null);
+            return (null, null, $"cannot be read ({Shown.Input(e.Message)})");
         }
+        if (bytes is null) return (null, null, $"are larger than {MaxFileBytes >> 20} MB");
+        if (bytes.Length == 0) return (null, bytes, "are empty");
         try
         {
-            return (Parse(bytes), bytes);
+            return (Parse(bytes), bytes, null);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            log.Warning($"preferences in {path} are damaged: {e.Message}");
-            return (null, bytes);
+            // The parser's words may quote the file's bytes.
+            return (null, bytes, $"were damaged ({Shown.Input(e.Message)})");
         }
     }
 
-    // Reads at most the size the file had when looked at, so a file that grows under us is not followed.
-    private static byte[] ReadExactly(string path, int length)
-    {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new byte[length];
-        var read = 0;
-        while (read < length)
-        {
-            var n = f.Read(bytes, read, length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        return read == length ? bytes : bytes[..read];
-    }
-
-    private bool MoveAside(string path)
+    // The aside name, or null when it cannot be moved.
+    private string? MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        for (var n = 2; Path.Exists(aside) || IsLink(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, aside);
+            // A link or a folder moves as itself; nothing is followed.
+            if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, aside);
             else File.Move(path, aside);
-            log.Warning($"damaged preferences kept as {aside}");
-            return true;
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"damaged preferences {path} cannot be moved aside ({e.Message}); changes this run will not be saved");
-            writeBlocked = true;
+            return null;
+        }
+    }
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return false;
         }
     }
 
     private static Dictionary<string, Entry> Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // An editor may have put a byte-order mark in front.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var f) || f != Format)

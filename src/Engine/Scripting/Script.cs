@@ -50,7 +50,7 @@ public sealed class Script
             var args = words.Skip(1).ToList();
             if (verb == "expect-pref" && args.Count > 2)
                 args = new List<string> { args[0], string.Join(' ', args.Skip(1)) };
-            if (!Arity.TryGetValue(verb, out var arity)) throw new ScriptException(lineNo, $"unknown command '{verb}'");
+            if (!Arity.TryGetValue(verb, out var arity)) throw new ScriptException(lineNo, $"unknown command '{Shown.Input(verb)}'");
             if (args.Count < arity.Min || args.Count > arity.Max)
                 throw new ScriptException(lineNo, $"'{verb}' takes {Describe(arity)}, not {args.Count}");
             Check(verb, args, lineNo);
@@ -62,39 +62,52 @@ public sealed class Script
     /// <summary>A number argument; the parser has already checked it.</summary>
     internal static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+    // NaN and the infinities are words a parser takes for numbers; a pointer cannot be there.
+    private static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f);
+
+    /// <summary>The longest one command may wait or glide, and the most frames it may let pass: an hour.</summary>
+    public const float MaxSeconds = 3600f;
+
+    public const int MaxFrames = (int)(MaxSeconds * GameTime.FrameRate);
 
     /// <summary>Whether a 'move' names canvas units (two numbers) rather than an object and a time.</summary>
-    internal static bool IsPoint(IReadOnlyList<string> args) => args.Count == 2 && IsNumber(args[0]);
+    // Anything a number parser takes (NaN too) means a point, so "move NaN 1" is refused, not an object's name.
+    internal static bool IsPoint(IReadOnlyList<string> args) => args.Count == 2 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 
     private static void Check(string verb, List<string> args, int line)
     {
+        // A name, a file or a scene is never empty ("" in quotes); only expect-pref's value may be.
+        for (var i = 0; i < args.Count; i++)
+            if (args[i].Length == 0 && !(verb == "expect-pref" && i == 1))
+                throw new ScriptException(line, $"'{verb}' needs a name, not an empty one");
         void NonNegative(string s)
         {
             if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || f < 0 || !float.IsFinite(f))
-                throw new ScriptException(line, $"'{s}' is not a number of zero or more");
+                throw new ScriptException(line, $"'{Shown.Input(s)}' is not a number of zero or more");
+            if (f > MaxSeconds) throw new ScriptException(line, $"'{Shown.Input(s)}' seconds is more than an hour");
         }
         switch (verb)
         {
             case "wait": NonNegative(args[0]); break;
             case "frames":
-                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
-                    throw new ScriptException(line, $"'{args[0]}' is not a whole number of frames");
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                    throw new ScriptException(line, $"'{Shown.Input(args[0])}' is not a whole number of frames");
+                if (n > MaxFrames) throw new ScriptException(line, $"{n} frames is more than an hour");
                 break;
             case "seed":
                 if (!int.TryParse(args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
-                    throw new ScriptException(line, $"'{args[0]}' is not a whole number to seed with");
+                    throw new ScriptException(line, $"'{Shown.Input(args[0])}' is not a whole number to seed with");
                 break;
             case "drag" when args.Count == 3: NonNegative(args[2]); break;
             case "hold": NonNegative(args[1]); break;
             case "move" when args.Count == 2 && !IsPoint(args): NonNegative(args[1]); break;
             case "down" or "up" or "move" when args.Count == 2:
                 foreach (var a in args)
-                    if (!IsNumber(a)) throw new ScriptException(line, $"'{a}' is not a number");
+                    if (!IsNumber(a)) throw new ScriptException(line, $"'{Shown.Input(a)}' is not a number");
                 break;
-            case "key" when args[0] != "back": throw new ScriptException(line, $"unknown key '{args[0]}' (only 'back')");
+            case "key" when args[0] != "back": throw new ScriptException(line, $"unknown key '{Shown.Input(args[0])}' (only 'back')");
             case "expect-active" when args[1] is not ("true" or "false"):
-                throw new ScriptException(line, $"expect-active wants true or false, not '{args[1]}'");
+                throw new ScriptException(line, $"expect-active wants true or false, not '{Shown.Input(args[1])}'");
         }
     }
 

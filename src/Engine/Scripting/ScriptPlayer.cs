@@ -156,7 +156,7 @@ public sealed class ScriptPlayer
                 break;
             case "expect-scene":
                 if (runtime.Scenes.ActiveSceneName != a[0])
-                    throw new ScriptException(c.Line, $"expected scene '{a[0]}', the scene is '{runtime.Scenes.ActiveSceneName}'");
+                    throw new ScriptException(c.Line, $"expected scene '{Shown.Input(a[0])}', the scene is '{runtime.Scenes.ActiveSceneName}'");
                 break;
             case "expect-pref":
                 ExpectPref(c.Line, a[0], a[1]);
@@ -166,7 +166,7 @@ public sealed class ScriptPlayer
                 var o = Find(c, a[0]);
                 var want = a[1] == "true";
                 if (o.ActiveInHierarchy != want)
-                    throw new ScriptException(c.Line, $"expected '{a[0]}' to be {(want ? "active" : "inactive")}, it is {(want ? "inactive" : "active")}");
+                    throw new ScriptException(c.Line, $"expected '{Shown.Input(a[0])}' to be {(want ? "active" : "inactive")}, it is {(want ? "inactive" : "active")}");
                 break;
             }
             case "screenshot":
@@ -180,7 +180,7 @@ public sealed class ScriptPlayer
                 break;
             case "open":
                 // As a scene asks for another: it opens at the end of the frame.
-                if (!runtime.Scenes.Has(a[0])) throw new ScriptException(c.Line, $"no scene named '{a[0]}'");
+                if (!runtime.Scenes.Has(a[0])) throw new ScriptException(c.Line, $"no scene named '{Shown.Input(a[0])}'");
                 runtime.Scenes.Load(a[0]);
                 yield return true;
                 break;
@@ -192,7 +192,7 @@ public sealed class ScriptPlayer
     private void ExpectPref(int line, string key, string want)
     {
         var prefs = runtime.Prefs;
-        if (!prefs.HasKey(key)) throw new ScriptException(line, $"expected pref '{key}' = '{want}', it is not set");
+        if (!prefs.HasKey(key)) throw new ScriptException(line, $"expected pref '{Shown.Input(key)}' = '{Shown.Input(want)}', it is not set");
         var entry = prefs.Entries.First(e => e.Key == key);
         var ok = entry.Type switch
         {
@@ -200,7 +200,7 @@ public sealed class ScriptPlayer
                 && MathF.Abs(f - (float)entry.Value) <= 1e-4f * Math.Max(1f, MathF.Abs(f)),
             _ => Format(entry.Type, entry.Value) == want,
         };
-        if (!ok) throw new ScriptException(line, $"expected pref '{key}' = '{want}', it is '{Format(entry.Type, entry.Value)}'");
+        if (!ok) throw new ScriptException(line, $"expected pref '{Shown.Input(key)}' = '{Shown.Input(want)}', it is '{Shown.Input(Format(entry.Type, entry.Value))}'");
     }
 
     /// <summary>A stored value as the scripts and --print-prefs write it.</summary>
@@ -212,7 +212,7 @@ public sealed class ScriptPlayer
     };
 
     private SceneObject Find(ScriptCommand c, string path) =>
-        runtime.FindByPath(path) ?? throw new ScriptException(c.Line, $"no object at '{path}' in scene '{runtime.Scenes.ActiveSceneName}'");
+        runtime.FindByPath(path) ?? throw new ScriptException(c.Line, $"no object at '{Shown.Input(path)}' in scene '{runtime.Scenes.ActiveSceneName}'");
 
     /// <summary>
     /// Glides the pointer, held or not as it is, to the middle of what the object shows. The object
@@ -235,7 +235,7 @@ public sealed class ScriptPlayer
     private Vector2 Aim(ScriptCommand c, string path)
     {
         var o = Find(c, path);
-        if (!o.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{path}' is not active");
+        if (!o.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{Shown.Input(path)}' is not active");
         return ScreenLocator.ScreenPositionOf(o);
     }
 }

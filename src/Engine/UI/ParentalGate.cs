@@ -5,8 +5,11 @@ namespace LittleCarers.Engine;
 /// It asks a product written in words, in the language shown ("What is six times seven?"): a young
 /// child cannot read it, and one who reads has not learnt her times tables. The answer is typed on
 /// the keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps
-/// never do. A wrong answer draws a new product; the third one closes the gate. Scene data supplies the
-/// panel, its texts, the hold ring and the sounds, and binds the keys to Digit, Close and the
+/// never do. The entry is exactly the digits typed since the gate opened or the last product was
+/// drawn, so mashing keys never lands on the answer by its last digits. A wrong answer draws a new
+/// product; the third in a row shuts the gate for <see cref="LockSeconds"/>, and meanwhile whatever
+/// asks it wobbles with a soft sound and a "not now" beside it. Scene data supplies the panel, its
+/// texts, the hold ring, the "not now" bubble and the sounds, and binds the keys to Digit, Close and the
 /// tick's press and release (TickDown, TickUp).
 /// </summary>
 public sealed class ParentalGate : Component
@@ -16,6 +19,15 @@ public sealed class ParentalGate : Component
 
     /// <summary>The factors run over this range, so no product is a one-times or two-times fact.</summary>
     public const int SmallestFactor = 3, LargestFactor = 9;
+
+    /// <summary>Real seconds the gate stays shut after the third wrong answer.</summary>
+    public const float LockSeconds = 60f;
+
+    /// <summary>Seconds the "not now" bubble shows.</summary>
+    public const float NotNowSeconds = 1.5f;
+
+    // More digits than any answer has are not kept (the entry is wrong already), so the text stays short.
+    private const int MaxEntry = 6;
 
     /// <summary>Shown while the gate asks: the shade, the card, the keys.</summary>
     public SceneObject? panel;
@@ -30,10 +42,16 @@ public sealed class ParentalGate : Component
 
     public AudioSource? keySound, wrongSound, passSound;
 
+    /// <summary>Shown beside what asked the gate while it is shut after wrong answers; played with it.</summary>
+    public SceneObject? notNow;
+    public AudioSource? notNowSound;
+
     private Action? pending;
     private string entry = "";
     private float held = -1f;
     private int wrong;
+    private float lockedFor;
+    private float notNowFor;
 
     /// <summary>The gate of the running game (it lives across scenes), or null.</summary>
     public static ParentalGate? Instance => RuntimeSlot<ParentalGate>.Value;
@@ -44,8 +62,14 @@ public sealed class ParentalGate : Component
     public string Entry => entry;
     public bool IsOpen => pending is not null;
 
+    /// <summary>Real seconds left until the gate may be asked again after three wrong answers; 0 when it may.</summary>
+    public float LockedFor => lockedFor;
+
     /// <summary>Times a grown-up got through, this run.</summary>
     public int Passes { get; private set; }
+
+    /// <summary>Answers held to the end that were wrong, this run.</summary>
+    public int WrongAnswers { get; private set; }
 
     // One gate per run, kept across scene loads; every scene brings a copy, and later copies go at once.
     protected internal override void OnCreate()
@@ -59,6 +83,7 @@ public sealed class ParentalGate : Component
         RuntimeSlot<ParentalGate>.Value = this;
         DontDestroyOnLoad(SceneObject);
         if (panel is not null) panel.SetActive(false);
+        notNow?.SetActive(false);
         Runtime.Input.BackInterceptor = BackPressed;
     }
 
@@ -76,16 +101,56 @@ public sealed class ParentalGate : Component
         return true;
     }
 
-    /// <summary>Opens the gate; the action runs once, after a right answer. A gate already open keeps its first request.</summary>
-    public void Ask(Action passed)
+    /// <summary>
+    /// Opens the gate; the action runs once, after a right answer. A gate already open keeps its
+    /// first request. While it is shut after wrong answers it does not open: the button that asked
+    /// wobbles "not now" (false).
+    /// </summary>
+    public bool Ask(Action passed)
     {
         ArgumentNullException.ThrowIfNull(passed);
-        if (IsOpen) return;
+        if (IsOpen) return true;
+        if (lockedFor > 0f)
+        {
+            NotNow();
+            return false;
+        }
         pending = passed;
-        wrong = 0;
+        entry = "";
         NewQuestion();
         if (panel is not null) panel.SetActive(true);
         Runtime.Time.HoldForOverlay(this);
+        return true;
+    }
+
+    // The pressed button shakes its head, and the bubble says why beside it.
+    private void NotNow()
+    {
+        notNowSound?.Play();
+        var asker = Runtime.UI.CurrentSelection;
+        if (asker is { IsDestroyed: false })
+            Runtime.Tweens.ShakeRotation(asker, new TweenArgs { Amount = new System.Numerics.Vector3(0, 0, 25), Time = 0.5f, IgnoreTimeScale = true, IsLocal = true });
+        if (notNow is null) return;
+        if (asker is { IsDestroyed: false } && notNow.Transform.Parent is { } canvas)
+        {
+            // Below the button, in the gate's canvas units (the gate's canvas lies over the screen, the
+            // button's may be in front of the camera), kept on the screen: the lock sits in a corner.
+            var screen = asker.Transform.Position;
+            if (asker.GetComponent<UIElement>() is { } element)
+            {
+                var (min, max) = element.ScreenRect;
+                screen = new System.Numerics.Vector3((min + max) / 2f, 0);
+            }
+            var at = canvas.InverseTransformPoint(screen) + new System.Numerics.Vector3(0, -170, 0);
+            var halfWidth = Engine.Canvas.ReferenceWidth / 2f - 200f;
+            var halfHeight = Engine.Canvas.ReferenceHeight / 2f - 80f;
+            notNow.Transform.LocalPosition = new System.Numerics.Vector3(Math.Clamp(at.X, -halfWidth, halfWidth), Math.Clamp(at.Y, -halfHeight, halfHeight), 0);
+        }
+        notNow.SetActive(true);
+        Runtime.Tweens.Stop(notNow);
+        notNow.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+        Runtime.Tweens.ScaleTo(notNow, new TweenArgs { Scale = System.Numerics.Vector3.One, Time = 0.25f, Ease = Ease.EaseOutBack, IgnoreTimeScale = true });
+        notNowFor = NotNowSeconds;
     }
 
     /// <summary>
@@ -104,12 +169,12 @@ public sealed class ParentalGate : Component
         return true;
     }
 
-    /// <summary>A key of the keypad: the entry keeps its last two digits.</summary>
+    /// <summary>A key of the keypad: its digit goes on the end of the entry.</summary>
     public void Digit(string digit)
     {
         if (!IsOpen || digit.Length != 1 || !char.IsAsciiDigit(digit[0])) return;
         keySound?.Play();
-        entry = (entry + digit).Length > 2 ? entry[1..] + digit : entry + digit;
+        if (entry.Length < MaxEntry) entry += digit;
         Show();
     }
 
@@ -135,6 +200,14 @@ public sealed class ParentalGate : Component
 
     protected internal override void OnFrame()
     {
+        // Real time, as the hold: a paused game does not stretch the wait.
+        var real = Runtime.Time.UnscaledDeltaTime;
+        if (lockedFor > 0f && (lockedFor -= real) <= 0f)
+        {
+            lockedFor = 0f;
+            wrong = 0;
+        }
+        if (notNowFor > 0f && (notNowFor -= real) <= 0f) notNow?.SetActive(false);
         if (held < 0f || !IsOpen) return;
         // Real time: a paused game (time scale 0) still lets a parent through.
         held += Runtime.Time.UnscaledDeltaTime;
@@ -151,14 +224,18 @@ public sealed class ParentalGate : Component
             passSound?.Play();
             var action = pending!;
             Shut();
+            wrong = 0;
             Passes++;
             action();
             return;
         }
         wrongSound?.Play();
+        WrongAnswers++;
         if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true, IsLocal = true });
+        // Counted across openings: closing and asking again does not start the count over.
         if (++wrong >= WrongAnswersAllowed)
         {
+            lockedFor = LockSeconds;
             Shut();
             return;
         }
@@ -189,7 +266,7 @@ public sealed class ParentalGate : Component
     private void Show()
     {
         if (questionText is not null) questionText.Text = Question;
-        if (entryText is not null) entryText.Text = entry.Length == 0 ? "_ _" : string.Join(" ", entry.ToCharArray());
+        if (entryText is not null) entryText.Text = entry.Length == 0 ? "_ _" : string.Join(" ", entry.ToCharArray()) + (entry.Length >= MaxEntry ? " …" : "");
     }
 
     private void ShowRing(float fill)

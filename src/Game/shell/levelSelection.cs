@@ -33,6 +33,9 @@ public class levelSelection : Component
     public Vector3 point;
     public SceneObject? FingerEffect;
 
+    /// <summary>The hub's games that keep the menus' music off while they play (from the hub's table).</summary>
+    public string[] menuMusicOffScenes = [];
+
     // Declared for scene data; not used.
     public AudioSource? decApplySound, completion, bgSound;
     public ParticleEffect[] explosion = [];
@@ -82,7 +85,7 @@ public class levelSelection : Component
     private IEnumerator loadNextLevel()
     {
         yield return Wait.Seconds(1f);
-        if (LevelName is SceneNames.BoxTower or SceneNames.MathGame) Runtime.Prefs.SetInt(PrefKeys.BgSound, 1);
+        if (menuMusicOffScenes.Contains(LevelName)) Runtime.Prefs.SetInt(PrefKeys.BgSound, 1);
         Runtime.Scenes.Load(LevelName);
     }
 

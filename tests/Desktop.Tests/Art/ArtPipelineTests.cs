@@ -88,6 +88,36 @@ public sealed class ArtPipelineTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public void Cache_OnANearlyFullDisk_WritesNothing_AndServesThePictureFromMemory()
+    {
+        var free = ArtCache.MinFreeBytes - 1;
+        var cache = new ArtCache(folder, freeBytes: _ => free);
+        Assert.Equal(SvgRasterizer.Rasterize(HalfSquare, 40, 20).Pixels, cache.Get(HalfSquare, 40, 20).Pixels);
+        cache.Warm(HalfSquare, () => HalfSquare, 80, 40);
+        Assert.False(Directory.Exists(folder) && Directory.GetFiles(folder).Length > 0, "the cache wrote on a nearly full disk");
+
+        free = ArtCache.MinFreeBytes;
+        new ArtCache(folder, freeBytes: _ => free).Get(HalfSquare, 40, 20);
+        Assert.Single(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void Cache_RemovesTheTemporaryFilesOfDeadRuns_AtOpen_AndKeepsALiveOnes()
+    {
+        Directory.CreateDirectory(folder);
+        var dead = Path.Combine(folder, "ab.px.999999999.0f0f.tmp");
+        var old = Path.Combine(folder, "cd.px.tmp");
+        var live = Path.Combine(folder, $"ef.px.{Environment.ProcessId}.0f0f.tmp");
+        foreach (var f in new[] { dead, old, live }) File.WriteAllText(f, "half");
+        var kept = Path.Combine(folder, "gh.px");
+        File.WriteAllText(kept, "picture");
+
+        _ = new ArtCache(folder);
+
+        Assert.Equal(new[] { live, kept }.Order(), Directory.GetFiles(folder).Order());
+    }
+
     // A file that can be made but not filled, as on a disk with no room left.
     private sealed class NoSpaceStream(string path) : FileStream(path, FileMode.Create, FileAccess.Write)
     {

@@ -96,4 +96,128 @@ public sealed class BadInputTests : IDisposable
         using var again = DataFolderLock.TryTake(data);
         Assert.NotNull(again);
     }
+    [Fact]
+    public async Task ALockThatCannotBeWritten_IsNotAnotherCopy_TheGamePlaysOnWithoutSaving_SayingSoOnce()
+    {
+        var data = Path.Combine(work, "locked-out");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"format\":1,\"entries\":{\"coins\":{\"int\":7}}}");
+        // A folder where the lock file goes: nothing can lock it, and nothing else holds it either.
+        Directory.CreateDirectory(Path.Combine(data, DataFolderLock.FileName));
+        Assert.Null(DataFolderLock.TryTake(data, out var why));
+        Assert.NotNull(why);
+
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--data-dir", data, "--print-prefs" }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(0, p.ExitCode);
+        Assert.Equal("coins\tint\t7", output.Trim());
+        var line = Assert.Single((await err).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot be written", line);
+        Assert.Contains("playing on without saving", line);
+        Assert.DoesNotContain("another copy", line);
+    }
+
+    [Fact]
+    public void ALockFileLeftByAnotherUser_StillLocks_AndStillTellsASecondCopy()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var data = Path.Combine(work, "root-was-here");
+        Directory.CreateDirectory(data);
+        var file = Path.Combine(data, DataFolderLock.FileName);
+        File.WriteAllText(file, "1");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using var first = DataFolderLock.TryTake(data, out var why);
+        Assert.NotNull(first);
+        Assert.Null(why);
+        Assert.Null(DataFolderLock.TryTake(data, out why));
+        Assert.Null(why);
+    }
+
+    [Fact]
+    public async Task ADisplayLostMidRun_EndsWithOurOneLine_AndExitOne_KeepingTheProgress()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
+        var display = ":" + (300 + Environment.ProcessId % 600);
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        try
+        {
+            await Task.Delay(1000);
+            var data = Path.Combine(work, "lost-display");
+            var script = Path.Combine(work, "tap.txt");
+            // The check scene's button counts its taps in the store; then the run waits for the display to go.
+            File.WriteAllText(script, "frames 10\ntap Canvas/Button\nwait 60\n");
+            var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { "--data-dir", data, "--scene", "desktopCheck", "--script", script, "--mute", "--fixed-step" }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            start.Environment["WAYLAND_DISPLAY"] = null;
+            using var game = Process.Start(start)!;
+            var err = game.StandardError.ReadToEndAsync();
+            _ = game.StandardOutput.ReadToEndAsync();
+            // The display goes once the tap is in the store (a cold start under load takes a while).
+            var prefs = Path.Combine(data, "prefs.json");
+            for (var i = 0; i < 600 && !(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"int\": 1")); i++) await Task.Delay(100);
+            await Task.Delay(500);
+            server.Kill();
+            Assert.True(game.WaitForExit(30_000), "the game did not end when its display went");
+            Assert.Equal(1, game.ExitCode);
+            var line = Assert.Single((await err).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"the display {display} went away", line);
+            Assert.Contains("\"int\": 1", File.ReadAllText(prefs));
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
+    }
+    // Needs a small disk of its own: a tmpfs, which only root may mount; elsewhere it says nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task OnAFullOrReadOnlyDisk_TheGameStartsAndPlaysOn_SayingSoInOneLine(bool readOnly)
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return;
+        var disk = Path.Combine(work, "small-disk");
+        Directory.CreateDirectory(disk);
+        using (var mount = Process.Start("mount", ["-t", "tmpfs", "-o", readOnly ? "ro,size=64k" : "size=64k", "tmpfs", disk]))
+        {
+            await mount.WaitForExitAsync();
+            if (mount.ExitCode != 0) return;
+        }
+        try
+        {
+            if (!readOnly)
+            {
+                await using var fill = File.Create(Path.Combine(disk, "fill"));
+                try
+                {
+                    await fill.WriteAsync(new byte[128 << 10]);
+                    await fill.FlushAsync();
+                }
+                catch (IOException)
+                {
+                    // Full now.
+                }
+            }
+            var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "little-carers")) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { "--data-dir", readOnly ? disk : Path.Combine(disk, "data"), "--print-prefs" }) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var err = p.StandardError.ReadToEndAsync();
+            await p.StandardOutput.ReadToEndAsync();
+            await p.WaitForExitAsync();
+            var text = await err;
+            Assert.True(p.ExitCode == 0, text);
+            Assert.DoesNotContain("   at ", text);
+            Assert.DoesNotContain("another copy", text);
+            if (readOnly) Assert.Contains("playing on without saving", Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally
+        {
+            using var umount = Process.Start("umount", [disk]);
+            await umount.WaitForExitAsync();
+        }
+    }
 }

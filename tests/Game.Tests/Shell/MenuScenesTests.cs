@@ -67,6 +67,26 @@ public class MenuScenesTests
         Assert.Equal(0, l.Prefs.GetInt("bgsound"));
     }
 
+    // The quiz and the tower keep the menus' music off while they play; the others leave it as it is.
+    [Theory]
+    [InlineData("0", "MathGame", 1)]
+    [InlineData("1", "GamePlayIceBox", 1)]
+    [InlineData("2", "FlappyBird", 0)]
+    [InlineData("3", "FruitSlice", 0)]
+    [InlineData("4", "TruckMenu", 0)]
+    public void HubCard_OpensItsGame_AndTheMenuMusicFollowsTheGame(string card, string game, int bgsound)
+    {
+        var h = MenuHarness.Open("miniGames", AllTargets);
+        h.Prefs.SetInt("bgsound", 0);
+        h.Tap("Canvas/Games/" + card);
+        h.Seconds(0.9f);
+        Assert.Equal("miniGames", h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(0, h.Prefs.GetInt("bgsound"));
+        h.Seconds(0.2f);
+        Assert.Equal(game, h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(bgsound, h.Prefs.GetInt("bgsound"));
+    }
+
     [Fact]
     public void HubBackButton_ResumesLevel4AtTheToyPlay()
     {

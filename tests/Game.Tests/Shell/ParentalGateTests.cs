@@ -34,10 +34,10 @@ public class ParentalGateTests
             {
                 if (!Gate.IsOpen)
                 {
-                    // The child finds the grown-ups' button again, or a link asks the gate.
+                    // The child finds the grown-ups' button again, or a link asks the gate; shut after wrong answers, it stays shut.
                     if (asked++ % 2 == 0) h.Tap("Canvas/GrownUps");
                     else Gate.OpenLink("https://example.org/more-games");
-                    Assert.True(Gate.IsOpen);
+                    Assert.Equal(Gate.LockedFor == 0f, Gate.IsOpen);
                 }
                 // Half the time on a key, the tick or the cross; else anywhere on the screen.
                 var at = random.Next(2) == 0
@@ -84,19 +84,83 @@ public class ParentalGateTests
         else if (!opens) Assert.Equal(question, (Gate.Left, Gate.Right));
     }
 
+    private static int Wrong => Gate.Answer + 1;
+
     [Fact]
-    public void ThreeWrongAnswers_CloseTheGate_AndTheCrossClosesIt_WithoutRunningTheRequest()
+    public void TheEntry_IsExactlyTheDigitsTyped_SoTheRightDigitsAfterAnotherAreWrong()
     {
         var h = MenuHarness.Open("MainScene");
         h.Tap("Canvas/GrownUps");
-        for (var i = 0; i < ParentalGate.WrongAnswersAllowed; i++)
-        {
-            Assert.True(Gate.IsOpen);
-            Answer(h, Gate.Answer + 1);
-        }
+        var answer = Gate.Answer;
+        h.Tap($"{Card}/Keys/{(answer + 3) % 10}");
+        Answer(h, answer);
+        Assert.Equal(0, Gate.Passes);
+        Assert.True(Gate.IsOpen);
+        Assert.Equal("", Gate.Entry);
+
+        // Closing and opening again starts the entry over.
+        h.Tap($"{Card}/Keys/7");
+        h.Tap($"{Card}/Close");
+        h.Tap("Canvas/GrownUps");
+        Assert.Equal("_ _", h.Get<UIText>($"{Card}/Entry").Text);
+        Answer(h, Gate.Answer);
+        Assert.Equal(1, Gate.Passes);
+    }
+
+    [Fact]
+    public void ThreeWrongAnswers_ShutTheGateForAMinute_WhileTheLockWobblesNotNow()
+    {
+        var h = MenuHarness.Open("MainScene");
+        h.Tap("Canvas/GrownUps");
+        Answer(h, Wrong);
+        Answer(h, Wrong);
+        // Closing between tries does not start the count over.
+        h.Tap($"{Card}/Close");
+        h.Tap("Canvas/GrownUps");
+        Answer(h, Wrong);
         Assert.False(Gate.IsOpen);
         Assert.False(h.Find("ParentalGate/Panel").ActiveSelf);
 
+        var lockButton = h.Find("Canvas/GrownUps");
+        h.Tap("Canvas/GrownUps");
+        Assert.False(Gate.IsOpen);
+        Assert.True(h.Find("ParentalGate/NotNow").ActiveSelf);
+        Assert.Equal("Not now", h.Get<UIText>("ParentalGate/NotNow/Label").Text);
+        Assert.True(h.Get<AudioSource>("ParentalGate/notNowSound").IsPlaying);
+        // On the screen, just below the lock.
+        var bubble = h.ScreenOf(h.Find("ParentalGate/NotNow"));
+        var lockAt = h.ScreenOf(lockButton);
+        Assert.InRange(bubble.Y - lockAt.Y, -200f, -50f);
+        Assert.InRange(bubble.X, 0f, h.Runtime.Screen.Width);
+        h.Frames(5);
+        Assert.NotEqual(0f, lockButton.Transform.LocalEulerAngles.Z, 1);
+        // A link waits behind the same shut gate.
+        Assert.False(Gate.Ask(() => h.Runtime.Device.OpenUrl("https://example.org/x")));
+        h.Seconds(ParentalGate.NotNowSeconds + 0.2f);
+        Assert.False(h.Find("ParentalGate/NotNow").ActiveSelf);
+        Assert.Equal(0f, lockButton.Transform.LocalEulerAngles.Z, 1);
+
+        h.Seconds(ParentalGate.LockSeconds - 3f);
+        h.Tap("Canvas/GrownUps");
+        Assert.False(Gate.IsOpen);
+        h.Seconds(3f);
+        h.Tap("Canvas/GrownUps");
+        Assert.True(Gate.IsOpen);
+        Answer(h, Gate.Answer);
+        Assert.True(Wait(h, () => h.Runtime.Scenes.ActiveSceneName == "parentsCorner"), "the parents' corner did not open after the minute");
+        Assert.Empty(h.Device.OpenedUrls);
+    }
+
+    private static bool Wait(TestHarness h, Func<bool> done)
+    {
+        for (var i = 0; i < 180 && !done(); i++) h.Frames(1);
+        return done();
+    }
+
+    [Fact]
+    public void TheCross_ClosesTheGate_WithoutRunningTheRequest()
+    {
+        var h = MenuHarness.Open("MainScene");
         Gate.OpenLink("https://example.org/x");
         h.Tap($"{Card}/Close");
         Assert.False(Gate.IsOpen);

@@ -55,9 +55,7 @@ public static class FlappyBirdScene
         Pictures.Add(rt, "Background", null, "bird/sky", SkyOrder);
 
         // The music starts before the controller is created, so the controller's switch can stop it.
-        var music = rt.CreateObject("Music");
-        var bgSound = SceneSounds.Source(rt, music, "bgSound", SoundBank.MusicBird, loop: true, volume: 0.4f);
-        bgSound.PlayOnEnable = true;
+        var bgSound = RoundKit.Music(rt.CreateObject("Music"), SoundBank.MusicBird, 0.4f);
         var manager = rt.CreateObject("GameControl");
         var control = manager.AddComponent<GameControl>();
         control.bgSound = bgSound;
@@ -192,35 +190,13 @@ public static class FlappyBirdScene
 
     private static void EndPanel(Runtime rt, SceneObject canvas, GameControl control)
     {
-        var end = rt.CreateObject("gamefailCanvas", canvas.Transform);
-        end.AddComponent<UIElement>().SizeDelta = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        // A shade over the game, so the panel stands out and nothing behind it takes a press.
-        var shade = rt.CreateObject("Shade", end.Transform);
-        var shadeImage = shade.AddComponent<UIImage>();
-        shadeImage.Color = new Color(0.2f, 0.1f, 0.15f, 0.45f);
-        shadeImage.SizeDelta = new Vector2(Canvas.ReferenceWidth * 2, Canvas.ReferenceHeight * 2);
-
-        var panel = Widgets.Image(rt, "Panel", end, "bird/panel", new Vector2(0, -40));
-        Widgets.Decoration(rt, "Bird", panel, "bird/bird_dizzy", new Vector2(0, 330), new Vector2(240, 201));
-
-        string[] icons = { "bird/coin", "common/star", "bird/trophy" };
-        var texts = new UIText[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var x = -270 + i * 270;
-            Widgets.Decoration(rt, "Icon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), panel, icons[i], new Vector2(x, 110), new Vector2(130, 130));
-            texts[i] = Widgets.Text(rt, "Text" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), panel, "0", new Vector2(x, -25), new Vector2(240, 110), 90);
-        }
-        control.PCoinsText = texts[0];
-        control.PScoreText = texts[1];
-        control.PHighScoreText = texts[2];
-        texts[2].Name = "PHighScoreText";
-        texts[1].Name = "PScoreText";
-        texts[0].Name = "PCoinsText";
-
-        Widgets.Button(rt, "Home", panel, "common/home", new Vector2(-160, -220), new Vector2(170, 170)).AddBinding(control, nameof(GameControl.goToScene));
-        Widgets.Button(rt, "Replay", panel, "common/replay", new Vector2(160, -220), new Vector2(170, 170)).AddBinding(control, nameof(GameControl.replayGame));
-        control.gamefailCanvas = end;
-        end.SetActive(false);
+        var end = RoundKit.EndPanel(rt, canvas, new EndPanelLayout("bird/panel", new Vector2(0, -40), null,
+            new[] { "bird/coin", "common/star", "bird/trophy" }, new Vector2(-270, 0), new Vector2(270, 0),
+            new Vector2(0, 110), 130, new Vector2(0, -25), new Vector2(240, 110), 90,
+            HomeAt: new Vector2(-160, -220), ReplayAt: new Vector2(160, -220)));
+        Widgets.Decoration(rt, "Bird", end.Panel, "bird/bird_dizzy", new Vector2(0, 330), new Vector2(240, 201));
+        (control.gamefailCanvas, control.PCoinsText, control.PScoreText, control.PHighScoreText) = (end.Root, end.Coins, end.Score, end.Best);
+        end.Home.AddBinding(control, nameof(GameControl.goToScene));
+        end.Replay!.AddBinding(control, nameof(GameControl.replayGame));
     }
 }

@@ -40,8 +40,7 @@ public static class FruitSliceScene
     {
         SceneCamera.Main(rt);
         Pictures.Add(rt, "Background", null, "fruit/bg", -100);
-        var music = rt.CreateObject("Music");
-        SceneSounds.Source(rt, music, "bgSound", SoundBank.MusicFruit, loop: true, volume: 0.4f).PlayOnEnable = true;
+        RoundKit.Music(rt.CreateObject("Music"), SoundBank.MusicFruit, 0.4f);
 
         var managerObject = rt.CreateObject("coinsManager");
         var manager = managerObject.AddComponent<coinsManager>();
@@ -195,36 +194,13 @@ public static class FruitSliceScene
 
     private static void EndCard(Runtime rt, SceneObject canvas, coinsManager manager)
     {
-        var end = rt.CreateObject("gamefailCanvas", canvas.Transform);
-        end.AddComponent<UIElement>().SizeDelta = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        var shade = rt.CreateObject("Shade", end.Transform);
-        var shadeImage = shade.AddComponent<UIImage>();
-        shadeImage.Color = new Color(0.2f, 0.1f, 0.15f, 0.45f);
-        shadeImage.SizeDelta = new Vector2(Canvas.ReferenceWidth * 2, Canvas.ReferenceHeight * 2);
-
-        var panel = Widgets.Image(rt, "Panel", end, "fruit/panel", new Vector2(0, -60));
-        string[] icons = { "fruit/watermelon_cut", "common/star", "bird/trophy" };
-        var texts = new UIText[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var x = -270 + i * 270;
-            var n = i.ToString(CultureInfo.InvariantCulture);
-            Widgets.Decoration(rt, "Icon" + n, panel, icons[i], new Vector2(x, 60), new Vector2(140, 140));
-            texts[i] = Widgets.Text(rt, "Text" + n, panel, "0", new Vector2(x, -75), new Vector2(240, 110), 90);
-        }
-        texts[0].Name = "PCoinsText";
-        texts[1].Name = "PScoreText";
-        texts[2].Name = "PHighScoreText";
-        manager.PCoinsText = texts[0];
-        manager.PScoreText = texts[1];
-        manager.PHighScoreText = texts[2];
-
-        Widgets.Button(rt, "Home", panel, "common/home", new Vector2(-160, -235), new Vector2(170, 170))
-            .AddBinding(manager, nameof(coinsManager.loadScene), SceneNames.MiniGames);
-        Widgets.Button(rt, "Replay", panel, "common/replay", new Vector2(160, -235), new Vector2(170, 170))
-            .AddBinding(manager, nameof(coinsManager.loadScene), SceneNames.FruitSlice);
-        manager.gamefailCanvas = end;
-        end.SetActive(false);
+        var end = RoundKit.EndPanel(rt, canvas, new EndPanelLayout("fruit/panel", new Vector2(0, -60), null,
+            new[] { "fruit/watermelon_cut", "common/star", "bird/trophy" }, new Vector2(-270, 0), new Vector2(270, 0),
+            new Vector2(0, 60), 140, new Vector2(0, -75), new Vector2(240, 110), 90,
+            HomeAt: new Vector2(-160, -235), ReplayAt: new Vector2(160, -235)));
+        (manager.gamefailCanvas, manager.PCoinsText, manager.PScoreText, manager.PHighScoreText) = (end.Root, end.Coins, end.Score, end.Best);
+        end.Home.AddBinding(manager, nameof(coinsManager.loadScene), SceneNames.MiniGames);
+        end.Replay!.AddBinding(manager, nameof(coinsManager.loadScene), SceneNames.FruitSlice);
     }
 
     // The bomb's own panel: a burst over the end card's top a moment after the bang; tapping it plays again.

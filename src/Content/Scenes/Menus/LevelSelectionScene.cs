@@ -16,11 +16,23 @@ public static class LevelSelectionScene
         new(-420, -185), new(0, -185), new(420, -185),
     };
 
-    private static readonly Vector2[] GameSlots =
+    /// <summary>
+    /// The hub's games, a row each in the order of their cards: the card's picture, the scene it
+    /// opens and whether the menus' music stays off while it plays. A new game is its folders and a row here.
+    /// </summary>
+    public static readonly IReadOnlyList<MiniGameCard> Games = new MiniGameCard[]
     {
-        new(-420, 175), new(0, 175), new(420, 175),
-        new(-210, -185), new(210, -185),
+        new("menus/game_quiz", SceneNames.MathGame, MenuMusicOff: true),
+        new("menus/game_tower", SceneNames.BoxTower, MenuMusicOff: true),
+        new("menus/game_bird", SceneNames.FlappyBird, MenuMusicOff: false),
+        new("menus/game_fruit", SceneNames.FruitSlice, MenuMusicOff: false),
+        new("menus/game_truck", SceneNames.TruckMenu, MenuMusicOff: false),
     };
+
+    // The cards stand in rows of three, a shorter last row centred under the others.
+    private const int CardsPerRow = 3;
+    private static readonly Vector2 CardStep = new(420, 360);
+    private const float FirstRowY = 175;
 
     [Scene(SceneNames.LevelSelection, 10)]
     public static void BuildLevels(Runtime rt)
@@ -53,12 +65,11 @@ public static class LevelSelectionScene
         for (var i = 0; i < 3; i++)
             Widgets.Decoration(rt, "Star", canvas, "common/star", new Vector2(-150 + i * 150, 440), new Vector2(120, 120));
 
-        string[] games = { SceneNames.MathGame, SceneNames.BoxTower, SceneNames.FlappyBird, SceneNames.FruitSlice, SceneNames.TruckMenu };
-        string[] art = { "menus/game_quiz", "menus/game_tower", "menus/game_bird", "menus/game_fruit", "menus/game_truck" };
+        selection.menuMusicOffScenes = Games.Where(g => g.MenuMusicOff).Select(g => g.Scene).ToArray();
         var group = Widgets.Group(rt, "Games", canvas, new Vector2(0, -70), new Vector2(1200, 700));
-        for (var i = 0; i < games.Length; i++)
-            Widgets.Button(rt, Index(i), group, art[i], GameSlots[i], CardSize, sound: null)
-                .AddBinding(selection, nameof(levelSelection.levelSelect), games[i]);
+        for (var i = 0; i < Games.Count; i++)
+            Widgets.Button(rt, Index(i), group, Games[i].Card, CardSlot(i, Games.Count), CardSize, sound: null)
+                .AddBinding(selection, nameof(levelSelection.levelSelect), Games[i].Scene);
 
         Widgets.Button(rt, "Back", canvas, "common/back", new Vector2(-820, 420)).AddBinding(selection, nameof(levelSelection.GoToSelection));
     }
@@ -82,6 +93,13 @@ public static class LevelSelectionScene
         sound.AddBinding(selection, nameof(levelSelection.SoundSwitch));
         selection.soundIcon = sound.GetComponent<UIImage>();
         return (canvas, selection);
+    }
+
+    private static Vector2 CardSlot(int i, int count)
+    {
+        var row = i / CardsPerRow;
+        var inRow = Math.Min(CardsPerRow, count - row * CardsPerRow);
+        return new Vector2((i % CardsPerRow - (inRow - 1) / 2f) * CardStep.X, FirstRowY - row * CardStep.Y);
     }
 
     private static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -82,6 +82,13 @@ public static class MenuSurvivors
         gate.keySound = SceneSounds.Source(rt, root, "keySound", SoundBank.Chime);
         gate.wrongSound = SceneSounds.Source(rt, root, "wrongSound", SoundBank.QuizWrong);
         gate.passSound = SceneSounds.Source(rt, root, "passSound", SoundBank.QuizRight);
+
+        // After three wrong answers: a bubble beside the button that asked, while the gate stays shut.
+        var notNow = Widgets.Decoration(rt, "NotNow", root, "menus/pill_warn", Vector2.Zero, new Vector2(340, 120));
+        Words.Text(rt, "Label", notNow, "gate.notNow", Vector2.Zero, new Vector2(300, 100), 52).RaycastTarget = false;
+        gate.notNow = notNow;
+        gate.notNowSound = SceneSounds.Source(rt, root, "notNowSound", SoundBank.Fail, volume: 0.6f);
+        notNow.SetActive(false);
         panel.SetActive(false);
         return gate;
     }

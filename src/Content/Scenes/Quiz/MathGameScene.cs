@@ -38,7 +38,7 @@ public static class MathGameScene
         var menus = canvas.AddComponent<MenuManager>();
         var click = SceneSounds.Source(rt, canvas, "clickSound", SoundBank.Pop);
 
-        var bg = QuizKit.Picture(rt, "BACKGROUND_BACK", canvas, "quiz/bg", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight)).GetComponent<UIImage>()!;
+        var bg = Widgets.Decoration(rt, "BACKGROUND_BACK", canvas, "quiz/bg", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight)).GetComponent<UIImage>()!;
         bg.Color = Normal;
         menus.BACKGROUND_BACK = bg;
         menus.NORMAL_COLOR = Normal;

@@ -19,11 +19,11 @@ internal static class QuizMenuPanel
 
     public static SceneObject Build(Runtime rt, SceneObject canvas, GameManager game, AudioSource click)
     {
-        var menu = QuizKit.Group(rt, "MENU", canvas, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var menu = Widgets.Group(rt, "MENU", canvas, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         var logic = menu.AddComponent<MenuLogic>();
         Title(rt, menu, logic);
 
-        var first = QuizKit.Group(rt, "FirstTimeMenu", menu, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var first = Widgets.Group(rt, "FirstTimeMenu", menu, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         var play = Widgets.Button(rt, "PlayButton", first, "common/play", new Vector2(0, -150), new Vector2(340, 340), sound: null);
         play.SceneObject.AddComponent<PlayButton>().pressSound = click;
         Widgets.Button(rt, "HomeButton", first, "common/home", new Vector2(-820, 420), new Vector2(170, 170))
@@ -32,7 +32,7 @@ internal static class QuizMenuPanel
 
         // After a round: the results, and under them the end panel with the ways on. The end panel
         // lives in this menu so that every later showing of the menu offers them again.
-        var over = QuizKit.Group(rt, "GameOverMenu", menu, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var over = Widgets.Group(rt, "GameOverMenu", menu, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         Results(rt, over, over.AddComponent<MenuGameOver>(), new Vector2(0, -55));
         game.gamefailCanvas = EndPanel(rt, over, game);
         // The records are offered after a round, so closing them comes back to this menu and its ways on.
@@ -45,13 +45,13 @@ internal static class QuizMenuPanel
     // Eight candy tiles, one letter each, that dance in a wave.
     private static void Title(Runtime rt, SceneObject menu, MenuLogic logic)
     {
-        var title = QuizKit.Group(rt, "Title", menu, new Vector2(0, 250), new Vector2(1600, 200));
+        var title = Widgets.Group(rt, "Title", menu, new Vector2(0, 250), new Vector2(1600, 200));
         var letters = new UIText[LetterNames.Length];
         var dance = new AnimationClip("Dance", AnimationWrap.Loop);
         for (var i = 0; i < LetterNames.Length; i++)
         {
-            var tile = QuizKit.Picture(rt, LetterNames[i], title, $"quiz/tile_{TileColours[i]}", new Vector2(-682.5f + i * 195, 0), new Vector2(180, 190));
-            letters[i] = QuizKit.Label(rt, "Text", tile, "MATHGAME".Substring(i, 1), new Vector2(-4, 6), new Vector2(180, 180), TitleFontSize);
+            var tile = Widgets.Decoration(rt, LetterNames[i], title, $"quiz/tile_{TileColours[i]}", new Vector2(-682.5f + i * 195, 0), new Vector2(180, 190));
+            letters[i] = Widgets.Text(rt, "Text", tile, "MATHGAME".Substring(i, 1), new Vector2(-4, 6), new Vector2(180, 180), TitleFontSize);
             // Each letter hops a moment after the one before it, so a wave runs along the word.
             var at = i * 0.14f;
             var hop = new Vector3(1.14f, 1.14f, 1);
@@ -69,41 +69,40 @@ internal static class QuizMenuPanel
     // The card of level, score and best score, with the ribbon of a new best.
     private static void Results(Runtime rt, SceneObject holder, MenuGameOver results, Vector2 at)
     {
-        var parent = QuizKit.Group(rt, "Results", holder, at, new Vector2(900, 420));
-        QuizKit.Picture(rt, "card", parent, "quiz/panel", Vector2.Zero, new Vector2(900, 420));
+        var parent = Widgets.Group(rt, "Results", holder, at, new Vector2(900, 420));
+        Widgets.Decoration(rt, "card", parent, "quiz/panel", Vector2.Zero, new Vector2(900, 420));
         results.level = Column(rt, parent, "level", "quiz/flag", -280);
         results.score = Column(rt, parent, "score", "common/star", 0);
         results.bestScore = Column(rt, parent, "bestScore", "quiz/trophy", 280);
-        var ribbon = QuizKit.Picture(rt, "newBestScoreLabel", parent, "quiz/ribbon", new Vector2(300, 200), new Vector2(320, 104));
-        QuizKit.Label(rt, "Text", ribbon, "NEW BEST!", new Vector2(0, 8), new Vector2(300, 70), 42).Color = Color.White;
+        var ribbon = Widgets.Decoration(rt, "newBestScoreLabel", parent, "quiz/ribbon", new Vector2(300, 200), new Vector2(320, 104));
+        Widgets.Text(rt, "Text", ribbon, "NEW BEST!", new Vector2(0, 8), new Vector2(300, 70), 42).Color = Color.White;
         ribbon.SetActive(false);
         results.newBestScoreLabel = ribbon;
     }
 
     private static UIText Column(Runtime rt, SceneObject parent, string name, string icon, float x)
     {
-        QuizKit.Picture(rt, name + "Icon", parent, icon, new Vector2(x, 70), new Vector2(140, 140));
-        return QuizKit.Label(rt, name, parent, "0", new Vector2(x, -90), new Vector2(260, 140), 110);
+        Widgets.Decoration(rt, name + "Icon", parent, icon, new Vector2(x, 70), new Vector2(140, 140));
+        return Widgets.Text(rt, name, parent, "0", new Vector2(x, -90), new Vector2(260, 140), 110);
     }
 
     /// <summary>The end panel: this round's coins, score and best, and the buttons to play again or go back to the hub.</summary>
     private static SceneObject EndPanel(Runtime rt, SceneObject parent, GameManager game)
     {
-        var panel = QuizKit.Group(rt, "gamefailCanvas", parent, new Vector2(0, -400), new Vector2(1400, 220));
-        QuizKit.Picture(rt, "bar", panel, "quiz/bar", Vector2.Zero, new Vector2(1400, 220));
-        game.PCoinsText = QuizKit.IconNumber(rt, "coins", panel, "quiz/coin", new Vector2(-500, 0), 110, 80);
-        game.PScoreText = QuizKit.IconNumber(rt, "score", panel, "common/star", new Vector2(-230, 0), 110, 80);
-        game.PHighScoreText = QuizKit.IconNumber(rt, "best", panel, "quiz/trophy", new Vector2(40, 0), 110, 80);
-        Widgets.Button(rt, "rePlay", panel, "common/replay", new Vector2(330, 0), new Vector2(180, 180)).AddBinding(game, nameof(GameManager.rePlay));
-        Widgets.Button(rt, "goToScene", panel, "common/home", new Vector2(550, 0), new Vector2(180, 180)).AddBinding(game, nameof(GameManager.goToScene));
-        panel.SetActive(false);
-        return panel;
+        var end = RoundKit.EndPanel(rt, parent, new EndPanelLayout("quiz/bar", new Vector2(0, -400), new Vector2(1400, 220),
+            new[] { "quiz/coin", "common/star", "quiz/trophy" }, new Vector2(-500, 0), new Vector2(270, 0),
+            new Vector2(-64, 0), 110, new Vector2(55, 0), new Vector2(192, 104), 80,
+            HomeAt: new Vector2(550, 0), ReplayAt: new Vector2(330, 0), ButtonSize: 180, Shade: false, HomeName: "goToScene", ReplayName: "rePlay"));
+        (game.PCoinsText, game.PScoreText, game.PHighScoreText) = (end.Coins, end.Score, end.Best);
+        end.Replay!.AddBinding(game, nameof(GameManager.rePlay));
+        end.Home.AddBinding(game, nameof(GameManager.goToScene));
+        return end.Root;
     }
 
     /// <summary>The settings panel shows the records and closes back to the menu.</summary>
     public static SceneObject Settings(Runtime rt, SceneObject canvas, AudioSource click)
     {
-        var panel = QuizKit.Group(rt, "SETTING", canvas, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var panel = Widgets.Group(rt, "SETTING", canvas, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         Results(rt, panel, panel.AddComponent<MenuGameOver>(), new Vector2(0, -30));
         var close = Widgets.Button(rt, "ButtonCloseSetting", panel, "common/close", new Vector2(430, 230), new Vector2(170, 170), sound: null);
         close.SceneObject.AddComponent<ButtonCloseSetting>().pressSound = click;
@@ -114,14 +113,14 @@ internal static class QuizMenuPanel
     /// <summary>The rate-us prompt over everything, with a shade so nothing under it takes a press.</summary>
     public static RateUsManager RateUs(Runtime rt, SceneObject canvas, AudioSource click)
     {
-        var holder = QuizKit.Group(rt, "RateUs", canvas, Vector2.Zero, Vector2.Zero);
+        var holder = Widgets.Group(rt, "RateUs", canvas, Vector2.Zero, Vector2.Zero);
         var rate = holder.AddComponent<RateUsManager>();
-        var popup = QuizKit.Group(rt, "Popup", holder, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var popup = Widgets.Group(rt, "Popup", holder, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         rate.popupCanvasGroup = popup.AddComponent<CanvasGroup>();
         var shade = Widgets.Image(rt, "Shade", popup, "quiz/bg", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         shade.GetComponent<UIImage>()!.Color = new Color(0.35f, 0.22f, 0.29f, 0.6f);
-        QuizKit.Picture(rt, "panel", popup, "quiz/panel_pink", Vector2.Zero, new Vector2(900, 430));
-        QuizKit.Label(rt, "question", popup, "Do you like this game?", new Vector2(0, 95), new Vector2(800, 100), 64);
+        Widgets.Decoration(rt, "panel", popup, "quiz/panel_pink", Vector2.Zero, new Vector2(900, 430));
+        Widgets.Text(rt, "question", popup, "Do you like this game?", new Vector2(0, 95), new Vector2(800, 100), 64);
         rate.btnYes = PromptButton(rt, popup, "btnYes", "quiz/btn_heart", -250, click);
         rate.btnLater = PromptButton(rt, popup, "btnLater", "quiz/btn_later", 0, click);
         rate.btnNever = PromptButton(rt, popup, "btnNever", "common/close", 250, click);

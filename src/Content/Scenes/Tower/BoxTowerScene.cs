@@ -249,23 +249,15 @@ public static class BoxTowerScene
         bar.SetActive(false);
         mgr.coinBar1 = bar;
 
-        var panel = Widgets.Image(rt, "gamefailCanvas", canvas, "tower/end_panel", new Vector2(560, -40));
-        Widgets.Text(rt, "title", panel, "Well stacked!", new Vector2(0, 280), 62).Color = Color.White;
-        (string Icon, Vector2 At) Row(int i) => (i switch { 0 => "tower/coin", 1 => "tower/box_wood", _ => "common/star" }, new Vector2(-120, 150 - i * 130));
-        UIText Stat(int i, string name)
-        {
-            var (icon, at) = Row(i);
-            Widgets.Image(rt, name + "Icon", panel, icon, at, new Vector2(96, 96));
-            return Widgets.Text(rt, name, panel, "0", at + new Vector2(200, 0), new Vector2(260, 110), 72);
-        }
-        mgr.PCoinsText = Stat(0, "PCoinsText");
-        mgr.PScoreText = Stat(1, "PScoreText");
-        mgr.PHighScoreText = Stat(2, "PHighScoreText");
-        var home = Widgets.Button(rt, "homeBtn", panel, "common/home", new Vector2(0, -255));
-        home.AddBinding(click, nameof(AudioSource.Play));
-        home.AddBinding(mgr, nameof(MxGameMgr.goToScene));
-        panel.SetActive(false);
-        mgr.gamefailCanvas = panel;
+        // The replay is the end screen's world button; this panel only leads home.
+        var end = RoundKit.EndPanel(rt, canvas, new EndPanelLayout("tower/end_panel", new Vector2(560, -40), null,
+            new[] { "tower/coin", "tower/box_wood", "common/star" }, new Vector2(-120, 150), new Vector2(0, -130),
+            Vector2.Zero, 96, new Vector2(200, 0), new Vector2(260, 110), 72,
+            HomeAt: new Vector2(0, -255), ReplayAt: null, ButtonSize: Widgets.IconButtonSize, Shade: false, HomeName: "homeBtn"));
+        Widgets.Text(rt, "title", end.Panel, "Well stacked!", new Vector2(0, 280), 62).Color = Color.White;
+        end.Home.AddBinding(click, nameof(AudioSource.Play));
+        end.Home.AddBinding(mgr, nameof(MxGameMgr.goToScene));
+        (mgr.gamefailCanvas, mgr.PCoinsText, mgr.PScoreText, mgr.PHighScoreText) = (end.Root, end.Coins, end.Score, end.Best);
     }
 
     /// <summary>
@@ -301,12 +293,8 @@ public static class BoxTowerScene
             image.Size = size;
             image.RaycastTarget = false;
         }
-        var label = rt.CreateObject("label", holder.Transform).AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Bold = true;
+        var label = Widgets.Text(rt, "label", holder, text, Vector2.Zero, size, fontSize);
         label.Color = color;
-        label.Size = size;
         label.Wrap = false;
         return o;
     }

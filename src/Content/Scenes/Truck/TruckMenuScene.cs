@@ -30,11 +30,7 @@ public static class TruckMenuScene
         var canvas = MenuKit.Backdrop(rt, "truck/bg_menu");
         var click = SceneSounds.Source(rt, canvas, "click", SoundBank.Pop);
 
-        var music = rt.CreateObject("MenuMusic");
-        var musicSource = music.AddComponent<AudioSource>();
-        musicSource.Clip = SoundBank.Get(SoundBank.MusicMenu);
-        musicSource.Loop = true;
-        musicSource.PlayOnEnable = true;
+        var music = RoundKit.Music(rt.CreateObject("MenuMusic"), SoundBank.MusicMenu, 1f).SceneObject;
         music.SetActive(false);
 
         var tools = rt.CreateObject("MenuTools").AddComponent<MenuTools>();

@@ -51,11 +51,7 @@ public static class TruckRideScene
         var templates = rt.CreateObject("Trucks");
         var cars = Enumerable.Range(0, TruckTemplates.Count).Select(i => TruckTemplates.Build(rt, i, templates.Transform)).ToArray();
 
-        var music = rt.CreateObject("LevelMusic");
-        var musicSource = music.AddComponent<AudioSource>();
-        musicSource.Clip = SoundBank.Get(SoundBank.MusicTruck);
-        musicSource.Loop = true;
-        musicSource.Volume = 0.6f;
+        var music = RoundKit.Music(rt.CreateObject("LevelMusic"), SoundBank.MusicTruck, 0.6f, playOnEnable: false).SceneObject;
         music.SetActive(false);
 
         var hud = new TruckHud(rt);

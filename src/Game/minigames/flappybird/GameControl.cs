@@ -1,4 +1,3 @@
-using System.Globalization;
 using LittleCarers.Engine;
 using LittleCarers.Game.Ads;
 using LittleCarers.Game.Shell;
@@ -30,9 +29,7 @@ public class GameControl : Component
     public AudioSource? bgSound;
     public SceneObject? soundManager;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
     public AudioSource? failSound;
     public AudioSource? coinsSound;
     public UIText? TotalCoins;
@@ -57,13 +54,8 @@ public class GameControl : Component
 
         AdController.Instance?.ShowBannerAd();
 
-        var prefs = Runtime.Prefs;
-        if (prefs.GetInt(PrefKeys.BgSoundManager) == 1) bgSound?.Stop();
-        if (prefs.GetInt(PrefKeys.SoundManager) == 1) soundManager?.SetActive(false);
-
-        CoinProtocol.ResetRoundKeys(prefs, EarnScoreKey, EarnCoinsKey);
-        if (TotalCoins is not null) TotalCoins.Text = CoinProtocol.CoinText(prefs, EarnCoinsKey);
-        if (TotalCoins2 is not null) TotalCoins2.Text = Number(CoinProtocol.ReadTotal2(prefs));
+        MiniGameRound.ApplySwitches(Runtime.Prefs, bgSound, soundManager);
+        MiniGameRound.StartCoins(Runtime.Prefs, TotalCoins, TotalCoins2, EarnCoinsKey, EarnScoreKey, EarnCoinsKey);
     }
 
     protected override void OnDestroy() => RuntimeSlot<GameControl>.Release(this);
@@ -95,30 +87,18 @@ public class GameControl : Component
         failSound?.Play();
         gamefailCanvas?.SetActive(true);
         var prefs = Runtime.Prefs;
-        if (PCoinsText is not null) PCoinsText.Text = Number(prefs.GetInt(EarnCoinsKey));
-        if (PScoreText is not null) PScoreText.Text = Number(prefs.GetInt(EarnScoreKey));
-        if (PHighScoreText is not null) PHighScoreText.Text = Number(prefs.GetInt(HighScoreKey));
+        MiniGameRound.ShowEnd(PCoinsText, PScoreText, PHighScoreText, prefs.GetInt(EarnCoinsKey), prefs.GetInt(EarnScoreKey), prefs.GetInt(HighScoreKey));
         gameOver = true;
     }
 
-    public void UpdateCoins(int coins)
-    {
-        coinsSound?.Play();
-        tempCoins = CoinProtocol.AddCoins(Runtime.Prefs, coins);
-        if (TotalCoins is not null) TotalCoins.Text = CoinProtocol.CoinText(Runtime.Prefs, EarnCoinsKey);
-    }
+    public void UpdateCoins(int coins) => tempCoins = MiniGameRound.AddCoins(Runtime.Prefs, coinsSound, TotalCoins, coins, EarnCoinsKey);
 
-    public void UpdateCoins2(int coins2)
-    {
-        coinsSound?.Play();
-        tempCoins2 = CoinProtocol.AddCoins2(Runtime.Prefs, coins2);
-        if (TotalCoins2 is not null) TotalCoins2.Text = Number(tempCoins2);
-    }
+    public void UpdateCoins2(int coins2) => tempCoins2 = MiniGameRound.AddCoins2(Runtime.Prefs, coinsSound, TotalCoins2, coins2);
 
     /// <summary>A new game: the scene again, by its place in the build list.</summary>
     public void replayGame() => Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneIndex);
 
     public void goToScene() => MiniGameReturn.goToScene(Runtime);
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int n) => MiniGameRound.Number(n);
 }

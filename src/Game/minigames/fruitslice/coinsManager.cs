@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Minigames.FruitSlice;
 
@@ -19,9 +19,7 @@ public class coinsManager : Component
 
     public UIText? TotalCoins;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
     public AudioSource? bombSound;
     public ParticleEffect? explosion;
     public SceneObject? splashPrefabe;
@@ -56,12 +54,10 @@ public class coinsManager : Component
         Runtime.Time.TimeScale = 0f;
         gamefailCanvas?.SetActive(true);
         var prefs = Runtime.Prefs;
-        var earned = prefs.GetInt(EarnScoreKey).ToString(CultureInfo.InvariantCulture);
-        if (PCoinsText is not null) PCoinsText.Text = earned;
-        if (PScoreText is not null) PScoreText.Text = earned;
-        var best = Math.Max(prefs.GetInt(HighScoreKey), prefs.GetInt(EarnScoreKey));
+        var earned = prefs.GetInt(EarnScoreKey);
+        var best = Math.Max(prefs.GetInt(HighScoreKey), earned);
         prefs.SetInt(HighScoreKey, best);
-        if (PHighScoreText is not null) PHighScoreText.Text = best.ToString(CultureInfo.InvariantCulture);
+        MiniGameRound.ShowEnd(PCoinsText, PScoreText, PHighScoreText, earned, earned, best);
     }
 
     /// <summary>Normal speed again, then the named scene.</summary>

@@ -13,9 +13,7 @@ public partial class GameManager
         gameOverSound?.Play();
         GameOver();
         gamefailCanvas?.SetActive(true);
-        if (PCoinsText is { } c) c.Text = Number(Prefs.GetInt(EarnCoinsKey));
-        if (PScoreText is { } s) s.Text = Number(Prefs.GetInt(EarnScoreKey));
-        if (PHighScoreText is { } h) h.Text = Number(Prefs.GetInt(HighScoreKey));
+        MiniGameRound.ShowEnd(PCoinsText, PScoreText, PHighScoreText, Prefs.GetInt(EarnCoinsKey), Prefs.GetInt(EarnScoreKey), Prefs.GetInt(HighScoreKey));
     }
 
     /// <summary>The bookkeeping of a finished round: records, back to the menu, the game-over count, the listeners.</summary>
@@ -47,26 +45,16 @@ public partial class GameManager
 
     public void ReportScoreToLeaderboard(int p) => Runtime.Log.Debug($"quiz: score {p} (no leaderboard service is attached)");
 
-    public void UpdateCoins(int coins)
-    {
-        coinsSound?.Play();
-        tempCoins = CoinProtocol.AddCoins(Prefs, coins);
-        if (TotalCoins is { } t) t.Text = CoinProtocol.CoinText(Prefs, EarnScoreKey);
-    }
+    public void UpdateCoins(int coins) => tempCoins = MiniGameRound.AddCoins(Prefs, coinsSound, TotalCoins, coins, EarnScoreKey);
 
-    public void UpdateCoins2(int coins2)
-    {
-        coinsSound?.Play();
-        tempCoins2 = CoinProtocol.AddCoins2(Prefs, coins2);
-        if (TotalCoins2 is { } t) t.Text = Number(tempCoins2);
-    }
+    public void UpdateCoins2(int coins2) => tempCoins2 = MiniGameRound.AddCoins2(Prefs, coinsSound, TotalCoins2, coins2);
 
     /// <summary>Starts the music, and stops it at once when the mini-games' music is switched off.</summary>
     public void PlayMusic()
     {
         if (Source is not { } source) return;
         source.Play();
-        if (Prefs.GetInt(PrefKeys.BgSoundManager) == 1) source.Stop();
+        if (MiniGameRound.MusicOff(Prefs)) source.Stop();
     }
 
     public void StopMusic() => Source?.Stop();
@@ -77,7 +65,7 @@ public partial class GameManager
 
     private void PlayEffect(AudioClip? clip)
     {
-        if (clip is null || Source is not { } source || Prefs.GetInt(PrefKeys.SoundManager) != 0) return;
+        if (clip is null || Source is not { } source || MiniGameRound.EffectsOff(Prefs)) return;
         source.PlayOneShot(clip);
     }
 

@@ -59,9 +59,7 @@ public partial class GameManager : Component
     public int _number2;
     public int _operateur;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
 
     /// <summary>Dots under the first and second number, shown with the gentler rules so a little one can count them.</summary>
     public SceneObject[] dots1 = Array.Empty<SceneObject>();
@@ -114,9 +112,7 @@ public partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        CoinProtocol.ResetRoundKeys(Prefs, EarnScoreKey, EarnCoinsKey);
-        if (TotalCoins is { } t) t.Text = CoinProtocol.CoinText(Prefs, EarnScoreKey);
-        if (TotalCoins2 is { } t2) t2.Text = Number(CoinProtocol.ReadTotal2(Prefs));
+        MiniGameRound.StartCoins(Prefs, TotalCoins, TotalCoins2, EarnScoreKey, EarnScoreKey, EarnCoinsKey);
     }
 
     protected override void OnEnable()
@@ -278,5 +274,5 @@ public partial class GameManager : Component
 
     private MenuManager? MenuManagerOfScene => QuizScene.Find<MenuManager>(Runtime);
 
-    internal static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal static string Number(int n) => MiniGameRound.Number(n);
 }

@@ -12,20 +12,23 @@ namespace LittleCarers.Game.Minigames.Tower;
 /// </summary>
 public partial class MxGameMgr : Component
 {
-    public static int OPEN_COUNT_STEELBOX = 0;
-    public static int OPEN_PAPERBOX = 0;
-    public static int OPEN_STEELBOX = 0;
-    public static float STOP_BOX_HEIGHT = 10f;
-    public static float STOP_BOX_HEIGHT_MAX = 20f;
-    public static float STOP_BOX_LEVEL = 0.2f;
-    public static float CHECK_GAMEOVER_DISTANCE = 10f;
-    public static float SWING_SPEED_START = 5f;
-    public static float SWING_SPEED_END = 10f;
-    public static float STOP_TIMER = 5f;
-    public static float LAND_MASS = 0.2f;
-    public static float ZOOM_MIN = 5.5f;
-    public static float ZOOM_MAX = 10f;
-    public static float ZOOM_PER = 0.2f;
+    // Every box kind is open from the first run: the unlock thresholds are all 0.
+    public const int OPEN_COUNT_STEELBOX = 0;
+    public const int OPEN_PAPERBOX = 0;
+    public const int OPEN_STEELBOX = 0;
+
+    // ---- Tuning: settings of this tower (scene data may change them) ----
+    public float STOP_BOX_HEIGHT = 10f;
+    public float STOP_BOX_HEIGHT_MAX = 20f;
+    public float STOP_BOX_LEVEL = 0.2f;
+    public float CHECK_GAMEOVER_DISTANCE = 10f;
+    public float SWING_SPEED_START = 5f;
+    public float SWING_SPEED_END = 10f;
+    public float STOP_TIMER = 5f;
+    public float LAND_MASS = 0.2f;
+    public float ZOOM_MIN = 5.5f;
+    public float ZOOM_MAX = 10f;
+    public float ZOOM_PER = 0.2f;
 
     public const string KeyEarnScore = "earnScore2";
     public const string KeyEarnCoins = "earnCoins2";
@@ -44,9 +47,7 @@ public partial class MxGameMgr : Component
     public AudioSource? bgSound;
     public SceneObject? soundManager;
     public SceneObject? gamefailCanvas;
-    public UIText? PCoinsText;
-    public UIText? PScoreText;
-    public UIText? PHighScoreText;
+    public UIText? PCoinsText, PScoreText, PHighScoreText;
     public SceneObject? coinBar1;
     public SceneObject? crossBtn;
     public UIText? TotalCoins;
@@ -109,18 +110,11 @@ public partial class MxGameMgr : Component
         var sounds = MxSoundMgr.GetInstance();
         // Without a source of its own the scene's music is the sound manager's first track.
         if (bgSound == null && sounds is { m_bgms.Length: > 0 }) bgSound = sounds.m_bgms[0];
-        if (prefs.GetInt(PrefKeys.BgSoundManager) == 1)
-        {
-            bgSound?.Stop();
-            // The app-wide switch keeps the music off for this visit; the tower's own switch is left as stored.
-            if (sounds != null) sounds.m_bgmEnabled = true;
-        }
-        if (prefs.GetInt(PrefKeys.SoundManager) == 1) soundManager?.SetActive(false);
+        // The app-wide switch keeps the music off for this visit; the tower's own switch is left as stored.
+        if (MiniGameRound.ApplySwitches(prefs, bgSound, soundManager) && sounds != null) sounds.m_bgmEnabled = true;
         MxCamera.instance?.ZoomCamera(ZOOM_MIN, true, 10);
         SetGameMode(GameMode.GM_READY);
-        CoinProtocol.ResetRoundKeys(prefs, KeyEarnScore, KeyEarnCoins);
-        if (TotalCoins != null) TotalCoins.Text = CoinProtocol.CoinText(prefs, KeyEarnCoins);
-        if (TotalCoins2 != null) TotalCoins2.Text = Num(CoinProtocol.ReadTotal2(prefs));
+        MiniGameRound.StartCoins(prefs, TotalCoins, TotalCoins2, KeyEarnCoins, KeyEarnScore, KeyEarnCoins);
     }
 
     protected override void OnFrame()
@@ -195,24 +189,12 @@ public partial class MxGameMgr : Component
         lastBox = null;
         gamefailCanvas?.SetActive(true);
         var prefs = Runtime.Prefs;
-        if (PCoinsText != null) PCoinsText.Text = Num(prefs.GetInt(KeyEarnCoins));
-        if (PScoreText != null) PScoreText.Text = Num(prefs.GetInt(KeyEarnScore));
-        if (PHighScoreText != null) PHighScoreText.Text = Num(prefs.GetInt(MxOptionMgr.KeyHighScore2));
+        MiniGameRound.ShowEnd(PCoinsText, PScoreText, PHighScoreText, prefs.GetInt(KeyEarnCoins), prefs.GetInt(KeyEarnScore), prefs.GetInt(MxOptionMgr.KeyHighScore2));
     }
 
-    public void UpdateCoins(int coins)
-    {
-        coinsSound?.Play();
-        tempCoins = CoinProtocol.AddCoins(Runtime.Prefs, coins);
-        if (TotalCoins != null) TotalCoins.Text = CoinProtocol.CoinText(Runtime.Prefs, KeyEarnCoins);
-    }
+    public void UpdateCoins(int coins) => tempCoins = MiniGameRound.AddCoins(Runtime.Prefs, coinsSound, TotalCoins, coins, KeyEarnCoins);
 
-    public void UpdateCoins2(int coins2)
-    {
-        coinsSound?.Play();
-        tempCoins2 = CoinProtocol.AddCoins2(Runtime.Prefs, coins2);
-        if (TotalCoins2 != null) TotalCoins2.Text = Num(tempCoins2);
-    }
+    public void UpdateCoins2(int coins2) => tempCoins2 = MiniGameRound.AddCoins2(Runtime.Prefs, coinsSound, TotalCoins2, coins2);
 
     /// <summary>A fresh round in a newly loaded scene.</summary>
     public void rePlay()
@@ -233,5 +215,4 @@ public partial class MxGameMgr : Component
         if (line != null) MxUtils.EndableObject(line, show);
     }
 
-    private static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

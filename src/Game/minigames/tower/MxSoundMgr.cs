@@ -63,7 +63,7 @@ public class MxSoundMgr : Component
     public void Play(int p_index)
     {
         if (p_index < 0 || p_index >= m_sounds.Length || m_sounds[p_index] == null) return;
-        if (Runtime.Prefs.GetInt(PrefKeys.SoundManager) != 0) return;
+        if (MiniGameRound.EffectsOff(Runtime.Prefs)) return;
         m_sounds[p_index]!.Play();
     }
 

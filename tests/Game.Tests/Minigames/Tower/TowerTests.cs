@@ -108,7 +108,7 @@ public class TowerTests
         Assert.Single(p.Mgr.arrBox);
         // It has swung for a frame since.
         Assert.InRange(p.Mgr.arrBox[0].Transform.Position.X - p.Ui.buttonBoxStone!.Position.X, -0.2f, 0.2f);
-        Assert.Equal(3f * MxGameMgr.LAND_MASS, p.Mgr.land!.GetComponent<RigidBody>()!.Mass, 4);
+        Assert.Equal(3f * p.Mgr.LAND_MASS, p.Mgr.land!.GetComponent<RigidBody>()!.Mass, 4);
     }
 
     [Fact]
