@@ -37,6 +37,17 @@ public sealed class GameTexts : ITextCatalog
 
     public string Spell(string language, int number) => NumberWords.Spell(language, number);
 
+    /// <summary>The plural forms a table may give a counted text: "key.one", "key.few" (Polish 2–4, 22–24...) and "key.other".</summary>
+    public static readonly IReadOnlyList<string> PluralForms = ["one", "few", "other"];
+
+    // English and French take the singular below two, as the game always wrote "0 BOX" and "1 BOX".
+    public string PluralForm(string language, int count) => language switch
+    {
+        "en" or "fr" => count < 2 ? "one" : "other",
+        "pl" => count == 1 ? "one" : count % 10 is >= 2 and <= 4 && count % 100 is < 12 or > 14 ? "few" : "other",
+        _ => count == 1 ? "one" : "other",
+    };
+
     /// <summary>Every character some table holds, so the font can load them.</summary>
     public IEnumerable<string> AllTexts() => tables.Values.SelectMany(t => t.Values);
 

@@ -11,4 +11,7 @@ public interface ITextCatalog
 
     /// <summary>A whole number in words, as the language says it on its own ("forty-two").</summary>
     string Spell(string language, int number);
+
+    /// <summary>Which plural form a count takes in the language: "one", "few" or "other".</summary>
+    string PluralForm(string language, int count);
 }

@@ -71,6 +71,17 @@ public sealed class Texts
     /// <summary>The text of a key with its placeholders filled; a placeholder without a value is a fault.</summary>
     public string Format(string key, params ReadOnlySpan<(string Name, string Value)> values) => Fill(key, Get(key), values);
 
+    /// <summary>
+    /// The text of a key for a count, in the plural form the language gives it: the key's ".one",
+    /// ".few" or ".other" text (".other" where the language has no text of its own for the form).
+    /// </summary>
+    public string CountKey(string key, int count)
+    {
+        var tables = catalog ?? throw new EngineException($"no text tables are installed (asked for '{key}')");
+        var form = $"{key}.{tables.PluralForm(Language, count)}";
+        return tables.Find(Language, form) is not null ? form : key + ".other";
+    }
+
     /// <summary>A number in words in the language shown.</summary>
     public string Spell(int number) =>
         (catalog ?? throw new EngineException("no text tables are installed")).Spell(Language, number);

@@ -23,6 +23,7 @@ public sealed class TextFitTests
     [
         ["corner.on", "corner.off"],
         ["corner.pagePlay", "corner.pageSound"],
+        ["tower.stackToHere", "tower.best", "tower.newRecord"],
         ["corner.reset", "corner.resetAsk", "corner.resetAskAgain"],
         ["corner.ads.childDirected", "corner.ads.notChildDirected", "corner.ads.unset"],
         ["corner.saves", "corner.savesInMemory"],
@@ -54,6 +55,7 @@ public sealed class TextFitTests
         ["level"] = "4",
         ["count"] = "4",
         ["score"] = "888",
+        ["best"] = "888",
     };
 
     public static TheoryData<string> Languages() => new(GameTexts.Instance.Languages);
@@ -68,7 +70,7 @@ public sealed class TextFitTests
         {
             var h = Open(scene, language);
             foreach (var (path, text, key) in KeyedTexts(h))
-                foreach (var k in Alternatives.FirstOrDefault(g => g.Contains(key)) ?? [key])
+                foreach (var k in AlternativesOf(h, key))
                     Check(h, scene, path, text, k, faults, measured);
             foreach (var (_, path, keys) in Later.Where(l => l.Scene == scene))
                 foreach (var k in keys)
@@ -99,8 +101,20 @@ public sealed class TextFitTests
         Assert.Contains(found, t => t.Path.Contains("Card/Panel/Caption", StringComparison.Ordinal));
         Assert.Contains(found, t => t.Key == "ads.badge");
         foreach (var (path, text, key) in found)
-            foreach (var k in Alternatives.FirstOrDefault(g => g.Contains(key)) ?? [key])
+            foreach (var k in AlternativesOf(h, key))
                 Check(h, "house ads", path, text, k, faults, measured);
+    }
+
+    // The keys a text may show instead of this one: those listed above, or a counted text's other forms in the language.
+    private static IEnumerable<string> AlternativesOf(TestHarness h, string key)
+    {
+        if (Alternatives.FirstOrDefault(g => g.Contains(key)) is { } group) return group;
+        if (GameTexts.PluralForms.FirstOrDefault(f => key.EndsWith("." + f, StringComparison.Ordinal)) is { } form)
+        {
+            var stem = key[..^form.Length];
+            return GameTexts.PluralForms.Select(f => stem + f).Where(k => GameTexts.Instance.Find(h.Runtime.Texts.Language, k) is not null);
+        }
+        return [key];
     }
 
     private static void Check(TestHarness h, string scene, string path, UIText text, string key, List<string> faults, HashSet<string> measured)

@@ -18,6 +18,8 @@ public class TextsTests
         public string? Find(string language, string key) => t[language].GetValueOrDefault(key);
 
         public string Spell(string language, int number) => $"{language}{number}";
+
+        public string PluralForm(string language, int count) => count == 1 ? "one" : "other";
     }
 
     [Theory]

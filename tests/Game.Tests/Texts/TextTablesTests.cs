@@ -16,16 +16,42 @@ public class TextTablesTests
 
     public static TheoryData<string> OtherLanguages() => new(Tables.Languages.Where(l => l != GameTexts.Fallback));
 
+    // A counted text's forms: "key.one", "key.few", "key.other"; the base is what English and the others share.
+    private static string Base(string key) =>
+        GameTexts.PluralForms.FirstOrDefault(f => key.EndsWith("." + f, StringComparison.Ordinal)) is { } f ? key[..^(f.Length + 1)] + ".#" : key;
+
     [Theory]
     [MemberData(nameof(OtherLanguages))]
     public void EveryLanguage_HasEveryKey_AndNoOther_WithTheSamePlaceholders(string language)
     {
         var table = Tables.Table(language);
-        Assert.Empty(English.Keys.Except(table.Keys).Order());
-        Assert.Empty(table.Keys.Except(English.Keys).Order());
-        foreach (var (key, text) in English)
-            Assert.True(Engine.Texts.Placeholders(text).Order().SequenceEqual(Engine.Texts.Placeholders(table[key]).Order()),
-                $"{language} {key}: placeholders {string.Join(",", Engine.Texts.Placeholders(table[key]))}, English has {string.Join(",", Engine.Texts.Placeholders(text))}");
+        Assert.Empty(English.Keys.Select(Base).Except(table.Keys.Select(Base)).Order());
+        Assert.Empty(table.Keys.Select(Base).Except(English.Keys.Select(Base)).Order());
+        var english = English.GroupBy(e => Base(e.Key)).ToDictionary(g => g.Key, g => Engine.Texts.Placeholders(g.First().Value).Order().ToList());
+        foreach (var (key, text) in table)
+            Assert.True(english[Base(key)].SequenceEqual(Engine.Texts.Placeholders(text).Order()),
+                $"{language} {key}: placeholders {string.Join(",", Engine.Texts.Placeholders(text))}, English has {string.Join(",", english[Base(key)])}");
+    }
+
+    // Every count from 0 to 200 finds its form in every language: "1 BOX", "5 BOXES", "2 PUDŁA", "5 PUDEŁ", "22 PUDŁA".
+    [Theory]
+    [InlineData("en", 0, "0 BOX")]
+    [InlineData("en", 1, "1 BOX")]
+    [InlineData("en", 5, "5 BOXES")]
+    [InlineData("de", 0, "0 KISTEN")]
+    [InlineData("fr", 1, "1 CAISSE")]
+    [InlineData("pl", 1, "1 PUDŁO")]
+    [InlineData("pl", 3, "3 PUDŁA")]
+    [InlineData("pl", 5, "5 PUDEŁ")]
+    [InlineData("pl", 12, "12 PUDEŁ")]
+    [InlineData("pl", 22, "22 PUDŁA")]
+    public void ACountedText_TakesTheLanguagesPluralForm(string language, int count, string shown)
+    {
+        var texts = new Engine.Texts();
+        texts.Install(Tables, [language]);
+        Assert.Equal(shown, texts.Format(texts.CountKey("tower.boxes", count), ("score", count.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        for (var n = 0; n <= 200; n++)
+            Assert.NotNull(Tables.Find(language, texts.CountKey("tower.boxes", n)));
     }
 
     // The game's own words in English stay exactly as the game has always said them.

@@ -6,9 +6,10 @@ namespace LittleCarers.Game.Minigames.Tower;
 
 public partial class MxUIMgr
 {
-    public const string TextStackToHere = "STACK TO HERE";
-    public const string TextBest = "BEST : ";
-    public const string TextNewRecord = "NEW RECORD!!!";
+    // Keys of the language tables (in English "STACK TO HERE", "BEST : " and the best, "NEW RECORD!!!").
+    public const string TextStackToHere = "tower.stackToHere";
+    public const string TextBest = "tower.best";
+    public const string TextNewRecord = "tower.newRecord";
 
     /// <summary>
     /// The tower's own note that its title has been seen, which decides between the start hint
@@ -63,8 +64,10 @@ public partial class MxUIMgr
         var score = Mgr?.m_count ?? 0;
         Runtime.Prefs.SetInt(MxGameMgr.KeyEarnScore, score);
         var best = Options.GetBestScore();
-        MxUtils.ChangeText(textGameOverBest, score < best ? TextBest + Num(best) : TextNewRecord);
-        MxUtils.ChangeText(textGameOver, Num(score) + (score < 2 ? " BOX" : " BOXES"));
+        if (score < best) MxUtils.ChangeText(textGameOverBest?.SceneObject, TextBest, ("best", Num(best)));
+        else MxUtils.ChangeText(textGameOverBest?.SceneObject, TextNewRecord, []);
+        // "1 BOX", "5 BOXES": the language's own plural form of the count.
+        MxUtils.ChangeText(textGameOver?.SceneObject, Runtime.Texts.CountKey("tower.boxes", score), ("score", Num(score)));
         Mgr?.gameEnd();
     }
 
@@ -189,12 +192,12 @@ public partial class MxUIMgr
         if (bestScore > 4)
         {
             bestLine.Position = new Vector3(p.X, bestScore * 1.6f - 4.45f, p.Z);
-            MxUtils.ChangeText(textBest, TextBest + Num(bestScore));
+            MxUtils.ChangeText(textBest?.SceneObject, TextBest, ("best", Num(bestScore)));
         }
         else
         {
             bestLine.Position = new Vector3(p.X, 1.95f, p.Z);
-            MxUtils.ChangeText(textBest, TextStackToHere);
+            MxUtils.ChangeText(textBest?.SceneObject, TextStackToHere, []);
         }
     }
 
@@ -210,7 +213,7 @@ public partial class MxUIMgr
     {
         if (score < 4) return;
         var best = Options.GetBestScore();
-        if (score > best) MxUtils.ChangeText(textBest, TextNewRecord);
+        if (score > best) MxUtils.ChangeText(textBest?.SceneObject, TextNewRecord, []);
         else if (best == 4) MxUtils.EndableObject(bestLine, false);
     }
 

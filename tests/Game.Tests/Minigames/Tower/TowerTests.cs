@@ -15,7 +15,7 @@ public class TowerTests
         Assert.Equal(GameMode.GM_READY, p.Mgr.m_gameMode);
         p.Tap(p.Ui.buttonBoxWood!);
         Assert.Equal(GameMode.GM_PLAY, p.Mgr.m_gameMode);
-        Assert.Equal(MxUIMgr.TextStackToHere, MxUtils.TextOf(p.Ui.textBest!.SceneObject));
+        Assert.Equal("STACK TO HERE", MxUtils.TextOf(p.Ui.textBest!.SceneObject));
         var speeds = new List<float>();
         for (var i = 0; i < 10; i++)
         {
@@ -35,7 +35,7 @@ public class TowerTests
             Assert.InRange(p.Mgr.arrBox[i].Transform.Position.X, -0.8f, 0.8f);
         }
         Assert.Equal("10", MxUtils.TextOf(p.Ui.textScore!.SceneObject));
-        Assert.Equal(MxUIMgr.TextNewRecord, MxUtils.TextOf(p.Ui.textBest!.SceneObject));
+        Assert.Equal("NEW RECORD!!!", MxUtils.TextOf(p.Ui.textBest!.SceneObject));
         Assert.Equal(10, p.H.Prefs.GetInt("earnScore2"));
         Assert.Equal(10, p.H.Prefs.GetInt("earnCoins2"));
         Assert.Equal(10, p.H.Prefs.GetInt("TotalCoins"));
@@ -51,7 +51,7 @@ public class TowerTests
         p.H.Seconds(1f);
         Assert.Equal(10, p.Mgr.m_count);
         Assert.Equal("10 BOXES", MxUtils.TextOf(p.Ui.textGameOver!.SceneObject));
-        Assert.Equal(MxUIMgr.TextNewRecord, MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
+        Assert.Equal("NEW RECORD!!!", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
         Assert.True(p.Mgr.gamefailCanvas!.ActiveSelf);
         Assert.Equal("10", p.Mgr.PHighScoreText!.Text);
         Assert.Equal(10, p.H.Prefs.GetInt("highScore2"));
