@@ -92,11 +92,24 @@ public sealed unsafe class FontGlyphs : IDisposable
             Raylib.MemFree(merged);
             return null;
         }
+        WidenSpaces(merged, n);
         merged[n] = Box(merged, n);
         n++;
         Rectangle* rects = null;
         var image = Raylib.GenImageFontAtlas(merged, &rects, n, BaseSize, Padding, 0);
         return new FontGlyphs(merged, rects, n, image, sources);
+    }
+
+    // Raylib gives a blank glyph other than the space no width (the no-break space French puts before
+    // "?" would vanish): blank spaces take the space's width, a thin one two thirds of it.
+    private static void WidenSpaces(GlyphInfo* glyphs, int count)
+    {
+        var space = 0;
+        for (var i = 0; i < count; i++)
+            if (glyphs[i].Value == ' ') space = glyphs[i].AdvanceX;
+        for (var i = 0; i < count; i++)
+            if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Width == 0 && glyphs[i].Value is 0xA0 or 0x2007 or 0x2009 or 0x202F)
+                glyphs[i].AdvanceX = glyphs[i].Value is 0x2009 or 0x202F ? space * 2 / 3 : space;
     }
 
     // A hollow box as tall as a capital H, so a missing character shows as a gap that is plainly there.

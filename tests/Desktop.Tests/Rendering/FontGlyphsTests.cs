@@ -26,6 +26,8 @@ public sealed class FontGlyphsTests
         var missing = GameTexts.Instance.AllTexts().SelectMany(t => t.EnumerateRunes()).Where(r => !glyphs.Has(r.Value)).Distinct().ToList();
         Assert.Empty(missing);
         Assert.Equal(FontSet.ShippedFont, glyphs.Sources['ł']);
+        // French keeps "?" on its line with a no-break space, which must show as a space.
+        Assert.Equal(glyphs.Width(" ", 96, 0), glyphs.Width("\u00a0", 96, 0));
     }
 
     // The corner names the saves folder: "…/?ód?-????" was what a family with this folder saw.
