@@ -10,6 +10,7 @@ namespace LittleCarers.Bench;
 /// asked at the start. The child mashes the keypad, taps and holds (0.2 to 3 s) the tick, the cross
 /// or anywhere, now and then the back key, presses again while the gate is opening, and finds the
 /// grown-ups' button again whenever the gate is shut. A session that ever gets through is a pass.
+/// Beside it (gate.anywhere.*) the same child with every press landing anywhere on the screen.
 /// </summary>
 public static class GateBench
 {
@@ -24,15 +25,23 @@ public static class GateBench
     public static void Run(string[] args)
     {
         var sessions = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : DefaultSessions;
+        var clock = Stopwatch.StartNew();
+        // The main figure is the child at the keypad; a child whose presses land anywhere is shown beside it.
+        Measure("gate", sessions, atTheKeypad: true);
+        Measure("gate.anywhere", sessions, atTheKeypad: false);
+        Program.Report("gate.wall_s", clock.Elapsed.TotalSeconds, "s");
+    }
+
+    private static void Measure(string name, int sessions, bool atTheKeypad)
+    {
         var passes = 0;
         var asked = 0L;
         var submits = 0L;
         var lockouts = 0L;
-        var clock = Stopwatch.StartNew();
         // Each session is its own runtime; they run side by side on the cores.
         Parallel.For(1, sessions + 1, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => (0, 0L, 0L, 0L), (seed, _, sum) =>
         {
-            var (passed, a, s, l) = Session(seed);
+            var (passed, a, s, l) = Session(seed, atTheKeypad);
             return (sum.Item1 + (passed ? 1 : 0), sum.Item2 + a, sum.Item3 + s, sum.Item4 + l);
         }, sum =>
         {
@@ -41,16 +50,15 @@ public static class GateBench
             Interlocked.Add(ref submits, sum.Item3);
             Interlocked.Add(ref lockouts, sum.Item4);
         });
-        Program.Report("gate.passes", passes, "sessions");
-        Program.Report("gate.sessions", sessions, "sessions");
-        Program.Report("gate.asks_per_session", asked / (double)sessions, "asks");
-        Program.Report("gate.answers_per_session", submits / (double)sessions, "answers");
-        Program.Report("gate.lockouts_per_session", lockouts / (double)sessions, "lockouts");
-        Program.Report("gate.wall_s", clock.Elapsed.TotalSeconds, "s");
+        Program.Report($"{name}.passes", passes, "sessions");
+        Program.Report($"{name}.sessions", sessions, "sessions");
+        Program.Report($"{name}.asks_per_session", asked / (double)sessions, "asks");
+        Program.Report($"{name}.answers_per_session", submits / (double)sessions, "answers");
+        Program.Report($"{name}.lockouts_per_session", lockouts / (double)sessions, "lockouts");
     }
 
     // (got through, times the gate was asked, answers held to the end, lockouts)
-    private static (bool, int, int, int) Session(int seed)
+    private static (bool, int, int, int) Session(int seed, bool atTheKeypad)
     {
         var h = new TestHarness(seed: seed);
         SceneRegistry.RegisterAll(h.Runtime);
@@ -79,7 +87,7 @@ public static class GateBench
         Vector2 Aim()
         {
             // Mostly what shows on the gate, the keypad most (a child mashes keys), else anywhere on the screen.
-            var roll = rnd.NextDouble();
+            var roll = atTheKeypad ? rnd.NextDouble() : 1.0;
             var path = !gate.IsOpen ? (roll < 0.7 ? "Canvas/GrownUps" : null)
                 : roll < 0.6 ? $"{Card}/Keys/{rnd.Next(10)}"
                 : roll < 0.75 ? $"{Card}/Tick"

@@ -69,6 +69,11 @@ public static class Program
         {
             Directory.CreateDirectory(dataFolder);
         }
+        catch (PathTooLongException)
+        {
+            Say(error, $"the data folder's name is too long: {Shown.Input(dataFolder)}");
+            return 2;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             cannotWrite = e.Message;
@@ -138,6 +143,13 @@ public static class Program
             log.Error($"stopped: {e.Message}");
             Say(error, $"stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
             log.Error(e.ToString());
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            // Whatever else goes wrong mid-run: one line for the user, the whole of it in the log.
+            log.Error($"stopped by an unexpected error: {e}");
+            Say(error, $"stopped by an unexpected error: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
             return 1;
         }
         if (options.Stats)

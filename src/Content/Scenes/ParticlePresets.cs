@@ -70,6 +70,54 @@ public static class ParticlePresets
         return p;
     }
 
+    /// <summary>
+    /// The finale's burst around the girl: big stars flying out of a ring around her and hearts
+    /// floating up past her, both lasting long enough to be seen with her dance.
+    /// </summary>
+    public static ParticleEffect[] StarsAndHearts(Runtime rt, string name, Transform? parent, int order)
+    {
+        var stars = OneShot(rt, name + "Stars", parent, order);
+        stars.Duration = 1.2f;
+        stars.Bursts.Add(new ParticleBurst(0, 16));
+        stars.Bursts.Add(new ParticleBurst(0.5f, 10));
+        stars.Emitter = EmitterShape.Circle;
+        stars.EmitterRadius = 2.2f;
+        stars.LifetimeMin = 1.2f;
+        stars.LifetimeMax = 1.8f;
+        stars.SpeedMin = 1.2f;
+        stars.SpeedMax = 2.6f;
+        stars.Spread = 360;
+        stars.SizeMin = 0.5f;
+        stars.SizeMax = 0.85f;
+        stars.EndSizeFactor = 0.3f;
+        stars.AngularVelocityMin = -180;
+        stars.AngularVelocityMax = 180;
+        stars.Sprite = ArtLibrary.Get("common/star");
+        stars.EndColor = Color.White.WithAlpha(0.1f);
+
+        var hearts = OneShot(rt, name + "Hearts", parent, order);
+        hearts.Duration = 1.5f;
+        hearts.Rate = 10;
+        hearts.Bursts.Add(new ParticleBurst(0, 8));
+        hearts.Emitter = EmitterShape.Circle;
+        hearts.EmitterRadius = 1.8f;
+        hearts.LifetimeMin = 1.6f;
+        hearts.LifetimeMax = 2.4f;
+        hearts.SpeedMin = 0.8f;
+        hearts.SpeedMax = 1.6f;
+        hearts.Direction = 90;
+        hearts.Spread = 70;
+        hearts.Gravity = new Vector2(0, 0.6f);
+        hearts.SizeMin = 0.45f;
+        hearts.SizeMax = 0.7f;
+        hearts.EndSizeFactor = 0.6f;
+        hearts.RotationMin = -20;
+        hearts.RotationMax = 20;
+        hearts.Sprite = ArtLibrary.Get("common/heart");
+        hearts.EndColor = Color.White.WithAlpha(0f);
+        return [stars, hearts];
+    }
+
     /// <summary>A soft ring of round sparkles: a smaller success.</summary>
     public static ParticleEffect SparkleBurst(Runtime rt, string name, Transform? parent, int order)
     {
@@ -127,16 +175,16 @@ public static class ParticlePresets
             p.Looping = true;
             p.PlayOnEnable = true;
             p.Duration = 2f;
-            p.Rate = 7;
+            p.Rate = 9;
             p.Emitter = EmitterShape.Box;
             p.EmitterSize = new Vector2(18f, 0.3f);
             p.Direction = 270;
             p.Spread = 40;
-            p.SpeedMin = 1.2f;
-            p.SpeedMax = 2.2f;
+            p.SpeedMin = 2.2f;
+            p.SpeedMax = 3.4f;
             p.Gravity = new Vector2(0, -0.6f);
-            p.LifetimeMin = 5f;
-            p.LifetimeMax = 7f;
+            p.LifetimeMin = 4f;
+            p.LifetimeMax = 5f;
             p.SizeMin = 0.22f;
             p.SizeMax = 0.34f;
             p.RotationMax = 360;
@@ -145,6 +193,29 @@ public static class ParticlePresets
             p.Sprite = ArtLibrary.Get("common/confetti");
             p.StartColor = Color.FromHex(ConfettiColours[i]);
             p.EndColor = Color.FromHex(ConfettiColours[i]);
+
+            // A first shower already spread down the whole room, so the child sees it fill the room at once.
+            var first = OneShot(rt, "shower" + i, root.Transform, order, new Vector3(0, 2.2f, 0));
+            first.PlayOnEnable = true;
+            first.Duration = 0.2f;
+            first.Bursts.Add(new ParticleBurst(0, 10));
+            first.Emitter = EmitterShape.Box;
+            first.EmitterSize = new Vector2(18f, 6.5f);
+            first.Direction = 270;
+            first.Spread = 40;
+            first.SpeedMin = 1.6f;
+            first.SpeedMax = 2.8f;
+            first.Gravity = new Vector2(0, -0.6f);
+            first.LifetimeMin = 2.5f;
+            first.LifetimeMax = 3.5f;
+            first.SizeMin = 0.22f;
+            first.SizeMax = 0.34f;
+            first.RotationMax = 360;
+            first.AngularVelocityMin = -200;
+            first.AngularVelocityMax = 200;
+            first.Sprite = ArtLibrary.Get("common/confetti");
+            first.StartColor = Color.FromHex(ConfettiColours[i]);
+            first.EndColor = Color.FromHex(ConfettiColours[i]).WithAlpha(0.4f);
         }
         return root;
     }

@@ -38,6 +38,7 @@ public static class SoundBank
     public const string Cheer = "cheer";
     public const string Win = "win";
     public const string Fail = "fail";
+    public const string NotYet = "not_yet";
     public const string Buzz = "buzz";
 
     // The girl's voice-like chirps.
@@ -119,7 +120,7 @@ public static class SoundBank
     {
         Click, Tap, Pop, PopHigh, Bubble, Chime, Sparkle, Star, Whoosh, Swish,
         Sizzle, Pour, Splash, Drop, Chop, Spray, Brush, Beep, Heartbeat, Boing,
-        Coin, Cheer, Win, Fail, Buzz,
+        Coin, Cheer, Win, Fail, NotYet, Buzz,
         ChirpHappy, ChirpGiggle, ChirpWow, ChirpYum, ChirpOuch, ChirpHmm,
         QuizRight, QuizWrong, QuizLevelUp, QuizGameOver,
         BirdFlap, BirdScore, BirdBump, FruitSlice, FruitSplat, FruitBomb,

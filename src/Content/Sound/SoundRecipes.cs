@@ -29,6 +29,8 @@ internal static class SoundRecipes
         SoundBank.Cheer => Cheer(s),
         SoundBank.Win => Arpeggio(s, new[] { 72, 76, 79, 84, 88 }, 0.09f, 0.7f, 0.35f),
         SoundBank.Fail => s.MixAt(s.Tone(Wave.Triangle, 392, 370, 0.25f, 0.45f, 0.005f, 0.2f), s.Tone(Wave.Triangle, 330, 262, 0.5f, 0.45f, 0.005f, 0.25f), 0.22f),
+        // Softer than "not here": two quiet round notes, a step apart, like a gentle "mm-mm".
+        SoundBank.NotYet => s.MixAt(s.Tone(Wave.Sine, 523, 523, 0.11f, 0.22f, 0.01f, 0.06f), s.Tone(Wave.Sine, 466, 466, 0.16f, 0.2f, 0.01f, 0.12f), 0.13f),
         SoundBank.Buzz => s.Tone(Wave.Saw, 140, 120, 0.3f, 0.3f, 0.005f, 0.2f),
         SoundBank.ChirpHappy => Chirp(s, 420, 640, 0.28f, Vowel.A),
         SoundBank.ChirpGiggle => Giggle(s),

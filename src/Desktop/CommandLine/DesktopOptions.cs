@@ -100,14 +100,18 @@ public sealed class DesktopOptions
                 case "--print-prefs": o.PrintPrefs = true; break;
                 case "--data-dir":
                     o.DataDir = Value();
+                    string full;
                     try
                     {
-                        Path.GetFullPath(o.DataDir);
+                        full = Path.GetFullPath(o.DataDir);
                     }
                     catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
                     {
                         throw new OptionsException($"'{Shown.Input(o.DataDir)}' is not a folder name for --data-dir");
                     }
+                    // The system's own limits (a name of 255 bytes, a path of 4,095), said before anything is made.
+                    if (System.Text.Encoding.UTF8.GetByteCount(full) > 4095 || full.Split(Path.DirectorySeparatorChar).Any(part => System.Text.Encoding.UTF8.GetByteCount(part) > 255))
+                        throw new OptionsException($"the folder name for --data-dir is too long: {Shown.Input(o.DataDir)}");
                     break;
                 case "--language":
                     var code = Value();

@@ -94,6 +94,7 @@ public sealed partial class SceneRenderer(TextureStore textures, FontSet fonts) 
             i = end;
         }
         DrawUi(runtime, vp);
+        DrawFocusRing(runtime, vp);
         Raylib.EndBlendMode();
         blend = BlendMode.Alpha;
         DrawBars(vp);

@@ -46,6 +46,8 @@ public sealed partial class Runtime
         Prefs.SaveInBackground = options.PrefsSaveInBackground;
         Physics = new PhysicsWorld(this);
         Pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+        Input.Overlay = Focus;
         Tweens = new TweenService(this);
         current = this;
     }
@@ -66,6 +68,9 @@ public sealed partial class Runtime
     public SceneLoader Scenes { get; }
     public PhysicsWorld Physics { get; }
     public PointerDispatcher Pointer { get; }
+
+    /// <summary>The focus ring and the keys' pointer; it rewrites the sampled input, so it runs inside the input step.</summary>
+    public FocusNavigator Focus { get; }
     public TweenService Tweens { get; }
 
     /// <summary>The texts shown, in the language chosen; the game installs its tables.</summary>
@@ -90,7 +95,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// One frame, in this order (the only place it is written down):
-    /// time; input; work posted from other threads; pending starts; physics steps (each: step
+    /// time; input (with the keys' pointer over it); work posted from other threads; pending starts; physics steps (each: step
     /// handlers, simulation, contact handlers); pointer events; pending starts; frame handlers;
     /// timed routines; delayed calls; tweens; late handlers; render; end-of-frame routines;
     /// destroys that are due; a requested scene load (with the destroys asked for while it built);

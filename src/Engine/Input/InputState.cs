@@ -21,6 +21,21 @@ public sealed class InputSnapshot
 
     /// <summary>-1 … 1 from the arrow keys and A / D, before smoothing.</summary>
     public float HorizontalRaw;
+
+    /// <summary>The navigation keys held now.</summary>
+    public NavKeys Keys;
+
+    /// <summary>The name of a key that went down this frame ("" for none), for choosing the switch key.</summary>
+    public string KeyDownName = "";
+
+    /// <summary>Set by the engine before sampling: the name of the key that acts as the switch ("" for none).</summary>
+    public string SwitchKey = "";
+}
+
+/// <summary>Rewrites a frame's sampled input before the pointer's edges are taken from it (the keys' pointer).</summary>
+internal interface IInputOverlay
+{
+    void Apply(InputSnapshot now, InputState state);
 }
 
 /// <summary>Feeds the input of each frame: the desktop window or a test script.</summary>
@@ -34,6 +49,24 @@ public sealed class InputState
 {
     private readonly InputSnapshot now = new();
     private bool heldBefore;
+    private NavKeys keysBefore;
+
+    internal IInputOverlay? Overlay { get; set; }
+
+    /// <summary>The navigation keys held now.</summary>
+    public NavKeys KeysHeld => now.Keys;
+
+    /// <summary>The navigation keys that went down this frame.</summary>
+    public NavKeys KeysDown { get; private set; }
+
+    /// <summary>The navigation keys that came up this frame.</summary>
+    public NavKeys KeysUp { get; private set; }
+
+    /// <summary>The name of a key that went down this frame, "" for none.</summary>
+    public string KeyDownName => now.KeyDownName;
+
+    /// <summary>The key name the input source reports as <see cref="NavKeys.Switch"/>.</summary>
+    public string SwitchKey { get; set; } = "";
 
     public IInputSource? Source { get; set; }
 
@@ -65,9 +98,15 @@ public sealed class InputState
         heldBefore = now.PointerHeld;
         var keyBefore = now.AnyKeyHeld;
         now.BackDown = false;
+        now.KeyDownName = "";
+        now.SwitchKey = SwitchKey;
         Source?.Sample(now);
         if (now.BackDown && BackInterceptor is { } intercept && intercept()) now.BackDown = false;
         AnyKeyDown = now.AnyKeyHeld && !keyBefore;
+        KeysDown = now.Keys & ~keysBefore;
+        KeysUp = keysBefore & ~now.Keys;
+        keysBefore = now.Keys;
+        Overlay?.Apply(now, this);
         PointerDown = now.PointerHeld && !heldBefore;
         PointerUp = !now.PointerHeld && heldBefore;
         // Moves towards the raw axis at 3 units a second, snapping through zero when reversing.

@@ -6,6 +6,7 @@ namespace LittleCarers.Engine;
 public sealed class ManualInput : IInputSource
 {
     private bool backPending;
+    private NavKeys keysPending;
 
     public bool PointerHeld { get; set; }
 
@@ -17,6 +18,12 @@ public sealed class ManualInput : IInputSource
 
     /// <summary>−1 … 1, as the arrow keys would give.</summary>
     public float HorizontalRaw { get; set; }
+
+    /// <summary>Navigation keys held down.</summary>
+    public NavKeys Keys { get; set; }
+
+    /// <summary>The keys go down in the next sampled frame and up in the one after.</summary>
+    public void PressKeys(NavKeys keys) => keysPending |= keys;
 
     public void Press(Vector2 screen)
     {
@@ -37,8 +44,10 @@ public sealed class ManualInput : IInputSource
         s.PointerPosition = PointerPosition;
         s.BackDown = backPending;
         s.BackHeld = BackHeld || backPending;
-        s.AnyKeyHeld = AnyKeyHeld || backPending;
+        s.Keys = Keys | keysPending;
+        s.AnyKeyHeld = AnyKeyHeld || backPending || s.Keys != NavKeys.None;
         s.HorizontalRaw = HorizontalRaw;
         backPending = false;
+        keysPending = NavKeys.None;
     }
 }

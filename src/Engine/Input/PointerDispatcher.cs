@@ -38,6 +38,17 @@ public sealed partial class PointerDispatcher
         }
     }
 
+    /// <summary>Whether a component of the object listens to the pointer.</summary>
+    public static bool TakesPresses(SceneObject o)
+    {
+        foreach (var c in o.Components)
+            if (c.Live && !c.IsDestroyed && (c is IPointerTarget || c.Handlers.Pointer)) return true;
+        return false;
+    }
+
+    /// <summary>A press that met no widget and no collider listened to, with its screen position; a game may answer it.</summary>
+    public event Action<Vector2>? PressedNothing;
+
     /// <summary>Whether a UI widget that blocks presses is under the pointer.</summary>
     public bool IsOverUI => runtime.UI.Raycast(ScreenPosition) is not null;
 
@@ -63,6 +74,8 @@ public sealed partial class PointerDispatcher
         HeldIsWidget = false;
         pressPosition = pos;
         lastPosition = pos;
+        // The one place a scene load holds presses back: a second tap never reaches the scene being left or the new one.
+        if (runtime.Scenes.PressesBlocked) return;
         var graphic = runtime.UI.Raycast(pos);
         if (graphic is not null)
         {
@@ -76,7 +89,12 @@ public sealed partial class PointerDispatcher
         else
         {
             var c = runtime.Physics.TopmostAt(WorldPosition);
-            if (c is null) return;
+            // A collider nothing on its object listens to (a drop target, an outline) takes no press either.
+            if (c is null || !TakesPresses(c.SceneObject))
+            {
+                MissedPress(pos);
+                return;
+            }
             held = c.SceneObject;
         }
         var e = new PointerEvent(pos, pressPosition, Vector2.Zero);
@@ -109,6 +127,18 @@ public sealed partial class PointerDispatcher
             if (c.Handlers.Pointer) c.OnPointerUp();
         });
         HeldIsWidget = false;
+    }
+
+    private void MissedPress(Vector2 pos)
+    {
+        try
+        {
+            PressedNothing?.Invoke(pos);
+        }
+        catch (Exception e) when (!runtime.Options.StrictHandlers)
+        {
+            runtime.Log.Error($"a missed press's handler: {e}");
+        }
     }
 
     // A press on a widget inside a scroll view becomes a scroll once the finger travels.

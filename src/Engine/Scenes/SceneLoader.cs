@@ -11,6 +11,17 @@ public sealed class SceneLoader
     private readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
     private string? requested;
     private SceneLoadOperation? operation;
+    private bool guardRequested;
+    private double pressesFrom;
+
+    /// <summary>
+    /// Seconds a scene loaded during play is shown before it takes a press, so a double tap on a
+    /// button that loads a scene moves one scene, never two.
+    /// </summary>
+    public const float PressGuardSeconds = 0.4f;
+
+    /// <summary>Whether a press now is ignored: a load has been asked for, or its scene has not been shown long enough.</summary>
+    public bool PressesBlocked => requested is not null || runtime.Time.RealSeconds < pressesFrom;
 
     internal SceneLoader(Runtime runtime) => this.runtime = runtime;
 
@@ -49,6 +60,7 @@ public sealed class SceneLoader
             return;
         }
         requested = name;
+        guardRequested = true;
     }
 
     public void Load(int buildIndex)
@@ -59,6 +71,7 @@ public sealed class SceneLoader
             return;
         }
         requested = order[buildIndex];
+        guardRequested = true;
     }
 
     /// <summary>Reloads the scene now shown, at the end of the frame.</summary>
@@ -79,6 +92,8 @@ public sealed class SceneLoader
         if (!builders.TryGetValue(name, out var builder))
             throw new EngineException($"scene '{name}' is not in the build list");
         requested = null;
+        guardRequested = false;
+        pressesFrom = 0;
         SceneUnloading?.Invoke(ActiveSceneName);
         runtime.DestroyAllButSurvivors();
         ActiveSceneName = name;
@@ -104,6 +119,11 @@ public sealed class SceneLoader
 
     internal void ApplyRequested()
     {
-        if (requested is { } name) LoadNow(name);
+        if (requested is not { } name) return;
+        // Counted from the end of the frame that loads it: the new scene is shown from the next one.
+        var guard = guardRequested;
+        guardRequested = false;
+        LoadNow(name);
+        if (guard) pressesFrom = runtime.Time.RealSeconds + PressGuardSeconds;
     }
 }

@@ -23,6 +23,13 @@ public sealed class Script
         ["move"] = (1, 2),
         ["up"] = (2, 2),
         ["key"] = (1, 1),
+        ["key-hold"] = (2, 2),
+        ["key-keep"] = (1, 1),
+        ["key-let"] = (1, 1),
+        ["key-to"] = (1, 2),
+        ["expect-focus"] = (1, 1),
+        ["wait-focus"] = (1, 2),
+        ["pref"] = (2, 2),
         ["expect-scene"] = (1, 1),
         ["expect-pref"] = (2, 2),
         ["expect-active"] = (2, 2),
@@ -58,6 +65,22 @@ public sealed class Script
         }
         return new Script(commands);
     }
+
+    /// <summary>The keys a script can press besides the back key, by the names scripts use.</summary>
+    internal static readonly IReadOnlyDictionary<string, NavKeys> KeyNames = new Dictionary<string, NavKeys>(StringComparer.Ordinal)
+    {
+        ["enter"] = NavKeys.Confirm,
+        ["space"] = NavKeys.Act,
+        ["tab"] = NavKeys.Next,
+        ["shift-tab"] = NavKeys.Previous,
+        ["up"] = NavKeys.Up,
+        ["down"] = NavKeys.Down,
+        ["left"] = NavKeys.Left,
+        ["right"] = NavKeys.Right,
+        ["switch"] = NavKeys.Switch,
+    };
+
+    private static string UnknownKey(string name) => $"unknown key '{Shown.Input(name)}' (one of {string.Join(", ", KeyNames.Keys)})";
 
     /// <summary>A number argument; the parser has already checked it.</summary>
     internal static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
@@ -105,7 +128,15 @@ public sealed class Script
                 foreach (var a in args)
                     if (!IsNumber(a)) throw new ScriptException(line, $"'{Shown.Input(a)}' is not a number");
                 break;
-            case "key" when args[0] != "back": throw new ScriptException(line, $"unknown key '{Shown.Input(args[0])}' (only 'back')");
+            case "key" when !KeyNames.ContainsKey(args[0]) && args[0] != "back":
+                throw new ScriptException(line, $"unknown key '{Shown.Input(args[0])}' (one of back, {string.Join(", ", KeyNames.Keys)})");
+            case "key-hold":
+                if (!KeyNames.ContainsKey(args[0])) throw new ScriptException(line, UnknownKey(args[0]));
+                NonNegative(args[1]);
+                break;
+            case "key-keep" or "key-let" when !KeyNames.ContainsKey(args[0]): throw new ScriptException(line, UnknownKey(args[0]));
+            case "key-to" when args.Count == 2 && !KeyNames.ContainsKey(args[1]): throw new ScriptException(line, UnknownKey(args[1]));
+            case "wait-focus" when args.Count == 2: NonNegative(args[1]); break;
             case "expect-active" when args[1] is not ("true" or "false"):
                 throw new ScriptException(line, $"expect-active wants true or false, not '{Shown.Input(args[1])}'");
         }

@@ -6,6 +6,13 @@ namespace LittleCarers.Engine;
 public sealed class ScriptInput : IInputSource
 {
     private bool backPending;
+    private NavKeys keysPending;
+
+    /// <summary>Navigation keys held down (a script's key-hold).</summary>
+    public NavKeys Keys { get; set; }
+
+    /// <summary>Presses keys for the next frame; they come up in the one after.</summary>
+    public void PressKeys(NavKeys keys) => keysPending |= keys;
 
     public bool Held { get; set; }
 
@@ -21,8 +28,11 @@ public sealed class ScriptInput : IInputSource
         snapshot.PointerPosition = Position;
         snapshot.BackDown = backPending;
         snapshot.BackHeld = backPending;
-        snapshot.AnyKeyHeld = backPending;
-        snapshot.HorizontalRaw = 0;
+        snapshot.Keys = Keys | keysPending;
+        snapshot.AnyKeyHeld = backPending || snapshot.Keys != NavKeys.None;
+        // The arrows are the keyboard axis too, as on the desktop.
+        snapshot.HorizontalRaw = ((snapshot.Keys & NavKeys.Right) != 0 ? 1f : 0f) - ((snapshot.Keys & NavKeys.Left) != 0 ? 1f : 0f);
         backPending = false;
+        keysPending = NavKeys.None;
     }
 }

@@ -150,9 +150,75 @@ public sealed class ScriptPlayer
                 Input.Held = c.Verb != "up";
                 yield return true;
                 break;
-            case "key":
+            case "key" when a[0] == "back":
                 Input.PressBack();
                 yield return true;
+                break;
+            case "key":
+                // Two frames, like a tap: a press made by the key has its release before the next line.
+                Input.PressKeys(Script.KeyNames[a[0]]);
+                yield return true;
+                yield return true;
+                break;
+            case "key-hold":
+            {
+                var k = Script.KeyNames[a[0]];
+                Input.Keys |= k;
+                yield return true;
+                for (var left = Script.Number(a[1]) - frameDelta; left > 1e-5f;)
+                {
+                    left -= frameDelta;
+                    yield return true;
+                }
+                Input.Keys &= ~k;
+                yield return true;
+                break;
+            }
+            case "key-keep":
+                // The key stays down over the lines that follow, until key-let.
+                Input.Keys |= Script.KeyNames[a[0]];
+                yield return true;
+                break;
+            case "key-let":
+                Input.Keys &= ~Script.KeyNames[a[0]];
+                yield return true;
+                break;
+            case "key-to":
+            {
+                // Presses the key (Tab unless named) until the ring stands on the object; while the
+                // object is not live yet (the game is still bringing it) it waits without pressing.
+                var k = a.Count > 1 ? Script.KeyNames[a[1]] : NavKeys.Next;
+                var presses = 0;
+                for (var waited = 0f; !FocusIsOn(a[0]); waited += frameDelta)
+                {
+                    if (presses >= MaxKeyPresses || waited > DefaultFocusWait)
+                        throw new ScriptException(c.Line, $"the focus did not reach '{a[0]}' (it is on {FocusName()}; live: {LiveNames()})");
+                    if (IsLive(a[0]) || runtime.Focus.Focused is null)
+                    {
+                        Input.PressKeys(k);
+                        presses++;
+                        yield return true;
+                    }
+                    yield return true;
+                }
+                break;
+            }
+            case "expect-focus":
+                if (!FocusIsOn(a[0])) throw new ScriptException(c.Line, $"expected the focus on '{a[0]}', it is on {FocusName()}");
+                break;
+            case "wait-focus":
+            {
+                // Waits, touching nothing, until the scanning ring comes to the object.
+                var limit = a.Count > 1 ? Script.Number(a[1]) : DefaultFocusWait;
+                for (var waited = 0f; !FocusIsOn(a[0]); waited += frameDelta)
+                {
+                    if (waited > limit) throw new ScriptException(c.Line, $"the focus did not come to '{a[0]}' in {limit:0.#} s (it is on {FocusName()})");
+                    yield return true;
+                }
+                break;
+            }
+            case "pref":
+                SetPref(a[0], a[1]);
                 break;
             case "expect-scene":
                 if (runtime.Scenes.ActiveSceneName != a[0])
@@ -187,6 +253,40 @@ public sealed class ScriptPlayer
             default:
                 throw new ScriptException(c.Line, $"unknown command '{c.Verb}'");
         }
+    }
+
+    /// <summary>How many presses key-to makes before it gives up.</summary>
+    public const int MaxKeyPresses = 80;
+
+    /// <summary>Seconds wait-focus (and key-to, for its object to be live) waits when the script does not say.</summary>
+    public const float DefaultFocusWait = 20f;
+
+    // A bare name (no '/') that is no path names any live thing of that name: copies made in play (a tossed fruit).
+    private bool FocusIsOn(string path) =>
+        runtime.Focus.Focused is { } f && (runtime.FindByPath(path) is { } o ? f.Object == o : !path.Contains('/') && f.Object.Name == path);
+
+    private bool IsLive(string path) => runtime.FindByPath(path) is { } o
+        ? runtime.Focus.Targets.Any(t => t.Object == o)
+        : !path.Contains('/') && runtime.Focus.Targets.Any(t => t.Object.Name == path);
+
+    private string LiveNames() => string.Join(", ", runtime.Focus.Targets.Select(t => PathOf(t.Object)));
+
+    private string FocusName() => runtime.Focus.Focused is { } f ? $"'{PathOf(f.Object)}'" : "nothing";
+
+    private static string PathOf(SceneObject o)
+    {
+        var names = new List<string>();
+        for (var t = o.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    // A setting a grown-up would make, written before play: whole numbers as ints, other numbers as floats.
+    private void SetPref(string key, string value)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i)) runtime.Prefs.SetInt(key, i);
+        else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) runtime.Prefs.SetFloat(key, f);
+        else runtime.Prefs.SetString(key, value);
     }
 
     private void ExpectPref(int line, string key, string want)

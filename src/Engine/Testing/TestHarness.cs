@@ -73,6 +73,9 @@ public sealed partial class TestHarness
         Runtime.StepSeconds(seconds);
     }
 
+    /// <summary>Steps frames until a press would be taken again after a scene load (at most a second).</summary>
+    public void UntilPressesTaken() => FramesUntil(() => !Runtime.Scenes.PressesBlocked, GameTime.FrameRate);
+
     /// <summary>Steps frames until the condition holds and returns how many it took; fails after maxFrames.</summary>
     public int FramesUntil(Func<bool> condition, int maxFrames)
     {

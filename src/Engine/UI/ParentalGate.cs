@@ -161,7 +161,7 @@ public sealed class ParentalGate : Component
     {
         if (!UrlPolicy.IsHttps(url))
         {
-            Runtime.Log.Warning($"the link '{url}' is not an https link; it is never opened");
+            Runtime.Log.Warning($"the link '{Shown.Input(url)}' is not an https link; it is never opened");
             return false;
         }
         var link = url!;

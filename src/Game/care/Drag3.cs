@@ -28,6 +28,11 @@ public class Drag3 : Component
 
     private static level3? Level => level3.instance;
 
+    // What the level had dressed when this piece was picked up, and where: a piece carried away and let go
+    // without dressing her says "not here".
+    [NotCopied] private int dressedAtPress;
+    [NotCopied] private Vector3 pressedAt;
+
     protected override void OnCreate() => startPos = Transform.LocalPosition;
 
     protected override void OnPointerDown()
@@ -42,6 +47,8 @@ public class Drag3 : Component
             return;
         }
         l.decoNUmber = index;
+        dressedAtPress = l.DressApplied;
+        pressedAt = PointerWorld();
         dragged.Name = Transform.Parent?.SceneObject.Name ?? dragged.Name;
         if (dragged.GetComponent<UIImage>() is { } copyImage) copyImage.Enabled = true;
         var copy = dragged.GetComponent<SpriteRenderer>();
@@ -79,6 +86,8 @@ public class Drag3 : Component
             if (l?.CurrentGrid is { } grid) grid.Vertical = true;
             if (dragged is not null)
             {
+                if (l is not null && l.DressApplied == dressedAtPress && Vector3.Distance(PointerWorld(), pressedAt) > level3DragTool.NotHereDistance)
+                    SoundsManagerr.instance?.failSound?.Play();
                 if (dragged.GetComponent<Collider>() is { } hit) hit.Enabled = false;
                 if (dragged.GetComponent<UIImage>() is { } copyImage) copyImage.Enabled = false;
                 if (dragged.GetComponent<SpriteRenderer>() is { } copy) copy.Enabled = false;

@@ -15,6 +15,7 @@ public partial class level3
         if (handIndi is null) return;
         handIndi.SetActive(true);
         MoveHand(at, dx, dy);
+        if (at is not null) (hintAt, hintOffset) = (at, new Vector2(dx, dy));
     }
 
     /// <summary>Moves the hand over the object with an offset, shown or not.</summary>

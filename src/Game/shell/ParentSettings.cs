@@ -25,6 +25,18 @@ public static class ParentSettings
 
     public const string Prefix = "parents.";
 
+    /// <summary>int: 1 = one-switch scanning: the focus ring steps by itself and one switch chooses.</summary>
+    public const string Scan = "parents.scan";
+
+    /// <summary>float: seconds the scanning ring stays on each thing (0.8 to 4; absent = 1.5).</summary>
+    public const string ScanSeconds = "parents.scanSeconds";
+
+    /// <summary>int: 1 = one press of the switch holds a rub or a hold until it is done.</summary>
+    public const string ScanLatch = "parents.scanLatch";
+
+    /// <summary>string: the key that also acts as the switch (a key name such as "F"; absent = Space and Enter only).</summary>
+    public const string SwitchKey = "parents.switchKey";
+
     /// <summary>The gentler rules are on (off unless a grown-up switched them on).</summary>
     public static bool AreGamesEasy(PreferenceStore prefs) => prefs.GetInt(EasyGames) == 1;
 
@@ -41,5 +53,17 @@ public static class ParentSettings
         rt.Audio.MusicMuted = !IsMusicOn(prefs);
         rt.Audio.EffectsMuted = !AreEffectsOn(prefs);
         rt.Audio.Volume = VolumeOf(prefs);
+        ApplyPlay(rt);
+    }
+
+    /// <summary>Puts the keys and switch settings on the focus ring.</summary>
+    public static void ApplyPlay(Runtime rt)
+    {
+        var prefs = rt.Prefs;
+        rt.Focus.Provider ??= new LiveThings();
+        rt.Focus.Scanning = prefs.GetInt(Scan) == 1;
+        rt.Focus.ScanSeconds = prefs.HasKey(ScanSeconds) ? prefs.GetFloat(ScanSeconds) : FocusNavigator.DefaultScanSeconds;
+        rt.Focus.Latch = prefs.GetInt(ScanLatch) == 1;
+        rt.Input.SwitchKey = prefs.GetString(SwitchKey);
     }
 }

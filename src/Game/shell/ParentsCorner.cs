@@ -13,8 +13,15 @@ public class ParentsCorner : Component
 {
     public const float VolumeStep = 0.1f;
 
-    public UIImage? musicSwitch, effectsSwitch, easySwitch;
+    public UIImage? musicSwitch, effectsSwitch, easySwitch, scanSwitch, latchSwitch;
     public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, languageLabel, adsText, savesText, resetLabel, statusText, pagesLabel;
+    public UIText? scanLabel, latchLabel, paceLabel, switchKeyLabel;
+
+    /// <summary>Seconds the scan's pace changes by on each press.</summary>
+    public const float PaceStep = 0.2f;
+
+    /// <summary>Waiting for the key a grown-up wants as the switch.</summary>
+    public bool ChoosingSwitchKey { get; private set; }
 
     /// <summary>The card's two pages: sound and saves first, then how the games play.</summary>
     public SceneObject[] soundPage = Array.Empty<SceneObject>();
@@ -37,6 +44,54 @@ public class ParentsCorner : Component
     public void ToggleEffects() => Flip(ParentSettings.EffectsOff);
 
     public void ToggleEasyGames() => Flip(ParentSettings.EasyGames);
+
+    public void ToggleScan() => Flip(ParentSettings.Scan);
+
+    public void ToggleLatch() => Flip(ParentSettings.ScanLatch);
+
+    public void PaceDown() => SetPace(Pace - PaceStep);
+
+    public void PaceUp() => SetPace(Pace + PaceStep);
+
+    private float Pace => Runtime.Prefs.HasKey(ParentSettings.ScanSeconds) ? Runtime.Prefs.GetFloat(ParentSettings.ScanSeconds) : FocusNavigator.DefaultScanSeconds;
+
+    private void SetPace(float seconds)
+    {
+        var v = MathF.Round(Math.Clamp(seconds, FocusNavigator.MinScanSeconds, FocusNavigator.MaxScanSeconds) * 10f) / 10f;
+        Runtime.Prefs.SetFloat(ParentSettings.ScanSeconds, v);
+        Runtime.Prefs.Save();
+        ParentSettings.Apply(Runtime);
+        clickSound?.Play();
+        Show();
+    }
+
+    /// <summary>The switch-key button: the next key pressed (Escape cancels, Backspace clears) becomes the switch.</summary>
+    public void ChooseSwitchKey()
+    {
+        clickSound?.Play();
+        ChoosingSwitchKey = true;
+        Show();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!ChoosingSwitchKey) return;
+        if (Runtime.Input.BackDown)
+        {
+            ChoosingSwitchKey = false;
+            Show();
+            return;
+        }
+        var key = Runtime.Input.KeyDownName;
+        // The keys that already choose, and the one that pressed this button, are not a new switch.
+        if (key.Length == 0 || key is "Enter" or "KpEnter" or "Space" or "Tab") return;
+        Runtime.Prefs.SetString(ParentSettings.SwitchKey, key == "Backspace" ? "" : key);
+        Runtime.Prefs.Save();
+        ParentSettings.Apply(Runtime);
+        ChoosingSwitchKey = false;
+        clickSound?.Play();
+        Show();
+    }
 
     /// <summary>True while the play page shows.</summary>
     public bool IsOnPlayPage => playPage is { ActiveSelf: true };
@@ -149,6 +204,22 @@ public class ParentsCorner : Component
         var easy = ParentSettings.AreGamesEasy(prefs);
         if (easySwitch is not null) easySwitch.Sprite = easy ? switchOn : switchOff;
         if (easyLabel is not null) LocalizedText.Show(easyLabel, easy ? "corner.on" : "corner.off");
+        var scan = prefs.GetInt(ParentSettings.Scan) == 1;
+        if (scanSwitch is not null) scanSwitch.Sprite = scan ? switchOn : switchOff;
+        if (scanLabel is not null) LocalizedText.Show(scanLabel, scan ? "corner.on" : "corner.off");
+        var latch = prefs.GetInt(ParentSettings.ScanLatch) == 1;
+        if (latchSwitch is not null) latchSwitch.Sprite = latch ? switchOn : switchOff;
+        if (latchLabel is not null) LocalizedText.Show(latchLabel, latch ? "corner.on" : "corner.off");
+        // "1.2 s", "1,2 s": the language's own decimal sign.
+        if (paceLabel is not null)
+            LocalizedText.Show(paceLabel, "corner.paceSeconds", ("seconds", Pace.ToString("0.0", CultureInfo.InvariantCulture).Replace(".", Runtime.Texts.Get("format.decimal"), StringComparison.Ordinal)));
+        var own = prefs.GetString(ParentSettings.SwitchKey);
+        if (switchKeyLabel is not null)
+        {
+            if (ChoosingSwitchKey) LocalizedText.Show(switchKeyLabel, "corner.pressAKey");
+            else if (own.Length == 0) LocalizedText.Show(switchKeyLabel, "corner.switchKeysDefault");
+            else LocalizedText.Show(switchKeyLabel, "corner.switchKeyOwn", ("key", own));
+        }
         if (pagesLabel is not null) LocalizedText.Show(pagesLabel, IsOnPlayPage ? "corner.pageSound" : "corner.pagePlay");
         var volume = ParentSettings.VolumeOf(prefs);
         if (volumeFill is not null) volumeFill.FillAmount = volume;

@@ -47,7 +47,7 @@ public sealed class BadInputTableTests(ITestOutputHelper output) : IDisposable
     {
         var data = c.DataDir ?? Path.Combine(work, $"data-{index}");
         var before = Snapshot(data);
-        var args = c.Args.Concat(c.DataDir is null ? ["--data-dir", data] : []).ToArray();
+        var args = c.Args.Contains("--data-dir") ? c.Args : c.Args.Concat(["--data-dir", data]).ToArray();
         // Never a window: a case the checks let through is itself a fault of the table or the program.
         if (c.DataDir is null && Program.Check(args, TextWriter.Null, out _) is not null) return "it was taken for a good command line";
         var stdout = new StringWriter();
@@ -61,6 +61,8 @@ public sealed class BadInputTableTests(ITestOutputHelper output) : IDisposable
         {
             return $"threw {e.GetType().Name}: {e.Message}";
         }
+        // Bad input is exit code 2; 1 is for runs that fail later.
+        if (code != 2) return $"exit code {code}";
         return Judge(code, stdout.ToString(), stderr.ToString()) ?? (Snapshot(data) == before ? null : "the data folder changed");
     }
 
@@ -102,6 +104,7 @@ public sealed class BadInputTableTests(ITestOutputHelper output) : IDisposable
             Add("odd screenshot path", 100, () => ["--screenshot", OddPath(), .. Maybe(Good())]);
             Add("option given twice", 30, () => Pick<string[]>(["--mute", "--mute"], ["--scene", "MainScene", "--scene", "level1"], ["--frames", "3", "--stats", "--frames", "4"]));
             Add("odd data folder", 40, () => ["--data-dir", "bad\0dir" + Junk()]);
+            Add("odd data folder", 10, () => ["--data-dir", Path.Combine(work, new string('d', rnd.Next(256, 100_000)))]);
             for (var i = 0; i < 20; i++)
             {
                 var file = NewFile(Encoding.UTF8.GetBytes("not a folder"));
@@ -211,7 +214,7 @@ public sealed class BadInputTableTests(ITestOutputHelper output) : IDisposable
             4 => Pick("tap", "press", "screenshot", "open", "expect-scene") + " \"\"",
             5 => Pick("wait", "tap", "hold A", "drag A", "key", "screenshot") + (rnd.Next(2) == 0 ? "" : " a b c d"),
             6 => "tap \"Canvas/" + Text(rnd.Next(1, 10)).Replace("\"", "") + Pick("", "\"") is var s && s.Count(ch => ch == '"') % 2 == 1 ? s : s + " \"",
-            7 => "key " + Pick("escape", "enter", "f11", "BACK", "\u001b"),
+            7 => "key " + Pick("escape", "ENTER", "f11", "BACK", "\u001b"),
             8 => "expect-active Canvas/A " + Pick("yes", "1", "True", "maybe", ""),
             9 => "screenshot " + Pick(Path.Combine(work, "missing-folder", "a.png"), "\"\"", "/nonexistent/x.png", work),
             10 => "seed " + Pick("1.5", "x", "99999999999", "NaN"),

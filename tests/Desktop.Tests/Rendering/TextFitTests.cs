@@ -24,6 +24,7 @@ public sealed class TextFitTests
         ["corner.on", "corner.off"],
         ["corner.pagePlay", "corner.pageSound"],
         ["tower.stackToHere", "tower.best", "tower.newRecord"],
+        ["corner.switchKeysDefault", "corner.pressAKey", "corner.switchKeyOwn"],
         ["corner.reset", "corner.resetAsk", "corner.resetAskAgain"],
         ["corner.ads.childDirected", "corner.ads.notChildDirected", "corner.ads.unset"],
         ["corner.saves", "corner.savesInMemory"],
@@ -56,6 +57,8 @@ public sealed class TextFitTests
         ["count"] = "4",
         ["score"] = "888",
         ["best"] = "888",
+        ["key"] = "RightControl",
+        ["seconds"] = "2.5",
     };
 
     public static TheoryData<string> Languages() => new(GameTexts.Instance.Languages);
@@ -80,7 +83,7 @@ public sealed class TextFitTests
 
         Assert.True(faults.Count == 0, $"{language}: texts that do not fit their box at 1280 x 720:\n" + string.Join("\n", faults));
         // A key no scene shows in a box was never measured: it needs a place above.
-        var unseen = GameTexts.Instance.Table(GameTexts.Fallback).Keys.Where(k => !measured.Contains(k) && k != "ads.inspector").Order().ToList();
+        var unseen = GameTexts.Instance.Table(GameTexts.Fallback).Keys.Where(k => !measured.Contains(k) && k != "ads.inspector" && !k.StartsWith("format.", StringComparison.Ordinal)).Order().ToList();
         Assert.True(unseen.Count == 0, "keys shown in no box: " + string.Join(", ", unseen));
     }
 

@@ -172,4 +172,55 @@ public class SceneLoaderTests
         Assert.Equal(10, rt.Physics.Colliders.Count);
         Assert.All(rt.Roots, o => Assert.Equal("child", Assert.Single(o.Transform.Children).SceneObject.Name));
     }
+
+    // A door in the middle of the screen that loads the scene after its own.
+    private sealed class Door : Component
+    {
+        public string Next = "";
+        protected internal override void OnPointerDown() => Runtime.Scenes.Load(Next);
+    }
+
+    private static TestHarness Rooms()
+    {
+        var h = new TestHarness();
+        foreach (var (name, next) in new[] { ("a", "b"), ("b", "c"), ("c", "a") })
+            h.Scene(name, rt =>
+            {
+                var door = rt.CreateObject("door");
+                door.AddComponent<BoxCollider>().Size = new System.Numerics.Vector2(4, 4);
+                door.AddComponent<Door>().Next = next;
+            });
+        return h;
+    }
+
+    [Fact]
+    public void APressThatLoads_HoldsEveryPressBack_TillTheNewSceneHasBeenShownForItsGuard()
+    {
+        var h = Rooms().Load("a");
+        var middle = new System.Numerics.Vector2(640, 360);
+        h.Frames(1);
+        // A tap on a scene opened at start-up is taken at once; the second tap two frames later lands on the new scene and is dropped.
+        h.PressAtScreen(middle);
+        h.Release();
+        Assert.Equal("b", h.Runtime.Scenes.ActiveSceneName);
+        h.Frames(1);
+        h.PressAtScreen(middle);
+        h.Release();
+        Assert.Equal("b", h.Runtime.Scenes.ActiveSceneName);
+        Assert.True(h.Runtime.Scenes.PressesBlocked);
+        Assert.Null(h.Runtime.Pointer.Held);
+
+        h.Seconds(SceneLoader.PressGuardSeconds - 10 * GameTime.FrameLength);
+        h.PressAtScreen(middle);
+        h.Release();
+        Assert.Equal("b", h.Runtime.Scenes.ActiveSceneName);
+
+        h.UntilPressesTaken();
+        h.PressAtScreen(middle);
+        h.Release();
+        Assert.Equal("c", h.Runtime.Scenes.ActiveSceneName);
+        // A scene loaded outright (start-up, tests) holds nothing back.
+        h.Runtime.Scenes.LoadNow("a");
+        Assert.False(h.Runtime.Scenes.PressesBlocked);
+    }
 }

@@ -116,7 +116,8 @@ public class BathTests
         Assert.True(h.FramesUntil(() => pulse.Enabled, 4 * 60) < 4 * 60, "the bath never ended");
         Assert.True(L.confetti!.ActiveSelf);
         Assert.True(L.cheerSound!.IsPlaying);
-        h.Seconds(0.5f);
+        Assert.Equal(level3.CheerState(0), L.characterAnimator!.CurrentState);
+        h.Seconds(1f);
         Assert.Equal(level3.BreatheAfterReaction + " 4", L.characterAnimator!.CurrentState);
 
         h.Tap("Canvas/NextBtn");

@@ -108,9 +108,9 @@ public class CookingTests
         p.Drag(l.glass, l.dummyMouth!);
         Assert.True(p.StepUntil(() => l.characterAnimator!.IsInState("eat"), 30));
         Assert.True(p.StepUntil(() => l.confetti!.ActiveSelf, 400), "the level did not end");
-        Assert.True(l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled);
         Assert.True(l.cheerSound!.IsPlaying);
-        Assert.True(l.characterAnimator!.IsInState("girlBreathe"));
+        Assert.True(l.characterAnimator!.IsInState(level3.CheerState(0)));
+        Assert.True(p.StepUntil(() => l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled, 60), "the next arrow does not pulse");
     }
 
     /// <summary>Stirring is counted per contact step: the 382nd leaves the food raw, the 383rd cooks it, whatever the breaks.</summary>

@@ -148,12 +148,14 @@ public class DoctorTests
         p.Release();
         Assert.False(l.handIndi.ActiveSelf);
 
-        // The level ends: the mask is back on the strip (and off her face), the next button pulses, confetti and cheer.
+        // The level ends: the next button pulses, confetti and cheer; the mask stays on her face to the end.
         Assert.True(p.StepUntil(() => l.confetti!.ActiveSelf, 120));
         Assert.True(l.cheerSound!.IsPlaying);
-        Assert.True(l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled);
-        Assert.True(l.oxygenMask.ActiveSelf && !l.maskMachine.ActiveSelf);
-        Assert.False(l.maskCollider.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.True(p.StepUntil(() => l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled, 60));
+        p.Rt.StepFrames(5 * 60);
+        Assert.True(l.maskCollider.GetComponent<SpriteRenderer>()!.Enabled, "the mask left her face");
+        Assert.False(l.oxygenMask.ActiveSelf, "a second mask is back on the strip");
+        Assert.True(l.maskMachine.ActiveSelf);
         Assert.True(l.thermometer.Transform.GetChild(1).SceneObject.ActiveSelf, "the temperature reading did not stay");
         p.Press(l.oxyBtn!);
         Assert.False(l.isMaskWorking);

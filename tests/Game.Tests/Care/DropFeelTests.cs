@@ -63,4 +63,27 @@ public class DropFeelTests
         Assert.True(p.StepUntil(() => !item.ActiveSelf, 60));
         Assert.Equal(Color.White, slot.GetComponent<SpriteRenderer>()!.Color);
     }
+
+    /// <summary>A dress-up piece carried away from her and let go says "not here"; the same piece put on her does not.</summary>
+    [Fact]
+    public void DressUpPiece_LetGoAwayFromHer_SaysNotHere()
+    {
+        var p = HousePlay.FromTheHub();
+        var h = p.H;
+        h.Tap(p.Category(2));
+        h.Frames(2);
+        var before = LastVoice(h.Runtime);
+        h.Press(p.Item(2, 1));
+        h.Frames(10);
+        h.DragToScreen(h.ScreenOfWorld(new Vector3(2f, 3f, 0f)), 12);
+        h.Release();
+        Assert.True(Heard(h.Runtime, SoundBank.Fail, before), "no 'not here' for a piece let go away from her");
+        Assert.False(p.Part(2).GetComponent<SpriteRenderer>()!.Enabled);
+
+        h.Seconds(1f);
+        before = LastVoice(h.Runtime);
+        p.Dress(2, 1);
+        Assert.True(p.Part(2).GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(Heard(h.Runtime, SoundBank.Fail, before), "'not here' for a piece she now wears");
+    }
 }

@@ -22,7 +22,9 @@ public class HouseScriptTests
         Assert.True(player.Finished);
         Assert.Equal("placed 5, house True, corner False, state girlBreathe, dressed 0", shots["play-level4-house.png"]);
         Assert.Equal("placed 9, house False, corner True, state playToy1, dressed 0", shots["play-level4-toys.png"]);
-        Assert.Equal("placed 9, house False, corner True, state dollBreathe, dressed 7", shots["play-level4-dressed.png"]);
+        // The last category worn ends the level: her dance is under way.
+        Assert.Equal("placed 9, house False, corner True, state cheer0, dressed 7", shots["play-level4-dressed.png"]);
+        Assert.True(level3.instance!.FinaleStarted && level3.instance.confetti!.ActiveSelf);
         Assert.DoesNotContain(h.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 }

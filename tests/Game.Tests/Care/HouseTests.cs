@@ -136,7 +136,8 @@ public class HouseTests
             Assert.True(l.completion!.IsPlaying);
             h.Release();
             h.Frames(2);
-            Assert.Matches("^dollExp[123]$", animator.CurrentState);
+            // She reacts to each piece; the last one, with the house furnished and a toy played with, starts her finale dance.
+            Assert.Matches(c == DressUpSet.Slots.Length - 1 ? "^cheer0$" : "^dollExp[123]$", animator.CurrentState);
             Assert.False(p.Copy.GetComponent<SpriteRenderer>()!.Enabled);
             Assert.True(Near(button.Transform.LocalPosition, home));
             Assert.True(l.CurrentGrid!.Vertical);

@@ -44,6 +44,7 @@ public class PartyBathScriptTests
                 "play-level6-sponge.png" => $"soaping {L.rubSound!.IsPlaying}, bar {Bar}",
                 "play-level6-shower.png" => $"rinsing {L.rubSound!.IsPlaying}, sponge away {!L.sponge!.ActiveSelf}",
                 "play-level6-end.png" => $"towel {L.towelTurban!.ActiveSelf}, confetti {L.confetti!.ActiveSelf}",
+                "play-level6-selection.png" => $"bath star {h.Find("Canvas/Levels/5/finished").ActiveInHierarchy}",
                 _ => "unexpected",
             },
             maxFrames: 60 * 60);
@@ -55,6 +56,7 @@ public class PartyBathScriptTests
         Assert.StartsWith("soaping True, bar 0.", shots["play-level6-sponge.png"]);
         Assert.Equal("rinsing True, sponge away True", shots["play-level6-shower.png"]);
         Assert.Equal("towel True, confetti True", shots["play-level6-end.png"]);
-        Assert.Equal(6, shots.Count);
+        Assert.Equal("bath star True", shots["play-level6-selection.png"]);
+        Assert.Equal(7, shots.Count);
     }
 }

@@ -93,7 +93,7 @@ public class SalonEdgeTests
     }
 
     [Fact]
-    public void NailMarkerNamedOutOfRange_IsSkipped_AndTheTickPastTheLastGridDoesNotFail()
+    public void NailMarkerNamedOutOfRange_IsSkipped()
     {
         var p = SalonPlay.AtTheMirror();
         var l = p.L;
@@ -102,11 +102,42 @@ public class SalonEdgeTests
         p.Tap(l.circles[2]);
         Assert.True(l.hand!.ActiveSelf && !l.finger!.ActiveSelf);
         Assert.Contains(p.H.Log.Messages, m => m.Contains("'9'", StringComparison.Ordinal));
-        for (var i = 0; i < 6; i++) p.Tap("salon/tickBtnM");
-        Assert.Equal(level3.PolishCategory + 6, l.GridNumber);
-        Assert.True(l.GridNumber > l.decGrids.Length);
-        p.Wait(1.6f);
-        Assert.True(l.levelUp!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Fast taps on the tick with nothing tried close nothing: each wobbles it with the soft "not yet",
+    /// and only a category the child has tried is closed (a colour brushed, a lens chosen).
+    /// </summary>
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(3, 2)]
+    public void TicksWithoutTrying_NeverCompleteTheSalon(int taps, int frames)
+    {
+        var p = SalonPlay.AtTheMirror();
+        var l = p.L;
+        var audio = p.H.Runtime.Audio;
+        var tick = p.Ui("salon/tickBtnM");
+        for (var i = 0; i < taps; i++)
+        {
+            var before = audio.Voices.Count == 0 ? 0 : audio.Voices.Max(v => v.Id);
+            p.Tap(tick);
+            Assert.Contains(audio.Voices, v => v.Id > before && v.Clip.Name == "not_yet");
+            Assert.NotEqual(System.Numerics.Quaternion.Identity, tick.Transform.LocalRotation);
+            p.H.Frames(frames);
+        }
+        p.Wait(2f);
+        Assert.Equal(0, l.GridNumber);
+        Assert.False(l.levelUp!.ActiveSelf || l.FinaleStarted);
+
+        // A colour chosen but not yet brushed is not tried either; one piece brushed is.
+        p.Tap("salon/decGrid0/Content/1");
+        p.Tap(tick);
+        Assert.Equal(0, l.GridNumber);
+        p.Wait(0.4f);
+        p.Brush(l.brush!, p.PiecePlaces(0, 3, 1));
+        Assert.Equal(1, l.MaskCounter);
+        p.Tap(tick);
+        Assert.Equal(1, l.GridNumber);
     }
 
     // A bare controller with eight decoration items and their sprites, for the item table itself.

@@ -24,6 +24,7 @@ public class SalonScriptTests
         Assert.Equal("grid 5, hand False, finger False, bar 0.00, level-up False", shots["play-level3-face.png"]);
         Assert.Equal("grid 7, hand False, finger True, bar 0.00, level-up False", shots["play-level3-finger.png"]);
         Assert.Equal("grid 7, hand True, finger False, bar 0.00, level-up False", shots["play-level3-nails.png"]);
-        Assert.Equal("grid 8, hand True, finger False, bar 0.00, level-up True", shots["play-level3-levelup.png"]);
+        // The level-up shows in front of the face she made up: the hand view has closed.
+        Assert.Equal("grid 8, hand False, finger False, bar 0.00, level-up True", shots["play-level3-levelup.png"]);
     }
 }

@@ -148,11 +148,9 @@ public class SalonTests
         Assert.Equal(6, l.GridNumber);
         p.Wait(1.6f);
         Assert.True(l.levelUp!.ActiveSelf);
-        l.levelUp.SetActive(false);
-        p.Tap("salon/tickBtnM");
-        p.Wait(1.6f);
-        Assert.Equal(7, l.GridNumber);
-        Assert.False(l.levelUp.ActiveSelf, "the level-up started again");
+        // In front of her face: the hand view, the category column and the tick are gone from over the panel.
+        Assert.False(l.hand.ActiveSelf || l.gridBtn1!.ActiveSelf || l.gridBtn2!.ActiveSelf || p.Ui("salon/tickBtnM").ActiveSelf);
+        Assert.True(l.FinaleStarted && l.confetti!.ActiveSelf);
     }
 
     private static void DoNail(SalonPlay p, int n, int polish, int top, int bottom)

@@ -103,14 +103,14 @@ public class MainMenuTests
             h.Seconds(1f);
             h.Tap("Canvas/PlayButton");
             h.FramesUntil(() => h.Runtime.Scenes.ActiveSceneName == "level0", 90);
-            h.Frames(3);
+            h.UntilPressesTaken();
         }
 
         Play();
         Assert.Equal(0, h.Log.Count("Interstitial ad is shown"));
         h.Tap("Canvas/Levels/0");
         h.FramesUntil(() => h.Runtime.Scenes.ActiveSceneName == "level1", 90);
-        h.Frames(2);
+        h.UntilPressesTaken();
         h.Tap("Canvas/homeBtn");
         Assert.Equal("MainScene", h.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1, h.Prefs.GetInt("showIntAd"));

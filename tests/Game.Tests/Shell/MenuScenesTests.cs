@@ -110,6 +110,7 @@ public class MenuScenesTests
         h.Frames(2);
         Assert.False(h.Find("ExitPanel/Music").ActiveSelf);
 
+        h.UntilPressesTaken();
         h.Tap("Canvas/Back");
         Assert.Equal("level0", h.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(0, h.Prefs.GetInt("isPlaying"));
@@ -197,6 +198,7 @@ public class MenuScenesTests
         h.Frames(2);
         Assert.Equal("miniGames", h.Runtime.Scenes.ActiveSceneName);
         Assert.False(ExitPanel.Instance!.IsDialogShown);
+        h.UntilPressesTaken();
         h.Tap("Canvas/Games/1");
         h.Seconds(1.1f);
         Assert.Equal("GamePlayIceBox", h.Runtime.Scenes.ActiveSceneName);
@@ -240,6 +242,7 @@ public class MenuScenesTests
         AdController.Instance!.LoadUmpScene();
         h.Frames(2);
         Assert.Equal(SceneNames.Consent, h.Runtime.Scenes.ActiveSceneName);
+        h.UntilPressesTaken();
         h.Tap("Canvas/Ok");
         Assert.Equal("MainScene", h.Runtime.Scenes.ActiveSceneName);
     }

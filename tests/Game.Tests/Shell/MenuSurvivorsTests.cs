@@ -48,6 +48,7 @@ public class MenuSurvivorsTests
         var owned = panel.backKeyOwner is { IsDestroyed: false };
         h.PressBack();
         h.Frames(2);
+        h.UntilPressesTaken();
         if (owned)
         {
             Assert.False(panel.IsDialogShown, $"'{scene}' answers the back key itself, yet the exit dialog showed");

@@ -7,7 +7,8 @@ public class SceneFadeTests
 {
     /// <summary>
     /// Each new scene clears from a veil within a third of a second, and the veil never stands in the
-    /// way: a press on the new scene's first frame reaches its button, so timings stay as they were.
+    /// way: the only thing holding a press back is the scene load's own guard, and once it has passed
+    /// a press reaches the button under the veil.
     /// </summary>
     [Fact]
     public void NewScene_ClearsFromAVeil_ThatTakesNoPress()
@@ -23,8 +24,10 @@ public class SceneFadeTests
         Assert.True(veil.Enabled && veil.Color.A > 0.5f, "the new scene cut in");
         Assert.Same(veil, h.Get<UIImage>("SceneFade/veil"));
         Assert.Single(h.Runtime.FindObjectsOfType<SceneFade>());
-        // The first frames' press goes through the veil to the button under it.
         Assert.NotEqual("veil", h.Runtime.UI.Raycast(h.ScreenOf(h.Find("Canvas/Levels/0")))?.SceneObject.Name);
+        h.Tap("Canvas/Sound");
+        Assert.Equal(0, h.Prefs.GetInt(PrefKeys.BgSound));
+        h.Seconds(SceneLoader.PressGuardSeconds - 2 * GameTime.FrameLength);
         h.Tap("Canvas/Sound");
         Assert.Equal(1, h.Prefs.GetInt(PrefKeys.BgSound));
 

@@ -66,6 +66,8 @@ public static class BathSet
         GirlReactions.Walk(ctx);
         // In the warm water she breathes slowly and deeply.
         GirlReactions.Idle(ctx, level3.BreatheAfterReaction + " 4", 2.2f, 0.03f);
+        // Her dance in the tub ends in the bath's calm breathing.
+        GirlCheers.Add(ctx, "figure", new Vector3(0f, -CareLevelScene.FeetDepth, 0f), level3.BreatheAfterReaction + " 4");
         level.AddStage(level3.Bath);
     }
 

@@ -116,6 +116,7 @@ public static class CareLevelScene
         animator.AddState(BreatheState, breathe, loop: true);
         ctx.Level.girl = girl;
         ctx.Level.characterAnimator = animator;
+        GirlCheers.Add(ctx, "figure", figure.Transform.LocalPosition, BreatheState);
         ctx.Girl = girl;
         ctx.GirlParts = parts;
     }
@@ -145,6 +146,7 @@ public static class CareLevelScene
             ParticlePresets.SparkleBurst(rt, "explosion2", ctx.World.Transform, EffectOrder),
         };
         level.starExp = ParticlePresets.StarBurst(rt, "starExp", ctx.World.Transform, EffectOrder);
+        level.finaleBursts = ParticlePresets.StarsAndHearts(rt, "finaleBurst", ctx.World.Transform, EffectOrder);
         level.clickEffect = ParticlePresets.SparkleBurst(rt, "clickEffect", ctx.World.Transform, EffectOrder);
         var confetti = ParticlePresets.ConfettiRain(rt, "confetti", ctx.World.Transform, EffectOrder);
         confetti.SetActive(false);
@@ -165,6 +167,7 @@ public static class CareLevelScene
         level.toolInSound = ctx.Sound("toolInSound", SoundBank.Whoosh);
         level.openSound = ctx.Sound("openSound", SoundBank.Boing);
         level.levelUpSound = ctx.Sound("levelUpSound", SoundBank.Win);
+        level.notYetSound = ctx.Sound("notYetSound", SoundBank.NotYet);
 
         var s = ctx.Sounds;
         s.TouchSound = ctx.Sound("TouchSound", SoundBank.Tap);

@@ -86,6 +86,7 @@ public static class DressUpSet
         var animator = ctx.Level.characterAnimator!;
         animator.AddState(CareLevelScene.BreatheState, new AnimationClip(CareLevelScene.BreatheState, AnimationWrap.PingPong)
             .LocalScale(FigurePath, (0f, Vector3.One), (1.1f, new Vector3(1.012f, 1.025f, 1f))), loop: true);
+        GirlCheers.Add(ctx, FigurePath, figureAt, CareLevelScene.BreatheState);
 
         // Her parts to dress sit on the figure like her own layers, between her dress and her face.
         var onFigure = new Vector3(0f, CareLevelScene.FeetDepth, 0f);

@@ -171,8 +171,8 @@ public static class MakeupSet
         level.gridBtns = level.gridBtn1;
 
         var tick = Widgets.Button(rt, "tickBtnM", salon, "care/salon/btn_tick", new Vector2(660, -445));
+        // Her reaction comes from the tick's own method, only when it closes a category.
         tick.AddBinding(level, nameof(level3.tickBtnMPress), null);
-        tick.AddBinding(level, nameof(level3.dollExpFun), null);
         Widgets.Pulse(tick.SceneObject, 1.08f, 0.6f);
         tick.SceneObject.SetActive(false);
         // The tick is there from the girl's arrival at the table to the end: it closes whatever category is open.

@@ -6,7 +6,7 @@ namespace LittleCarers.Content.Scenes.Care;
 
 /// <summary>
 /// The unpacking objects of care levels 1 to 4: box (with its two open-state children), tray,
-/// tray slots, shelf items and outlines, and the shelves background bg2, filled into the level
+/// tray slots, shelf items and outlines, and the shelves background bg2 (a room of each level's own), filled into the level
 /// controller. The stage moves the box and the tray to fixed local places, so everything hangs
 /// under one root at the origin of the level's world.
 /// </summary>
@@ -43,7 +43,7 @@ public static class UnpackingSet
         var art = plan.Items;
         var root = rt.CreateObject("unpacking", parent);
         level.unpackingPlan = plan;
-        level.bg2 = Shelves(rt, root.Transform);
+        level.bg2 = Shelves(rt, root.Transform, scene);
         BuildBox(rt, level, root.Transform, scene, art.Take(plan.Tray).ToArray());
         BuildTray(rt, level, root.Transform, scene, art.Take(plan.Tray).ToArray());
         BuildShelfPhase(rt, level, root.Transform, scene, art.Take(plan.Shelf).ToArray());
@@ -51,9 +51,16 @@ public static class UnpackingSet
         level.AddStage(level3.Unpacking);
     }
 
-    private static SceneObject Shelves(Runtime rt, Transform parent)
+    // Each level unpacks in a room of its own; the shelf unit's compartments stand in the same places in all four.
+    private static readonly Dictionary<string, string> ShelfRooms = new()
     {
-        var bg = Pictures.Add(rt, "bg2", parent, "unpack/bg2", ShelvesOrder);
+        ["level1"] = "kitchen", ["level2"] = "clinic", ["level3"] = "salon", ["level4"] = "playroom",
+    };
+
+    private static SceneObject Shelves(Runtime rt, Transform parent, string scene)
+    {
+        var room = ShelfRooms.TryGetValue(scene, out var r) ? r : throw new EngineException($"'{scene}' has no room to unpack in");
+        var bg = Pictures.Add(rt, "bg2", parent, "unpack/bg2_" + room, ShelvesOrder);
         bg.SetActive(false);
         return bg;
     }

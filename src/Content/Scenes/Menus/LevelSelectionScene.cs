@@ -29,6 +29,9 @@ public static class LevelSelectionScene
         new("menus/game_truck", SceneNames.TruckMenu, MenuMusicOff: false),
     };
 
+    // The finished star sits on the card's top right corner, half over its edge.
+    private static readonly Vector2 FinishedStarAt = new(CardSize.X / 2 - 30, CardSize.Y / 2 - 30);
+
     // The cards stand in rows of three, a shorter last row centred under the others.
     private const int CardsPerRow = 3;
     private static readonly Vector2 CardStep = new(420, 360);
@@ -42,8 +45,13 @@ public static class LevelSelectionScene
 
         var levels = Widgets.Group(rt, "Levels", canvas, new Vector2(-60, -70), new Vector2(1200, 700));
         for (var i = 0; i < SceneNames.CareLevels.Count; i++)
-            Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize, sound: null)
-                .AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
+        {
+            var card = Widgets.Button(rt, Index(i), levels, $"menus/level{i + 1}", LevelSlots[i], CardSize, sound: null);
+            card.AddBinding(selection, nameof(levelSelection.levelSelect), SceneNames.CareLevels[i]);
+            // A level the child has finished wears a star in its corner.
+            var star = Widgets.Decoration(rt, "finished", card.SceneObject, "common/star", FinishedStarAt, new Vector2(110, 110));
+            star.AddComponent<FinishedMark>().levelScene = SceneNames.CareLevels[i];
+        }
 
         Widgets.Button(rt, "MiniGames", canvas, "menus/btn_games", new Vector2(780, -360), new Vector2(230, 230))
             .AddBinding(selection, nameof(levelSelection.GoToMiniGames), SceneNames.MiniGames);

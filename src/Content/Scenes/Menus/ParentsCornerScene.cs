@@ -86,7 +86,30 @@ public static class ParentsCornerScene
         easy.AddBinding(corner, nameof(ParentsCorner.ToggleEasyGames));
         corner.easySwitch = easy.GetComponent<UIImage>();
         corner.easyLabel = SwitchText(rt, easy.SceneObject);
-        Words.Text(rt, "EasyHint", page, "corner.easyHint", new Vector2(0, 130), new Vector2(1400, 80), 32);
+        // Two lines' room between the switches above and below, for the languages that say it at length.
+        Words.Text(rt, "EasyHint", page, "corner.easyHint", new Vector2(0, 148), new Vector2(1400, 63), 27);
+
+        // One switch: the ring steps by itself, at a pace; a press can hold a task on its own; a key of one's own.
+        Label(rt, page, "ScanName", "corner.oneSwitch", new Vector2(-560, 30));
+        var scan = Widgets.Button(rt, "Scan", page, "menus/pill_off", new Vector2(-220, 30), new Vector2(410, 140));
+        scan.AddBinding(corner, nameof(ParentsCorner.ToggleScan));
+        corner.scanSwitch = scan.GetComponent<UIImage>();
+        corner.scanLabel = SwitchText(rt, scan.SceneObject);
+        Label(rt, page, "SwitchKeyName", "corner.switchKey", new Vector2(190, 30));
+        var choose = Widgets.Button(rt, "SwitchKey", page, "menus/pill_page", new Vector2(570, 30), new Vector2(410, 140));
+        choose.AddBinding(corner, nameof(ParentsCorner.ChooseSwitchKey));
+        corner.switchKeyLabel = Widgets.Text(rt, "Label", choose.SceneObject, "", Vector2.Zero, new Vector2(330, 120), 38);
+        corner.switchKeyLabel.RaycastTarget = false;
+
+        Words.Text(rt, "PaceName", page, "corner.pace", new Vector2(-620, -140), new Vector2(200, 70), 46);
+        Key(rt, page, "PaceDown", "-", new Vector2(-440, -140)).AddBinding(corner, nameof(ParentsCorner.PaceDown));
+        corner.paceLabel = Widgets.Text(rt, "Pace", page, "", new Vector2(-280, -140), new Vector2(160, 70), 44);
+        Key(rt, page, "PaceUp", "+", new Vector2(-120, -140)).AddBinding(corner, nameof(ParentsCorner.PaceUp));
+        Words.Text(rt, "LatchName", page, "corner.onePressHolds", new Vector2(185, -140), new Vector2(320, 80), 34);
+        var latch = Widgets.Button(rt, "Latch", page, "menus/pill_off", new Vector2(575, -140), new Vector2(410, 140));
+        latch.AddBinding(corner, nameof(ParentsCorner.ToggleLatch));
+        corner.latchSwitch = latch.GetComponent<UIImage>();
+        corner.latchLabel = SwitchText(rt, latch.SceneObject);
         page.SetActive(false);
     }
 

@@ -8,7 +8,7 @@ namespace LittleCarers.Game.Care;
 // Bath time: she walks into the bathroom; the child holds the tap until the tub is full and she
 // hops in; the shampoo poured on her hair foams it, the sponge rubbed over her shoulders soaps
 // them, the shower held over her rinses all the foam away, and the towel wraps her hair. She
-// settles into the warm water (her reaction ends in "dollBreathe 4" here) and the level ends.
+// settles into the warm water and the level ends with her celebration.
 public partial class level3
 {
     /// <summary>The bath opens as she walks in.</summary>
@@ -187,12 +187,7 @@ public partial class level3
         }
         completion?.Play();
         yield return Wait.Seconds(0.6f);
-        // She settles into the warm water; in this scene her reaction ends in the bath's calm breathing.
-        StartRoutine(nameof(dollExp));
-        yield return Wait.Seconds(1.8f);
-        SetPulse(NextBtn, true);
-        cheerSound?.Play();
-        confetti?.SetActive(true);
+        StartFinale();
     }
 
     /// <summary>The state she breathes in outside the reactions.</summary>

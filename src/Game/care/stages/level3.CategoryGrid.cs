@@ -103,8 +103,12 @@ public partial class level3
     }
 
     /// <summary>A piece of clothing dragged onto the girl's part of the same name dresses it.</summary>
+    /// <summary>How many pieces the dress-up has put on her, so a piece let go elsewhere can tell.</summary>
+    public int DressApplied { get; private set; }
+
     public void ApplyDress(SceneObject obj, SceneObject collision)
     {
+        DressApplied++;
         completion?.Play();
         if (collision.GetComponent<SpriteRenderer>() is { } worn) worn.Enabled = true;
         Runtime.Tweens.PunchScale(collision, new TweenArgs { Amount = new Vector3(1.1f, 1.1f, 1f), Time = 0.5f });
@@ -132,7 +136,11 @@ public partial class level3
         }
         if (obj.GetComponent<SpriteRenderer>() is { } copy) copy.Enabled = false;
         // The dress-up has no other answer from her: she is pleased with every piece she is given.
-        if (Runtime.Scenes.ActiveSceneName == "level4") dollExpFun();
+        if (Runtime.Scenes.ActiveSceneName == "level4")
+        {
+            dollExpFun();
+            NoteDressWorn(collision.Name);
+        }
     }
 
     /// <summary>Starts the girl's reaction; buttons bind this, as a binding cannot start a routine.</summary>

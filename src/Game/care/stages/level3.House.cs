@@ -22,7 +22,7 @@ public partial class level3
     /// <summary>The state the girl plays toy n with is this followed by n.</summary>
     public const string PlayToyState = "playToy";
 
-    /// <summary>Level 4's house, after its unpacking; the toy play that follows it has no end.</summary>
+    /// <summary>Level 4's house, after its unpacking; the toy play and dress-up follow it (DressUp says when the level ends).</summary>
     public static readonly CareStage House = new("house", nameof(houseZoomInCome), level3DragTool.HouseRows);
 
     public IEnumerator houseZoomInCome()
@@ -87,6 +87,8 @@ public partial class level3
         Runtime.Tweens.MoveTo(girl!, new TweenArgs { Position = PlaySeat, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
         yield return Wait.Seconds(0.4f);
         foreach (var toy in toysArray) toy?.SetActive(true);
+        // Reached with all nine pieces placed, or coming back from the mini-games to a house done before.
+        NoteHouseFurnished();
         // The dress-up row opens beside her in the play corner.
         StageDone(House);
     }
@@ -126,6 +128,7 @@ public partial class level3
         HideHand();
         StopToySounds();
         ToysBack();
+        NoteToyPlayed();
     }
 
     /// <summary>Shows a piece of furniture and lets the child take it.</summary>

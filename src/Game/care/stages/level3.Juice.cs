@@ -257,9 +257,7 @@ public partial class level3
         yield return Wait.Seconds(0.2f);
         Slide(glass, 15.36f, -0.9f, 0.8f);
         yield return Wait.Seconds(0.3f);
-        SetPulse(NextBtn, true);
-        cheerSound?.Play();
-        confetti?.SetActive(true);
+        StartFinale();
     }
 
     // The juicer's own frame: while its button is held the bar fills, the fruit fades and the juice

@@ -138,6 +138,7 @@ public partial class level3
         if (maskMakeUp is null || collision.Transform.Parent?.SceneObject != maskMakeUp) return;
         if (collision.GetComponent<CircleCollider>() is not { Enabled: true } hit) return;
         MaskCounter++;
+        NoteSalonTry();
         if (rubSound is { IsPlaying: false }) rubSound.Play();
         if (makeupParticle is not null)
         {
@@ -208,14 +209,35 @@ public partial class level3
             return;
         }
         if (lens?.GetComponent<SpriteRenderer>() is { } eyes) eyes.Sprite = decSprites5[current];
+        NoteSalonTry();
         completion?.Play();
         if (lens is not null) BurstAtMakeup(lens);
         SoundsManagerr.instance?.speakingSound();
     }
 
-    /// <summary>Closes the current category: its grid slides away, the brush is put away and the next category counts.</summary>
+    // Which categories the child has tried (a colour brushed, a lens chosen, a nail polished): only those the tick closes.
+    [NotCopied] private readonly bool[] salonTried = new bool[LastCategory + 1];
+
+    /// <summary>Whether the child has tried the category open now, so the tick may close it.</summary>
+    public bool SalonCategoryTried => GridNumber > LastCategory || salonTried[Math.Max(GridNumber, 0)];
+
+    private void NoteSalonTry()
+    {
+        if (GridNumber >= 0 && GridNumber <= LastCategory) salonTried[GridNumber] = true;
+    }
+
+    /// <summary>
+    /// Closes the current category once the child has tried it: its grid slides away, the brush is put
+    /// away, she reacts and the next category counts. Untried, the tick only wobbles with a "not yet".
+    /// </summary>
     public void tickBtnMPress()
     {
+        if (!SalonCategoryTried)
+        {
+            if (Runtime.UI.CurrentSelection is { } pressed) NotYet(pressed);
+            return;
+        }
+        dollExpFun();
         ResetSlider();
         if (Entry(decGrids, GridNumber) is { } grid && pos is not null)
         {
@@ -225,13 +247,38 @@ public partial class level3
         DisarmPieces(maskMakeUp);
         LayerColour(GridNumber)?.SetActive(false);
         if (brush is not null)
+        {
+            // Closed half brushed, the brush is put away as a finished one is: out of reach too.
+            EnableCollider(SalonParts.BrushTip.In(brush), false);
+            EnableCollider(brush, false);
+            if (brush.GetComponent<level3DragTool>() is { } tool) tool.isStop = true;
             Runtime.Tweens.MoveTo(brush, new TweenArgs { Position = BrushPutAway, Time = 0.4f, Ease = Ease.Linear, IsLocal = true });
+        }
         GridNumber++;
         if (GridNumber > LastCategory && !levelUpStarted)
         {
             levelUpStarted = true;
-            StartRoutine(nameof(levelUpCall));
+            SalonFinale();
         }
+    }
+
+    // The salon ends in front of the face she made up: the hand and finger views close, the category
+    // column, the grids and the tick go (they would draw over the panel), then her finale and the level-up.
+    private void SalonFinale()
+    {
+        hand?.SetActive(false);
+        finger?.SetActive(false);
+        bg3?.SetActive(false);
+        tickBtn1?.SetActive(false);
+        tickBtn2?.SetActive(false);
+        gridBtn1?.SetActive(false);
+        gridBtn2?.SetActive(false);
+        gridBtns?.SetActive(false);
+        foreach (var g in decGrids) g?.SetActive(false);
+        if (brush is not null) brush.Transform.LocalPosition = BrushParked;
+        Runtime.UI.CurrentSelection?.SetActive(false);
+        StartFinale();
+        StartRoutine(nameof(levelUpCall));
     }
 
     // ---- shared by the makeup, the nails and the category grid ----

@@ -92,10 +92,7 @@ public partial class level3
         yield return Wait.Seconds(0.8f);
         partySound?.Play();
         BurstAt(girl!.Transform.Position + new Vector3(0f, 1f, 0f));
-        StartRoutine(nameof(dollExp));
         yield return Wait.Seconds(0.4f);
-        SetPulse(NextBtn, true);
-        cheerSound?.Play();
-        confetti?.SetActive(true);
+        StartFinale();
     }
 }

@@ -120,16 +120,9 @@ public partial class level3
         EnableCollider(oxyBtn, false);
         if (oxyBtn?.GetComponent<level3DragTool>() is { } drag) drag.isStop = true;
         DoctorBurstAt(dummyMouth);
+        // The mask she was given stays on her face to the end: she breathes easily with it on.
         yield return Wait.Seconds(0.5f);
-        maskMachine?.SetActive(false);
-        // The mask comes off her face as it goes back onto the strip: she is never shown wearing two.
-        ShowDoctorRenderer(maskCollider, false);
-        oxygenMask!.SetActive(true);
-        Runtime.Tweens.MoveTo(oxygenMask, new TweenArgs { Position = Vector3.Zero, Time = 0.4f, Ease = Ease.EaseInCubic, IsLocal = true });
-        yield return Wait.Seconds(1f);
-        SetPulse(NextBtn, true);
-        cheerSound?.Play();
-        confetti?.SetActive(true);
+        StartFinale();
     }
 
     // While the oxygen button is held the bar fills; the frame after it passes the mark the mask is done.

@@ -44,6 +44,7 @@ internal sealed class QuizPlay
     /// <summary>Presses play and waits until the game panel has grown in.</summary>
     public void Play()
     {
+        H.UntilPressesTaken();
         H.Tap("Canvas/MENU/FirstTimeMenu/PlayButton");
         H.FramesUntil(() => Game.ActiveSelf && Game.Transform.LocalScale == Vector3.One && !H.Find("Canvas/MENU").ActiveSelf, 60);
     }

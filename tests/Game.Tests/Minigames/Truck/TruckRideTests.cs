@@ -177,6 +177,7 @@ public class TruckRideTests
         Content.Scenes.SceneRegistry.RegisterAll(h.Runtime);
         h.Load("Level0");
         h.Frames(3);
+        h.UntilPressesTaken();
         var body = h.Runtime.FindWithTag("Player")!;
         var start = body.Transform.Position.X;
         h.Press("Canvas/Gas");
