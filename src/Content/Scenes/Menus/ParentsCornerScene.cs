@@ -21,18 +21,18 @@ public static class ParentsCornerScene
         Words.Text(rt, "Title", card, "corner.title", new Vector2(0, 400), 58);
 
         // Sound: two switches and the volume.
-        Label(rt, card, "MusicName", "corner.music", new Vector2(-575, 260));
+        Label(rt, card, "MusicName", "corner.music", new Vector2(-590, 260));
         var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 260), new Vector2(410, 140));
         music.AddBinding(corner, nameof(ParentsCorner.ToggleMusic));
         corner.musicSwitch = music.GetComponent<UIImage>();
         corner.musicLabel = SwitchText(rt, music.SceneObject);
-        Label(rt, card, "EffectsName", "corner.effects", new Vector2(175, 260));
+        Label(rt, card, "EffectsName", "corner.effects", new Vector2(165, 260));
         var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 260), new Vector2(410, 140));
         effects.AddBinding(corner, nameof(ParentsCorner.ToggleEffects));
         corner.effectsSwitch = effects.GetComponent<UIImage>();
         corner.effectsLabel = SwitchText(rt, effects.SceneObject);
 
-        Label(rt, card, "VolumeName", "corner.volume", new Vector2(-575, 115));
+        Label(rt, card, "VolumeName", "corner.volume", new Vector2(-590, 115));
         Key(rt, card, "VolumeDown", "-", new Vector2(-330, 115)).AddBinding(corner, nameof(ParentsCorner.VolumeDown));
         Widgets.Decoration(rt, "VolumeBack", card, "care/slider_back", new Vector2(30, 115), new Vector2(480, 90));
         var fill = Widgets.Decoration(rt, "VolumeFill", card, "care/slider_fill", new Vector2(30, 115), new Vector2(440, 54)).GetComponent<UIImage>()!;
@@ -43,7 +43,7 @@ public static class ParentsCornerScene
         corner.volumeLabel = Widgets.Text(rt, "VolumePercent", card, "", new Vector2(600, 115), new Vector2(220, 70), 44);
 
         // The language: each press shows the next one, named in its own words.
-        Label(rt, card, "LanguageName", "corner.language", new Vector2(-575, -30));
+        Label(rt, card, "LanguageName", "corner.language", new Vector2(-590, -30));
         var language = Widgets.Button(rt, "Language", card, "menus/pill_language", new Vector2(-220, -30), new Vector2(410, 140));
         language.AddBinding(corner, nameof(ParentsCorner.NextLanguage));
         // Right of the globe.
@@ -90,12 +90,12 @@ public static class ParentsCornerScene
         Words.Text(rt, "EasyHint", page, "corner.easyHint", new Vector2(0, 148), new Vector2(1400, 63), 27);
 
         // One switch: the ring steps by itself, at a pace; a press can hold a task on its own; a key of one's own.
-        Label(rt, page, "ScanName", "corner.oneSwitch", new Vector2(-560, 30));
+        Label(rt, page, "ScanName", "corner.oneSwitch", new Vector2(-590, 30));
         var scan = Widgets.Button(rt, "Scan", page, "menus/pill_off", new Vector2(-220, 30), new Vector2(410, 140));
         scan.AddBinding(corner, nameof(ParentsCorner.ToggleScan));
         corner.scanSwitch = scan.GetComponent<UIImage>();
         corner.scanLabel = SwitchText(rt, scan.SceneObject);
-        Label(rt, page, "SwitchKeyName", "corner.switchKey", new Vector2(190, 30));
+        Label(rt, page, "SwitchKeyName", "corner.switchKey", new Vector2(165, 30));
         var choose = Widgets.Button(rt, "SwitchKey", page, "menus/pill_page", new Vector2(570, 30), new Vector2(410, 140));
         choose.AddBinding(corner, nameof(ParentsCorner.ChooseSwitchKey));
         corner.switchKeyLabel = Widgets.Text(rt, "Label", choose.SceneObject, "", Vector2.Zero, new Vector2(330, 120), 38);
@@ -113,7 +113,7 @@ public static class ParentsCornerScene
         page.SetActive(false);
     }
 
-    // Up to two lines, so a long word in another language wraps beside its switch.
+    // Up to two lines, so a long word in another language wraps beside its switch; the box ends where the switch begins.
     private static void Label(Runtime rt, SceneObject card, string name, string key, Vector2 at) =>
         Words.Text(rt, name, card, key, at, new Vector2(330, 110), 42);
 
