@@ -3,6 +3,7 @@ using LittleCarers.Content.Scenes;
 using LittleCarers.Engine;
 using LittleCarers.Game.Minigames.FlappyBird;
 using LittleCarers.Game.Minigames.FruitSlice;
+using LittleCarers.Game.Minigames.Tower;
 using LittleCarers.Game.Shell;
 using Tallowfen.MathGame;
 
@@ -23,7 +24,7 @@ public static class ChildPlayBench
     public static void Run(string[] args)
     {
         var rounds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : DefaultRounds;
-        var games = new (string Name, Round Play)[] { ("bird", Bird), ("quiz", Quiz), ("fruit", Fruit) };
+        var games = new (string Name, Round Play)[] { ("bird", Bird), ("quiz", Quiz), ("tower", Tower), ("fruit", Fruit) };
         foreach (var (name, play) in games)
             foreach (var easy in new[] { true, false })
             {
@@ -162,6 +163,54 @@ public static class ChildPlayBench
             if (GameManager.TryReadAnswer(h.Get<UIText>($"Canvas/GAME/BUTTONS_GO/{i}/Text").Text, out var v) && v == gm.GOODANSWER) return i;
         return child.Pick(4);
     }
+
+    /// <summary>
+    /// She taps when she sees the swinging box over the top of the tower (her idea of "over" off by up
+    /// to a third of a box), late by her reaction; a stray tap now and then drops it wherever it is.
+    /// </summary>
+    private static (int, int, int) Tower(YoungChild child, bool easy)
+    {
+        var h = Open(SceneNames.BoxTower, easy, child.Seed);
+        h.Frames(10);
+        var mgr = MxGameMgr.GetInstance()!;
+        h.Tap(MxUIMgr.GetInstance()!.buttonBoxWood!.SceneObject);
+        // Open sky, clear of every button and of the hint.
+        var sky = new Vector2(h.Runtime.Screen.Width * 0.7f, h.Runtime.Screen.Height * 0.65f);
+        var t = 0f;
+        var tapAt = float.PositiveInfinity;
+        var aim = 0f;
+        SceneObject? aimedAt = null;
+        while (mgr.m_gameMode == GameMode.GM_PLAY && t < 90f)
+        {
+            var box = mgr.lastBox;
+            var swinging = box != null && !mgr.m_isDropping;
+            if (swinging && box != aimedAt)
+            {
+                aimedAt = box;
+                aim = child.AimOff(BoxTowerSize);
+                tapAt = float.PositiveInfinity;
+            }
+            if (swinging && float.IsInfinity(tapAt))
+            {
+                var top = mgr.curHighBox != null ? mgr.curHighBox!.Transform.Position.X : mgr.land?.Transform.Position.X ?? 0f;
+                if (MathF.Abs(box!.Transform.Position.X - (top + aim)) < SeenOver) tapAt = t + child.Delay();
+            }
+            if (swinging && (t >= tapAt || child.StrayTap(Frame)))
+            {
+                Tap(h, sky);
+                t += 2 * Frame;
+                tapAt = float.PositiveInfinity;
+                continue;
+            }
+            h.Frames(1);
+            t += Frame;
+        }
+        return (mgr.m_count, 0, 0);
+    }
+
+    // A box's width, and how near the box must come to where she wants it before she sees it "over" the tower.
+    private const float BoxTowerSize = 1.6f;
+    private const float SeenOver = 0.2f;
 
     /// <summary>She swipes at the fruit she has seen longest, late by her reaction and off by a little; a stray swipe now and then.</summary>
     private static (int, int, int) Fruit(YoungChild child, bool easy)

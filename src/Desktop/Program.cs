@@ -7,6 +7,7 @@ using LittleCarers.Desktop.CommandLine;
 using LittleCarers.Desktop.Rendering;
 using LittleCarers.Desktop.Window;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Desktop;
 
@@ -17,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         MemoryRelease.AtStart();
+        ParentConsole.Attach();
         SafeConsole.Install();
         return Run(args, Console.Out, Console.Error);
     }
@@ -39,14 +41,30 @@ public static class Program
         }
         catch (OptionsException e)
         {
-            Say(error, e.Message);
+            Say(error, e.Message, DataDirOf(args));
             exitCode = 2;
             return null;
         }
     }
 
-    /// <summary>One line of ours on standard error, whatever it quotes.</summary>
-    public static void Say(TextWriter error, string message) => error.WriteLine(Shown.Line($"{Name}: {message}"));
+    /// <summary>
+    /// One line of ours on standard error, whatever it quotes; a Windows program started without a
+    /// terminal also writes it to the log file (of --data-dir's folder when given).
+    /// </summary>
+    public static void Say(TextWriter error, string message, string? dataDir = null)
+    {
+        var line = Shown.Line($"{Name}: {message}");
+        error.WriteLine(line);
+        ParentConsole.AlsoToLog(line, dataDir);
+    }
+
+    // --data-dir's value even when the command line as a whole is wrong, for where a line is logged.
+    private static string? DataDirOf(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+            if (args[i] == "--data-dir") return args[i + 1];
+        return null;
+    }
 
     /// <summary>The program, with its standard output and error given (tests run the command line in-process).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -57,11 +75,17 @@ public static class Program
             output.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            output.WriteLine($"{Name} {GameVersion.Number}");
+            return 0;
+        }
 
-        var dataFolder = options.ResolveDataFolder();
+        var folders = options.ResolveFolders();
+        var dataFolder = folders.Data;
         if (File.Exists(dataFolder))
         {
-            Say(error, $"the data folder {Shown.Input(dataFolder)} is a file, not a folder");
+            Say(error, $"the data folder {Shown.Input(dataFolder)} is a file, not a folder", options.DataDir);
             return 2;
         }
         string? cannotWrite = null;
@@ -81,14 +105,18 @@ public static class Program
         using var folderLock = cannotWrite is null ? DataFolderLock.TryTake(dataFolder, out cannotWrite) : null;
         if (folderLock is null && cannotWrite is null)
         {
-            Say(error, $"another copy of the game is using the data folder {Shown.Input(dataFolder)}");
+            Say(error, $"another copy of the game is using the data folder {Shown.Input(dataFolder)}", options.DataDir);
             return 1;
         }
         // A folder the game cannot write (a full or read-only disk, no permission) is read, and the run plays on saving nothing.
         var readOnly = cannotWrite is not null;
-        using var log = new StreamLog(readOnly ? null : Path.Combine(dataFolder, "little-carers.log"), LogLevel.Info, toStderr: false);
+        // The cache and log folders, and what earlier versions left beside the saves, under the lock
+        // so two starts never move the same files. A read-only data folder is left as it is.
+        var settled = readOnly ? [] : folders.Settle();
+        using var log = new StreamLog(readOnly && folders.State == dataFolder ? null : folders.Log, LogLevel.Info, toStderr: false);
         var console = new ConsoleWarnings(log, error);
         if (readOnly) console.Warning($"the data folder {dataFolder} cannot be written ({cannotWrite}); playing on without saving");
+        foreach (var line in settled) console.Info(line);
 
         if (options.PrintPrefs)
         {
@@ -104,11 +132,11 @@ public static class Program
             Say(error, "there are no scenes to open");
             return 2;
         }
-        console.Info($"starting {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}");
+        console.Info($"starting {GameVersion.Text} {DateTime.Now:yyyy-MM-dd}: scene {scene}, data folder {dataFolder}, cache {folders.Cache}");
 
         // The menu tune plays in every scene (the exit panel brings it): it is made while the window opens.
         _ = Task.Run(() => SoundBank.Get(SoundBank.MusicMenu));
-        var textures = new TextureStore(new ArtCache(Path.Combine(dataFolder, "art-cache")), console);
+        var textures = new TextureStore(new ArtCache(folders.ArtCache), console);
         using var window = new GameWindow(options, console, textures);
         int code;
         try
@@ -141,7 +169,7 @@ public static class Program
         {
             // A mistake in scene data (an unknown picture, a bad binding): say which, once, not a stack dump.
             log.Error($"stopped: {e.Message}");
-            Say(error, $"stopped: {e.Message} (details in {Path.Combine(dataFolder, "little-carers.log")})");
+            Say(error, $"stopped: {e.Message} (details in {folders.Log})", options.DataDir);
             log.Error(e.ToString());
             return 1;
         }

@@ -42,6 +42,9 @@ public static class RoundKit
         return source;
     }
 
+    /// <summary>Marks the scene as a game with a tune of its own: the menus' music keeps quiet while it runs.</summary>
+    public static void OwnMusic(Runtime rt) => rt.CreateObject("OwnMusic").AddComponent<Game.Shell.OwnMusic>();
+
     /// <summary>The end panel, hidden until the game's end shows it; the caller binds its buttons.</summary>
     public static RoundEndPanel EndPanel(Runtime rt, SceneObject parent, EndPanelLayout layout)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using LittleCarers.Content.Scenes.Menus;
 using LittleCarers.Engine;
@@ -29,6 +30,10 @@ public static class SceneRegistry
             });
     }
 
+    // Builders are found by their [Scene] attribute; the release build keeps this assembly whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Reflected.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Reflected.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = Reflected.KeptWhole)]
     private static IReadOnlyList<(string, int, SceneBuilder)> Discover()
     {
         var list = new List<(string Name, int Order, SceneBuilder Build)>();

@@ -24,9 +24,10 @@ public sealed class DesktopOptions
           --mute                 no sound
           --stats                print frame timings and peak memory at exit
           --print-prefs          print the stored preferences and exit
-          --data-dir DIR         folder for preferences, log and art cache
+          --data-dir DIR         one folder for the saves, the log and the picture cache
           --language CODE        show the game in en, es, fr, de or pl (else the system's language)
           --no-pause-unfocused   keep running when the window loses focus
+          --version              print the game's version and exit
           --help                 show this text
         """;
 
@@ -42,6 +43,7 @@ public sealed class DesktopOptions
     public string? Language { get; private set; }
     public bool PauseWhenUnfocused { get; private set; } = true;
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
 
     /// <summary>The languages the game is written in.</summary>
     public static IReadOnlyList<string> Languages => Content.Texts.GameTexts.Instance.Languages;
@@ -121,27 +123,13 @@ public sealed class DesktopOptions
                     break;
                 case "--no-pause-unfocused": o.PauseWhenUnfocused = false; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 default: throw new OptionsException($"unknown option '{Shown.Input(arg)}' (see --help)");
             }
         }
         return o;
     }
 
-    /// <summary>
-    /// The data folder: --data-dir, else $XDG_DATA_HOME/little-carers, else ~/.local/share/little-carers;
-    /// on Windows %LOCALAPPDATA%\little-carers, on macOS ~/Library/Application Support/little-carers.
-    /// </summary>
-    public string ResolveDataFolder()
-    {
-        if (DataDir is { Length: > 0 } d) return Path.GetFullPath(d);
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "little-carers");
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "little-carers");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // The XDG rules ignore a relative value.
-        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "little-carers");
-    }
+    /// <summary>The folders of this run (see GameFolders): --data-dir holds all, else the system's own.</summary>
+    public GameFolders ResolveFolders() => GameFolders.Resolve(DataDir);
 }

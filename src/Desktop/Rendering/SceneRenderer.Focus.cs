@@ -14,8 +14,17 @@ public sealed partial class SceneRenderer
 
     private void DrawFocusRing(Runtime runtime, Viewport vp)
     {
-        if (runtime.Focus.Focused is not { } f) return;
         var unit = vp.Height / 720f;
+        // What the keys carry keeps a thin ring of its own, so it reads as in hand while the big ring picks its place.
+        if (runtime.Focus.RingShown && runtime.Focus.CarriedRect is { } held)
+        {
+            var p = vp.ScreenToWindow(held.Min);
+            var q = vp.ScreenToWindow(held.Max);
+            var r = new Rectangle(MathF.Min(p.X, q.X) - 6 * unit, MathF.Min(p.Y, q.Y) - 6 * unit, MathF.Abs(q.X - p.X) + 12 * unit, MathF.Abs(q.Y - p.Y) + 12 * unit);
+            Raylib.DrawRectangleRoundedLinesEx(r, 0.3f, 12, 7f * unit, RingDark);
+            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X + 2 * unit, r.Y + 2 * unit, r.Width - 4 * unit, r.Height - 4 * unit), 0.3f, 12, 3f * unit, RingEdge);
+        }
+        if (runtime.Focus.Focused is not { } f) return;
         var age = runtime.Focus.RingAge;
         var breathe = MathF.Sin(age * MathF.Tau * 1.2f);
         // Drops in from a little outside over a tenth of a second.

@@ -90,7 +90,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         SetIconWhenReady();
         Stats.Phase("icon", phase);
         // The font holds what the game can show: every language's texts and the data folder the parents' corner names.
-        fonts = FontSet.Load(log, [.. Content.Texts.GameTexts.Instance.AllTexts(), options.ResolveDataFolder()]);
+        fonts = FontSet.Load(log, [.. Content.Texts.GameTexts.Instance.AllTexts(), options.ResolveFolders().Data]);
         log.Info($"font: {fonts.Description}");
         Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace LittleCarers.Engine;
 
@@ -7,6 +8,7 @@ namespace LittleCarers.Engine;
 /// OnCreate (when its object is first active), OnEnable, OnStart (before its first frame),
 /// then OnPhysicsStep / OnFrame / OnLateFrame while enabled and active, OnDisable, OnDestroy.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected.Component)]
 public abstract partial class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace LittleCarers.Engine;
@@ -12,17 +13,20 @@ internal sealed record HandlerInfo(bool Frame, bool Step, bool Late, bool Trigge
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private static readonly ConcurrentDictionary<Type, HandlerInfo> Cache = new();
 
-    public static HandlerInfo Of(Type t) => Cache.GetOrAdd(t, static type => new HandlerInfo(
+    public static HandlerInfo Of([DynamicallyAccessedMembers(Reflected.Methods)] Type t) =>
+        Cache.TryGetValue(t, out var info) ? info : Cache.GetOrAdd(t, Find(t));
+
+    private static HandlerInfo Find([DynamicallyAccessedMembers(Reflected.Methods)] Type type) => new(
         Frame: Overrides(type, nameof(Component.OnFrame)),
         Step: Overrides(type, nameof(Component.OnPhysicsStep)),
         Late: Overrides(type, nameof(Component.OnLateFrame)),
         Trigger: Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay)) || Overrides(type, nameof(Component.OnTriggerExit)),
         Collision: Overrides(type, nameof(Component.OnCollisionEnter)) || Overrides(type, nameof(Component.OnCollisionStay)) || Overrides(type, nameof(Component.OnCollisionExit)),
-        Pointer: Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerDrag)) || Overrides(type, nameof(Component.OnPointerUp))));
+        Pointer: Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerDrag)) || Overrides(type, nameof(Component.OnPointerUp)));
 
     // Looked up by the base handler's own parameters, so a game method of the same name with
     // other parameters neither hides the override nor makes the lookup ambiguous.
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Reflected.Methods)] Type type, string name)
     {
         var handler = typeof(Component).GetMethod(name, Flags)!;
         var parameters = Array.ConvertAll(handler.GetParameters(), static p => p.ParameterType);

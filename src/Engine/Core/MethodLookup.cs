@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace LittleCarers.Engine;
@@ -11,21 +12,30 @@ public static class MethodLookup
     private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Cache = new();
 
     /// <summary>A method of that name taking no argument, or one argument when withArgument is set.</summary>
-    public static MethodInfo Method(Type type, string name, bool withArgument = false) =>
+    public static MethodInfo Method([DynamicallyAccessedMembers(Reflected.Methods)] Type type, string name, bool withArgument = false) =>
         TryMethod(type, name, withArgument ? 1 : 0)
         ?? throw new EngineException($"{type.Name} has no method '{name}' taking {(withArgument ? "one argument" : "no argument")}");
 
-    public static MethodInfo? TryMethod(Type type, string name, int parameterCount) =>
-        Cache.GetOrAdd((type, name, parameterCount), static k =>
-        {
-            for (var t = k.Item1; t is not null; t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (m.Name == k.Item2 && m.GetParameters().Length == k.Item3) return m;
-            return null;
-        });
+    public static MethodInfo? TryMethod([DynamicallyAccessedMembers(Reflected.Methods)] Type type, string name, int parameterCount)
+    {
+        var key = (type, name, parameterCount);
+        if (Cache.TryGetValue(key, out var found)) return found;
+        found = Find(type, name, parameterCount);
+        Cache.TryAdd(key, found);
+        return found;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Reflected.KeptWhole)]
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Reflected.Methods)] Type type, string name, int parameterCount)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                if (m.Name == name && m.GetParameters().Length == parameterCount) return m;
+        return null;
+    }
 
     /// <summary>A routine method: returns IEnumerator.</summary>
-    public static MethodInfo Routine(Type type, string name, bool withArgument)
+    public static MethodInfo Routine([DynamicallyAccessedMembers(Reflected.Methods)] Type type, string name, bool withArgument)
     {
         var m = Method(type, name, withArgument);
         if (!typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
@@ -34,7 +44,7 @@ public static class MethodLookup
     }
 
     /// <summary>Calls a method by name with an optional argument, converting strings to the parameter type.</summary>
-    public static object? Call(object target, string name, object? argument = null)
+    public static object? Call(Component target, string name, object? argument = null)
     {
         var m = Method(target.GetType(), name, argument is not null);
         if (argument is null) return m.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -75,32 +76,42 @@ public sealed partial class Runtime
             f.SetValue(dst, Remap(f.GetValue(src), map));
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf(Type type)
     {
+        if (CopiedFields.TryGetValue(type, out var known)) return known;
         var list = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object) && k != typeof(ValueType); k = k.BaseType)
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        for (var k = type; k is not null && k != typeof(Component) && k != typeof(object) && k != typeof(ValueType); k = k.BaseType)
+            foreach (var f in DeclaredFields(k))
             {
                 // Subscriptions belong to the template's listeners, not to the copy.
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 if (f.GetCustomAttribute<NotCopiedAttribute>() is not null) continue;
-                if (f.IsInitOnly && typeof(Component).IsAssignableFrom(t)) continue;
+                if (f.IsInitOnly && typeof(Component).IsAssignableFrom(type)) continue;
                 list.Add(f);
             }
-        return list.ToArray();
-    });
+        return CopiedFields.GetOrAdd(type, list.ToArray());
+    }
 
     // Our own [Serializable] classes, and structs that hold references, are copied by value with their references remapped.
-    private static bool IsCopiedByValue(Type type) => CopiedByValue.GetOrAdd(type, static t =>
+    private static bool IsCopiedByValue(Type type)
     {
-        if (t.IsPrimitive || t.IsEnum || t.IsPointer || t.Assembly == typeof(object).Assembly) return false;
-        if (typeof(SceneObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t)) return false;
-        if (t.IsValueType)
-            return t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(f => !f.FieldType.IsValueType || IsCopiedByValue(f.FieldType));
-        return t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(t);
-    });
+        if (CopiedByValue.TryGetValue(type, out var known)) return known;
+        bool byValue;
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer || type.Assembly == typeof(object).Assembly) byValue = false;
+        else if (typeof(SceneObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type)) byValue = false;
+        else if (type.IsValueType) byValue = DeclaredFields(type).Any(f => !f.FieldType.IsValueType || IsCopiedByValue(f.FieldType));
+        else byValue = type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type);
+        return CopiedByValue.GetOrAdd(type, byValue);
+    }
+
+    // Only a template's components, our own [Serializable] classes and structs come here (the
+    // framework's types are never looked into), and the release build keeps our assemblies whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Reflected.KeptWhole)]
+    private static FieldInfo[] DeclaredFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
 
     // Scene references inside the template move to the copy; containers are copied so the two do not share them.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s constructors are kept by the trim descriptor; the other types made here are our own, kept whole.")]
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
@@ -111,19 +122,19 @@ public sealed partial class Runtime
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var m) ? m : value;
             case Array a:
-                {
-                    var copy = (Array)a.Clone();
-                    var element = a.GetType().GetElementType()!;
-                    if (!element.IsValueType || IsCopiedByValue(element))
-                        for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
-                    return copy;
-                }
+            {
+                var copy = (Array)a.Clone();
+                var element = a.GetType().GetElementType()!;
+                if (!element.IsValueType || IsCopiedByValue(element))
+                    for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                return copy;
+            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var l = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list) l.Add(Remap(item, map));
-                    return l;
-                }
+            {
+                var l = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) l.Add(Remap(item, map));
+                return l;
+            }
         }
         var type = value.GetType();
         if (!IsCopiedByValue(type)) return value;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LittleCarers.Engine;
 
 /// <summary>An object of the scene graph: name, tag, active flag, transform and components.</summary>
@@ -54,14 +56,27 @@ public sealed class SceneObject
         Runtime.Lifecycle.HierarchyActivityChanged(this, was);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+    public T AddComponent<T>() where T : Component, new()
+    {
+        Check(typeof(T));
+        return (T)Attach(new T());
+    }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
+    {
+        Check(type);
+        return Attach((Component)Activator.CreateInstance(type)!);
+    }
+
+    private void Check(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new EngineException($"{type.Name} is not a component type");
         if (IsDestroyed) throw new EngineException($"cannot add {type.Name} to '{Name}': it is destroyed");
-        var c = (Component)Activator.CreateInstance(type)!;
+    }
+
+    private Component Attach(Component c)
+    {
         c.Attach(this);
         components.Add(c);
         Runtime.Lifecycle.ComponentAdded(c);

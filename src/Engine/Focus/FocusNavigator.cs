@@ -89,6 +89,9 @@ public sealed partial class FocusNavigator : IInputOverlay
     /// <summary>The item the keys are carrying, or null.</summary>
     public SceneObject? Carried => carried is { IsDestroyed: false } ? carried : null;
 
+    /// <summary>Where the item the keys carry shows (screen pixels), so it can be marked as in hand; null when none is.</summary>
+    public (Vector2 Min, Vector2 Max)? CarriedRect => Carried is { } c && TryRect(c, out var r) ? r : null;
+
     /// <summary>The live things the ring moves among now (the places of a carried item while one is).</summary>
     public IReadOnlyList<FocusTarget> Targets => targets;
 
@@ -149,6 +152,7 @@ public sealed partial class FocusNavigator : IInputOverlay
                 down = NavKeys.None;
             }
         }
+        down |= Repeats(delta);
         if (Engaged || Scanning || Busy) Refresh();
         // The move under way takes its step first, so a key pressed the frame it ends starts the next one at once.
         var stepped = moves is not null && moves.MoveNext();
@@ -175,8 +179,40 @@ public sealed partial class FocusNavigator : IInputOverlay
         DrivePointer(now);
     }
 
+    /// <summary>An arrow or Tab held down steps again after this long, then at <see cref="RepeatSeconds"/>.</summary>
+    public const float RepeatDelaySeconds = 0.5f;
+
+    public const float RepeatSeconds = 0.25f;
+
+    private float heldFor;
+
+    // A held arrow (or a gamepad's stick leaning) keeps stepping, as a held key types.
+    private NavKeys Repeats(float delta)
+    {
+        const NavKeys steps = NavKeys.Arrows | NavKeys.Next | NavKeys.Previous;
+        var held = keysHeld & steps;
+        if (held == NavKeys.None || Scanning)
+        {
+            heldFor = 0;
+            return NavKeys.None;
+        }
+        var before = heldFor;
+        heldFor += delta;
+        if (heldFor < RepeatDelaySeconds) return NavKeys.None;
+        var n = (int)((heldFor - RepeatDelaySeconds) / RepeatSeconds);
+        var m = before < RepeatDelaySeconds ? -1 : (int)((before - RepeatDelaySeconds) / RepeatSeconds);
+        return n > m ? held : NavKeys.None;
+    }
+
     private void Refresh()
     {
+        if (runtime.Scenes.PressesBlocked && !Busy)
+        {
+            // A scene just shown takes no press yet: nothing is live, and the ring waits with it.
+            targets.Clear();
+            focused = null;
+            return;
+        }
         Collect(targets);
         var pointed = targets.Find(t => t.Preferred);
         // After an act the ring goes where the game points next, as soon as it points somewhere.
@@ -248,7 +284,11 @@ public sealed partial class FocusNavigator : IInputOverlay
         else if ((down & NavKeys.Down) != 0) Go(new Vector2(0, -1));
         else if ((down & NavKeys.Left) != 0) Go(new Vector2(-1, 0));
         else if ((down & NavKeys.Right) != 0) Go(new Vector2(1, 0));
-        if (focused is null) return;
+        if (focused is null)
+        {
+            if ((down & (NavKeys.Confirm | NavKeys.Act)) != 0) Provider?.NothingLive(runtime);
+            return;
+        }
         if ((down & NavKeys.Confirm) != 0) Confirm(focused);
         else if ((down & NavKeys.Act) != 0) Act(focused);
     }

@@ -27,6 +27,9 @@ public interface IFocusProvider
     /// <summary>Whether the arrow keys belong to the game (the truck steers with them).</summary>
     bool GameTakesArrows(Runtime runtime);
 
+    /// <summary>Enter or Space came while nothing is live (the game is busy): answer it softly.</summary>
+    void NothingLive(Runtime runtime);
+
     /// <summary>The ring moved onto a thing: answer it as a press would sound.</summary>
     void Moved(Runtime runtime, FocusTarget to);
 }

@@ -33,6 +33,7 @@ public sealed class Script
         ["expect-scene"] = (1, 1),
         ["expect-pref"] = (2, 2),
         ["expect-active"] = (2, 2),
+        ["expect-still"] = (2, 2),
         ["screenshot"] = (1, 1),
         ["seed"] = (1, 1),
         ["open"] = (1, 1),
@@ -122,7 +123,7 @@ public sealed class Script
                     throw new ScriptException(line, $"'{Shown.Input(args[0])}' is not a whole number to seed with");
                 break;
             case "drag" when args.Count == 3: NonNegative(args[2]); break;
-            case "hold": NonNegative(args[1]); break;
+            case "hold" or "expect-still": NonNegative(args[1]); break;
             case "move" when args.Count == 2 && !IsPoint(args): NonNegative(args[1]); break;
             case "down" or "up" or "move" when args.Count == 2:
                 foreach (var a in args)

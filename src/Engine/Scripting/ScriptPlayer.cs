@@ -235,6 +235,18 @@ public sealed class ScriptPlayer
                     throw new ScriptException(c.Line, $"expected '{Shown.Input(a[0])}' to be {(want ? "active" : "inactive")}, it is {(want ? "inactive" : "active")}");
                 break;
             }
+            case "expect-still":
+            {
+                var before = Pose.Of(Find(c, a[0]));
+                for (var left = Script.Number(a[1]); left > 1e-5f;)
+                {
+                    left -= frameDelta;
+                    yield return true;
+                    if (Pose.Of(Find(c, a[0])).FirstChange(before) is { } moved)
+                        throw new ScriptException(c.Line, $"expected '{a[0]}' to stand still, {moved}");
+                }
+                break;
+            }
             case "screenshot":
                 if (screenshot is null) throw new ScriptException(c.Line, "screenshot needs the window");
                 screenshot(a[0]);
@@ -253,6 +265,50 @@ public sealed class ScriptPlayer
             default:
                 throw new ScriptException(c.Line, $"unknown command '{c.Verb}'");
         }
+    }
+
+    /// <summary>Where an object and every active object under it stand and show, to see whether anything moved.</summary>
+    private sealed class Pose
+    {
+        // Half a pixel on screen, a thousandth of a unit in the world.
+        private const float ScreenSlack = 0.5f;
+        private const float WorldSlack = 1e-3f;
+
+        private readonly Dictionary<SceneObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale, Vector2 Shown)> parts = new();
+
+        public static Pose Of(SceneObject root)
+        {
+            var pose = new Pose();
+            pose.Add(root);
+            return pose;
+        }
+
+        private void Add(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return;
+            var t = o.Transform;
+            parts[o] = (t.Position, t.Rotation, t.LossyScale, ScreenLocator.ScreenPositionOf(o));
+            foreach (var child in t.Children) Add(child.SceneObject);
+        }
+
+        /// <summary>What changed since the earlier pose, in words, or null when nothing did.</summary>
+        public string? FirstChange(Pose earlier)
+        {
+            foreach (var (o, was) in earlier.parts)
+            {
+                if (!parts.TryGetValue(o, out var now)) return $"'{o.Name}' went away";
+                if (Vector3.Distance(was.Position, now.Position) > WorldSlack
+                    || Vector2.Distance(was.Shown, now.Shown) > ScreenSlack)
+                    return $"'{o.Name}' moved from {Show(was.Shown)} to {Show(now.Shown)} on screen";
+                if (MathF.Abs(Quaternion.Dot(was.Rotation, now.Rotation)) < 1f - 1e-6f) return $"'{o.Name}' turned";
+                if (Vector3.Distance(was.Scale, now.Scale) > WorldSlack) return $"'{o.Name}' changed its size";
+            }
+            foreach (var o in parts.Keys)
+                if (!earlier.parts.ContainsKey(o)) return $"'{o.Name}' came";
+            return null;
+        }
+
+        private static string Show(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.#}, {v.Y:0.#})");
     }
 
     /// <summary>How many presses key-to makes before it gives up.</summary>

@@ -19,6 +19,9 @@ public class ExitPanel : Component
     /// <summary>A scene component that answers the back key itself (the truck menu goes back to the hub, a ride pauses); while it lives the dialog stays away.</summary>
     public Component? backKeyOwner;
 
+    /// <summary>A game's own music (<see cref="OwnMusic"/>); while it lives the menus' music keeps quiet.</summary>
+    public Component? musicOwner;
+
     /// <summary>The live panel of the running game (one of an earlier run does not count).</summary>
     public static ExitPanel? Instance => SceneSurvivor<ExitPanel>.Live;
 
@@ -33,8 +36,10 @@ public class ExitPanel : Component
     {
         // Under a full-screen ad the dialog would be hidden, yet waiting for the child when the ad closes.
         if (Runtime.Input.BackDown && backKeyOwner is not { IsDestroyed: false } && !Runtime.Ads.IsShowingCard) Place(Shown);
-        // The parent's music switch wins over the child's: off there stays off.
-        Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1 && ParentSettings.IsMusicOn(Runtime.Prefs));
+        // The parent's music switch wins over the child's: off there stays off. A game's own tune
+        // wins over the menus' one.
+        Transform.GetChild(1).SceneObject.SetActive(Runtime.Prefs.GetInt(PrefKeys.BgSound) != 1 && ParentSettings.IsMusicOn(Runtime.Prefs)
+            && musicOwner is not { IsDestroyed: false });
         ParentSettings.Apply(Runtime);
     }
 

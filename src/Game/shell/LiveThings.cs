@@ -51,6 +51,9 @@ public sealed partial class LiveThings : IFocusProvider
     public bool GameTakesArrows(Runtime rt) => rt.FindObjectOfType<CarController>() is { IsActiveAndEnabled: true };
 
     /// <summary>The ring moving sounds as a press of the thing would.</summary>
+    /// <summary>A care level busy between its steps answers Enter with its soft "not yet".</summary>
+    public void NothingLive(Runtime rt) => level3.instance?.notYetSound?.Play();
+
     public void Moved(Runtime rt, FocusTarget to)
     {
         if (to.Object.GetComponent<Button>() is { PressSound: { IsDestroyed: false, IsActiveAndEnabled: true } source } button

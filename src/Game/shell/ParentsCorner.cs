@@ -14,7 +14,7 @@ public class ParentsCorner : Component
     public const float VolumeStep = 0.1f;
 
     public UIImage? musicSwitch, effectsSwitch, easySwitch, scanSwitch, latchSwitch;
-    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, languageLabel, adsText, savesText, resetLabel, statusText, pagesLabel;
+    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, languageLabel, adsText, savesText, aboutText, resetLabel, statusText, pagesLabel;
     public UIText? scanLabel, latchLabel, paceLabel, switchKeyLabel;
 
     /// <summary>Seconds the scan's pace changes by on each press.</summary>
@@ -233,6 +233,7 @@ public class ParentsCorner : Component
             else LocalizedText.Show(savesText, "corner.savesInMemory");
         }
         if (resetLabel is not null) LocalizedText.Show(resetLabel, ResetStage switch { 0 => "corner.reset", 1 => "corner.resetAsk", _ => "corner.resetAskAgain" });
+        if (aboutText is not null) LocalizedText.Show(aboutText, "corner.about", ("version", GameVersion.Text));
         resetNo?.SetActive(ResetStage > 0 && !IsOnPlayPage);
         if (statusText is not null)
         {

@@ -27,6 +27,9 @@ public class girlSelection : Component
     public Vector3 point;
     public SceneObject? FingerEffect;
 
+    /// <summary>A girl has been picked and level selection follows: further presses are ignored.</summary>
+    public bool IsLoading { get; private set; }
+
     // Declared for scene data; not used.
     public AudioSource? decApplySound, clickSound, bgSound;
     public ParticleEffect[] explosion = [];
@@ -42,6 +45,8 @@ public class girlSelection : Component
 
     public void girlClick()
     {
+        // The first girl picked is the one: a second tap in her second must not change the pick.
+        if (IsLoading) return;
         var button = Runtime.UI.CurrentSelection;
         if (button is not { IsDestroyed: false }) return;
         if (!int.TryParse(button.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var girl))
@@ -68,12 +73,16 @@ public class girlSelection : Component
         }
         Runtime.Tweens.PunchScale(button, new TweenArgs { Amount = new Vector3(0.1f, 0.4f, 0.1f), Time = 1f });
         completion?.Play();
+        IsLoading = true;
         Invoke(nameof(GoToNext), 1f);
     }
 
     public void GoToNext() => Runtime.Scenes.Load(SceneNames.LevelSelection);
 
-    public void GoToMain() => Runtime.Scenes.Load(SceneNames.MainScene);
+    public void GoToMain()
+    {
+        if (!IsLoading) Runtime.Scenes.Load(SceneNames.MainScene);
+    }
 
     public void SoundSwitch() => isSound = MenuSoundSwitch.Press(Runtime, isSound, SoundOn, SoundOff);
 }

@@ -36,6 +36,9 @@ public class levelSelection : Component
     /// <summary>The hub's games that keep the menus' music off while they play (from the hub's table).</summary>
     public string[] menuMusicOffScenes = [];
 
+    /// <summary>A card's press has started its load (the chosen card's second): further presses are ignored.</summary>
+    public bool IsLoading { get; private set; }
+
     // Declared for scene data; not used.
     public AudioSource? decApplySound, completion, bgSound;
     public ParticleEffect[] explosion = [];
@@ -58,6 +61,9 @@ public class levelSelection : Component
 
     public void levelSelect(string levelSelected)
     {
+        // The first press wins: a second card pressed while the first one's second runs would
+        // otherwise load instead of it.
+        if (IsLoading) return;
         LevelName = levelSelected;
         var button = Runtime.UI.CurrentSelection;
         if (button is not { IsDestroyed: false }) return;
@@ -79,6 +85,7 @@ public class levelSelection : Component
         if (group is not null)
             Runtime.Tweens.PunchScale(group.SceneObject, new TweenArgs { Amount = new Vector3(0.1f, 0.4f, 0.1f), Time = 1f });
         clickSound?.Play();
+        IsLoading = true;
         StartRoutine(loadNextLevel());
     }
 
@@ -91,9 +98,15 @@ public class levelSelection : Component
 
     public void GoToNext() => Runtime.Scenes.Load(LevelName);
 
-    public void GoToMiniGames(string levelName) => HubTrip.GoToHub(Runtime, levelName);
+    public void GoToMiniGames(string levelName)
+    {
+        if (!IsLoading) HubTrip.GoToHub(Runtime, levelName);
+    }
 
-    public void GoToSelection() => HubTrip.BackFromHub(Runtime);
+    public void GoToSelection()
+    {
+        if (!IsLoading) HubTrip.BackFromHub(Runtime);
+    }
 
     public void SoundSwitch() => isSound = MenuSoundSwitch.Press(Runtime, isSound, SoundOn, SoundOff);
 }

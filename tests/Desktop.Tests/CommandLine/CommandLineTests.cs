@@ -42,7 +42,7 @@ public sealed class CommandLineTests
         Assert.Equal(30, o.Frames);
         Assert.True(o.FixedStep && o.Mute && o.Stats);
         Assert.False(o.PauseWhenUnfocused);
-        Assert.Equal("/tmp/x", o.ResolveDataFolder());
+        Assert.Equal(GameFolders.InOne("/tmp/x"), o.ResolveFolders());
     }
 
     [Fact]

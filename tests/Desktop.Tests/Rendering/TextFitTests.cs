@@ -24,12 +24,12 @@ public sealed class TextFitTests
         ["corner.on", "corner.off"],
         ["corner.pagePlay", "corner.pageSound"],
         ["tower.stackToHere", "tower.best", "tower.newRecord"],
+        ["tower.wellStacked", "tower.tryAgain"],
         ["corner.switchKeysDefault", "corner.pressAKey", "corner.switchKeyOwn"],
         ["corner.reset", "corner.resetAsk", "corner.resetAskAgain"],
         ["corner.ads.childDirected", "corner.ads.notChildDirected", "corner.ads.unset"],
         ["corner.saves", "corner.savesInMemory"],
         ["truck.low", "truck.medium", "truck.high"],
-        ["truck.price", "truck.completed"],
         ["ads.level1", "ads.level2", "ads.level3", "ads.level4", "ads.level5", "ads.level6", "ads.quiz", "ads.tower", "ads.bird", "ads.fruit", "ads.truck"],
     ];
 
@@ -42,7 +42,7 @@ public sealed class TextFitTests
         ("Level0", "Canvas/Award/text", ["truck.awarded"]),
         // The garage's rows are filled when the garage first opens.
         ("TruckMenu", "Canvas/Garage/EngineRow/level", ["truck.upgradeLevel"]),
-        ("TruckMenu", "Canvas/Garage/EngineRow/price", ["truck.price", "truck.completed"]),
+        ("TruckMenu", "Canvas/Garage/EngineRow/price", ["truck.completed"]),
     ];
 
     // The widest values a placeholder takes: a long data folder, the truck's top milestone and pay.

@@ -78,6 +78,26 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void AHeldTab_KeepsStepping_AfterAPause()
+    {
+        var (rt, input, _, _, _, _) = Fixture();
+        Press(rt, input, NavKeys.Next);
+        var moves = 0;
+        var last = rt.Focus.Focused!.Object;
+        input.Keys = NavKeys.Next;
+        for (var i = 0; i < 60; i++)
+        {
+            rt.StepFrames(1);
+            if (rt.Focus.Focused!.Object == last) continue;
+            moves++;
+            last = rt.Focus.Focused!.Object;
+        }
+        input.Keys = NavKeys.None;
+        // One at the press, then again at 0.5 s and every 0.25 s: three in the second.
+        Assert.Equal(3, moves);
+    }
+
+    [Fact]
     public void SpaceHeld_KeepsTheButtonDown_UntilLetGo()
     {
         var (rt, input, a, _, _, count) = Fixture();

@@ -137,10 +137,61 @@ public sealed class ScriptPlayerTests
     [InlineData("move Panel/Star -1", 1)]
     [InlineData("move 960 here", 1)]
     [InlineData("move Panel/Star 0.5 fast", 1)]
+    [InlineData("expect-still Panel", 1)]
+    [InlineData("expect-still Panel -2", 1)]
     public void BadLine_IsRefused_WithItsNumber(string text, int line)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
         Assert.Equal(line, e.Line);
+    }
+
+    /// <summary>From a frame on, does one thing to the second star: moves, turns, grows or hides it, or adds a child.</summary>
+    private sealed class Fidget : Component
+    {
+        public string What = "";
+        public int FromFrame;
+        private int frames;
+
+        protected internal override void OnFrame()
+        {
+            if (++frames != FromFrame) return;
+            var star = Runtime.FindByPath("Panel/Star#1")!;
+            switch (What)
+            {
+                case "moves": star.Transform.LocalPosition += new Vector3(0.05f, 0, 0); break;
+                case "turns": star.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f); break;
+                case "grows": star.Transform.LocalScale = new Vector3(2, 2, 1); break;
+                case "went away": star.SetActive(false); break;
+                case "came": Runtime.CreateObject("Spark", star.Transform); break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("", 0, null)]
+    [InlineData("moves", 20, "'Star' moved from")]
+    [InlineData("turns", 20, "'Star' turned")]
+    [InlineData("grows", 20, "'Star' changed its size")]
+    [InlineData("went away", 20, "'Star' went away")]
+    [InlineData("came", 20, "'Spark' came")]
+    // After the time it watches, a change is no longer its business.
+    [InlineData("moves", 40, null)]
+    public void ExpectStill_FailsWhenAnythingUnderTheObjectChanges_WhileItWatches(string what, int fromFrame, string? says)
+    {
+        var (rt, _) = Scene();
+        var fidget = rt.CreateObject("Fidget").AddComponent<Fidget>();
+        fidget.What = what;
+        fidget.FromFrame = fromFrame;
+
+        var failure = ScriptPlayer.Run(rt, Script.Parse("frames 1\nexpect-still Panel 0.5\nframes 20"));
+
+        if (says is null) Assert.Null(failure);
+        else
+        {
+            Assert.NotNull(failure);
+            Assert.Equal(2, failure.Line);
+            Assert.Contains(says, failure.Message);
+        }
     }
 
     [Fact]

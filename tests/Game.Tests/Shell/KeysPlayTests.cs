@@ -147,6 +147,26 @@ public class KeysPlayTests
         Assert.True(h.Runtime.FindByPath("World/bathTools/shampoo")!.ActiveInHierarchy, "the tub did not fill on one press");
     }
 
+    /// <summary>With one switch the quiz's scan steps through its four answers only, and a press answers.</summary>
+    [Fact]
+    public void OneSwitch_ScansTheQuizAnswersOnly()
+    {
+        var h = WindowScript.PlayUpTo("miniGames", "play-quiz.txt", "screenshot quiz-question.png");
+        h.Prefs.SetInt(ParentSettings.Scan, 1);
+        h.Prefs.SetFloat(ParentSettings.ScanSeconds, 0.8f);
+        var answers = Enumerable.Range(0, 4).Select(i => h.Runtime.FindByPath($"Canvas/GAME/BUTTONS_GO/{i}")!).ToHashSet();
+        var seen = new HashSet<SceneObject>();
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            h.Frames(1);
+            if (h.Runtime.Focus.Focused is { } f) seen.Add(f.Object);
+        }
+        Assert.Equal(answers, seen);
+        var on = h.Runtime.Focus.Focused!.Object;
+        Press(h, NavKeys.Switch);
+        Assert.Equal(on, h.Runtime.UI.CurrentSelection);
+    }
+
     /// <summary>With one switch in the truck ride, the switch held presses the gas pedal, and letting go presses the brake a moment.</summary>
     [Fact]
     public void OneSwitch_DrivesTheTruckWhileHeld_AndBrakesWhenLetGo()
@@ -166,6 +186,49 @@ public class KeysPlayTests
         h.Frames(3);
         Assert.Equal(brake, h.Runtime.Pointer.Held);
         h.Seconds(1f);
+        Assert.Null(h.Runtime.Pointer.Held);
+    }
+
+    /// <summary>Enter pressed over and over, as a child mashes it: level 1 goes on and never leaves by a way out.</summary>
+    [Fact]
+    public void EnterMashed_PlaysOn_AndNeverTakesAWayOut()
+    {
+        var h = WindowScript.Open("level1");
+        var startedCooking = false;
+        for (var i = 0; i < 60 * 90 / 6; i++)
+        {
+            h.Input.PressKeys(NavKeys.Confirm);
+            h.Frames(6);
+            Assert.Equal("level1", h.Runtime.Scenes.ActiveSceneName);
+            startedCooking |= h.Runtime.FindByPath("World/unpacking/bg2") is { ActiveInHierarchy: true };
+        }
+        Assert.True(startedCooking, "Enter alone did not get through the unpacking");
+        Assert.DoesNotContain(h.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    /// <summary>Any keys at random, Escape and Space held included, on every kind of scene: nothing breaks and nothing stays held once they stop.</summary>
+    [Theory]
+    [InlineData("level1")]
+    [InlineData("level4")]
+    [InlineData("miniGames")]
+    [InlineData("level5")]
+    public void RandomKeys_BreakNothing_AndLeaveNothingHeld(string scene)
+    {
+        var h = WindowScript.Open(scene);
+        var random = new Random(5);
+        NavKeys[] keys = [NavKeys.Up, NavKeys.Down, NavKeys.Left, NavKeys.Right, NavKeys.Next, NavKeys.Previous, NavKeys.Confirm, NavKeys.Act];
+        for (var i = 0; i < 400; i++)
+        {
+            var roll = random.Next(12);
+            if (roll < keys.Length) h.Input.PressKeys(keys[roll]);
+            else if (roll == 8) h.Input.PressBack();
+            else if (roll == 9) h.Input.Keys = NavKeys.Act;
+            else h.Input.Keys = NavKeys.None;
+            h.Frames(random.Next(1, 12));
+        }
+        h.Input.Keys = NavKeys.None;
+        h.Seconds(2f);
+        Assert.False(h.Runtime.Focus.Busy);
         Assert.Null(h.Runtime.Pointer.Held);
     }
 

@@ -87,6 +87,71 @@ public class MenuScenesTests
         Assert.Equal(bgsound, h.Prefs.GetInt("bgsound"));
     }
 
+    /// <summary>While the chosen card's second runs, a press on another card, the same one or the way back changes nothing.</summary>
+    [Theory]
+    [InlineData("miniGames", "Canvas/Games/2", "FlappyBird", "Canvas/Games/0")]
+    [InlineData("miniGames", "Canvas/Games/2", "FlappyBird", "Canvas/Back")]
+    [InlineData("miniGames", "Canvas/Games/4", "TruckMenu", "Canvas/Games/4")]
+    [InlineData("level0", "Canvas/Levels/1", "level2", "Canvas/Levels/5")]
+    [InlineData("level0", "Canvas/Levels/1", "level2", "Canvas/MiniGames")]
+    [InlineData("level0", "Canvas/Levels/1", "level2", "Canvas/Nav/0")]
+    [InlineData("girlSelection", "Canvas/Girls/2", "level0", "Canvas/Girls/0")]
+    [InlineData("girlSelection", "Canvas/Girls/2", "level0", "Canvas/Back")]
+    public void TheFirstPressWins_OtherPressesInItsSecondAreIgnored(string scene, string first, string target, string second)
+    {
+        var h = MenuHarness.Open(scene, AllTargets);
+        h.Prefs.SetString("homeLevel", "level0");
+        h.Tap(first);
+        var ring = h.Runtime.FindByName("circle2")!;
+        var ringAt = (ring.Transform.Parent, ring.Transform.LocalPosition);
+        h.Seconds(0.5f);
+
+        h.Tap(second);
+        h.Frames(2);
+
+        Assert.Equal(scene, h.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(ringAt, (ring.Transform.Parent, ring.Transform.LocalPosition));
+        if (scene == "girlSelection") Assert.Equal(2, h.Prefs.GetInt("girlSelected"));
+        h.Seconds(0.6f);
+        Assert.Equal(target, h.Runtime.Scenes.ActiveSceneName);
+        // And no second load comes after it.
+        h.Seconds(1.2f);
+        Assert.Equal(target, h.Runtime.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>With the sound turned back on in the hub, a game with a tune of its own plays only that one.</summary>
+    [Theory]
+    [InlineData("2", "FlappyBird")]
+    [InlineData("3", "FruitSlice")]
+    [InlineData("4", "TruckMenu")]
+    [InlineData("0", "MathGame")]
+    [InlineData("1", "GamePlayIceBox")]
+    public void AGameWithItsOwnMusic_SilencesTheMenusMusic_WhileItRuns(string card, string game)
+    {
+        var h = MenuHarness.Open("miniGames", AllTargets);
+        h.Prefs.SetString("homeLevel", "level0");
+        h.Tap("Canvas/Sound");
+        Assert.Equal(0, h.Prefs.GetInt("bgsound"));
+        h.Frames(2);
+        Assert.True(h.Find("ExitPanel/Music").ActiveSelf);
+
+        h.Tap("Canvas/Games/" + card);
+        h.Seconds(1.5f);
+        Assert.Equal(game, h.Runtime.Scenes.ActiveSceneName);
+        if (game == "MathGame") h.Tap("Canvas/MENU/FirstTimeMenu/PlayButton");
+        if (game == "GamePlayIceBox") h.Tap("selectBoxes/buttonBoxWood");
+        h.Seconds(1f);
+
+        Assert.False(h.Find("ExitPanel/Music").ActiveSelf);
+        var tunes = h.Runtime.Audio.Voices.Where(v => v.Clip.IsMusic && !v.IsPaused).Select(v => v.Clip.Name).ToList();
+        Assert.True(tunes.Count == 1, $"in {game}: {string.Join(", ", tunes)}");
+
+        // Home again: the menus' music follows "bgsound" once more.
+        h.Load("level0");
+        h.Frames(2);
+        Assert.True(h.Find("ExitPanel/Music").ActiveSelf);
+    }
+
     [Fact]
     public void HubBackButton_ResumesLevel4AtTheToyPlay()
     {

@@ -24,7 +24,8 @@ public class MenuSurvivorsTests
         var panel = ExitPanel.Instance!;
         var ads = AdController.Instance!;
         var music = h.Get<AudioSource>("ExitPanel/Music");
-        Assert.Equal(h.Prefs.GetInt("bgsound") != 1, music.IsPlaying);
+        // A game with a tune of its own keeps the menus' one quiet.
+        Assert.Equal(h.Prefs.GetInt("bgsound") != 1 && panel.musicOwner is not { IsDestroyed: false }, music.IsPlaying);
         Assert.Equal(1, h.Log.Count("Initialization complete."));
 
         AssertBackKeyAnswered(h, scene, panel);

@@ -56,6 +56,7 @@ public static class FlappyBirdScene
 
         // The music starts before the controller is created, so the controller's switch can stop it.
         var bgSound = RoundKit.Music(rt.CreateObject("Music"), SoundBank.MusicBird, 0.4f);
+        RoundKit.OwnMusic(rt);
         var manager = rt.CreateObject("GameControl");
         var control = manager.AddComponent<GameControl>();
         control.bgSound = bgSound;

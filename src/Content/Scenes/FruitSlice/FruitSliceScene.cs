@@ -41,6 +41,7 @@ public static class FruitSliceScene
         SceneCamera.Main(rt);
         Pictures.Add(rt, "Background", null, "fruit/bg", -100);
         RoundKit.Music(rt.CreateObject("Music"), SoundBank.MusicFruit, 0.4f);
+        RoundKit.OwnMusic(rt);
 
         var managerObject = rt.CreateObject("coinsManager");
         var manager = managerObject.AddComponent<coinsManager>();
@@ -75,6 +76,9 @@ public static class FruitSliceScene
         Widgets.Decoration(rt, "ScoreIcon", canvas, "fruit/apple_cut", new Vector2(-820, 425), new Vector2(130, 130));
         manager.TotalCoins = Widgets.Text(rt, "TotalCoins", canvas, "0", new Vector2(-680, 423), new Vector2(200, 100), 64);
         score.scoreText = manager.TotalCoins;
+        // A way home in play that is not a bomb; a swipe that only crosses it does not press it.
+        Widgets.Button(rt, "Home", canvas, "common/home", new Vector2(830, 420))
+            .AddBinding(manager, nameof(coinsManager.loadScene), SceneNames.MiniGames);
 
         EndCard(rt, canvas, manager);
         BombBurst(rt, canvas);
@@ -203,13 +207,15 @@ public static class FruitSliceScene
         end.Replay!.AddBinding(manager, nameof(coinsManager.loadScene), SceneNames.FruitSlice);
     }
 
-    // The bomb's own panel: a burst over the end card's top a moment after the bang; tapping it plays again.
+    // The bomb's own panel: a burst over the end card's top a moment after the bang. Only a
+    // picture: as a button, a swipe still going when it came restarted the game unseen; the end
+    // card's replay is the way to play again.
     private static void BombBurst(Runtime rt, SceneObject canvas)
     {
         var panel = rt.CreateObject("GameOver", canvas.Transform);
         panel.AddComponent<UIElement>().SizeDelta = new Vector2(420, 350);
         panel.Transform.LocalPosition = new Vector3(0, 330, 0);
-        var over = panel.AddComponent<GameOver>();
-        Widgets.Button(rt, "Boom", panel, "fruit/boom", Vector2.Zero, new Vector2(420, 350)).AddBinding(over, nameof(GameOver.PlayAgain));
+        panel.AddComponent<GameOver>();
+        Widgets.Decoration(rt, "Boom", panel, "fruit/boom", Vector2.Zero, new Vector2(420, 350));
     }
 }

@@ -51,8 +51,9 @@ public static class ParentsCornerScene
         corner.languageLabel.RaycastTarget = false;
 
         // What a parent may want to know: the ad setting and where the saves are.
-        corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -135), new Vector2(1400, 60), 36);
-        corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -210), new Vector2(1400, 90), 30);
+        corner.adsText = Widgets.Text(rt, "Ads", card, "", new Vector2(0, -122), new Vector2(1400, 50), 36);
+        corner.savesText = Widgets.Text(rt, "Saves", card, "", new Vector2(0, -182), new Vector2(1400, 70), 30);
+        corner.aboutText = Widgets.Text(rt, "About", card, "", new Vector2(0, -240), new Vector2(1400, 52), 22);
 
         // The reset asks twice; "no" beside it keeps everything.
         var reset = Widgets.Button(rt, "Reset", card, "menus/pill_warn", new Vector2(-330, -340), new Vector2(420, 143));

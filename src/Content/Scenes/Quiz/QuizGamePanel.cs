@@ -25,6 +25,7 @@ internal static class QuizGamePanel
         panel.SetActive(false);
         // The game manager starts and stops its own source as rounds come and go.
         RoundKit.Music(panel, SoundBank.MusicQuiz, 0.45f, playOnEnable: false);
+        RoundKit.OwnMusic(rt);
         var gm = panel.AddComponent<GameManager>();
         gm.timeTotalGame = MathGameScene.TimeTotalGame;
         gm.numberOfPlayToShowInterstitial = 5;

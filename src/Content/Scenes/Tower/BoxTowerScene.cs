@@ -57,7 +57,7 @@ public static class BoxTowerScene
         var seaBack = Pictures.Add(rt, "seaBack", null, "tower/sea_back", SeaBackOrder, new Vector3(0, -6.6f, 0));
         seaBack.AddComponent<MxWater>();
 
-        var land = Land(rt);
+        var (land, landPost) = Land(rt);
         var templates = rt.CreateObject("Templates");
         templates.SetActive(false);
         var boxTemplates = Kinds.Select(k => BoxTemplate(rt, templates, k)).ToArray();
@@ -84,6 +84,7 @@ public static class BoxTowerScene
             SoundBank.Get(SoundBank.Pop), SoundBank.Get(SoundBank.TowerThud), SoundBank.Get(SoundBank.Splash), SoundBank.Get(SoundBank.TowerSplash),
         };
         soundMgr.arrBGMClip = new AudioClip?[] { SoundBank.Get(SoundBank.MusicTower) };
+        RoundKit.OwnMusic(rt);
         rt.CreateObject("Screenshot").AddComponent<MxScreenshot>();
 
         var mgr = rt.CreateObject("GameMgr").AddComponent<MxGameMgr>();
@@ -94,6 +95,7 @@ public static class BoxTowerScene
         mgr.srcBoxBalloon = boxTemplates[4];
         mgr.srcWaterDrop = drop;
         mgr.land = land;
+        mgr.landPost = landPost;
         mgr.line = line.Transform;
         mgr.failSound = failSound;
         mgr.coinsSound = coinsSound;
@@ -105,7 +107,7 @@ public static class BoxTowerScene
         TitleScreen(rt, ui);
         PlayScreen(rt, ui);
         EndScreen(rt, ui);
-        ScreenUi(rt, mgr, clickSound);
+        ScreenUi(rt, mgr, ui, clickSound);
     }
 
     private static void Clouds(Runtime rt)
@@ -122,7 +124,7 @@ public static class BoxTowerScene
     }
 
     // The raft is a light dynamic body resting on a post hidden in the sea, which keeps it up.
-    private static SceneObject Land(Runtime rt)
+    private static (SceneObject Land, SceneObject Post) Land(Runtime rt)
     {
         var land = Pictures.Add(rt, "Land", null, ArtLibrary.Get("tower/platform", new Vector2(0.5f, 0.84f)), BoxOrder - 1,
             new Vector3(0, DeckTop - LandThickness / 2, 0));
@@ -134,7 +136,7 @@ public static class BoxTowerScene
         var post = rt.CreateObject("LandPost");
         post.Transform.LocalPosition = new Vector3(0, DeckTop - LandThickness - 1f, 0);
         post.AddComponent<BoxCollider>().Size = new Vector2(LandWidth, 2f);
-        return land;
+        return (land, post);
     }
 
     // A box's origin is its top middle, so its height is the top of the tower it makes.
@@ -184,6 +186,8 @@ public static class BoxTowerScene
         var strip = slider.AddComponent<BoxCollider>();
         strip.Size = new Vector2(5.4f, 1.4f);
         strip.IsTrigger = true;
+        // Its label: the row of boxes and the way it slides.
+        Pictures.Add(rt, "icon", slider.Transform, "tower/slider_icon", ButtonOrder + 1, new Vector3(-3.55f, 0.05f, 0));
         var thumb = Pictures.Add(rt, "thumb", slider.Transform, "tower/slider_knob", ButtonOrder + 1, new Vector3(-2f, 0, 0));
         var sldier = slider.AddComponent<MxSldier>();
         sldier.thumb = thumb.Transform;
@@ -198,16 +202,15 @@ public static class BoxTowerScene
 
     private static void PlayScreen(Runtime rt, MxUIMgr ui)
     {
+        // Drawn above the world: a box swinging past does not hide the count.
         ui.textScore = WorldText(rt, "textScore", null, "0", Vector3.Zero, 100, new Vector2(260, 130), "tower/label_pill", TextColor, keyed: false).Transform;
-        // The swinging box passes in front of the score rather than behind it.
-        ui.textScore.SceneObject.GetComponentInChildren<Canvas>()!.SortingOrder = BoxOrder - 1;
 
         var best = Pictures.Add(rt, "bestLine", null, "tower/best_line", BoxOrder + 1, new Vector3(0, 1.95f, 0));
         ui.bestLine = best.Transform;
         ui.textBest = WorldText(rt, "textBest", best.Transform, MxUIMgr.TextStackToHere, new Vector3(6.2f, 0.55f, 0), 44, new Vector2(520, 90), "tower/label_pill", TextColor).Transform;
 
+        // Placed under the swing with the score (SetScorePosition), so it never hides the box.
         var help = rt.CreateObject("help");
-        help.Transform.LocalPosition = new Vector3(0, 3.1f, 0);
         WorldText(rt, "hint", help.Transform, "tower.tapToDrop", new Vector3(0, 0.3f, 0), 52, new Vector2(620, 110), "tower/label_pill", TextColor);
         var hand = Pictures.Add(rt, "hand", help.Transform, "common/hand", TextOrder + 1, new Vector3(3.6f, -0.2f, 0));
         hand.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
@@ -233,7 +236,7 @@ public static class BoxTowerScene
     }
 
     // The screen's own layer: the way back to the hub, the coin bar and the end panel.
-    private static void ScreenUi(Runtime rt, MxGameMgr mgr, AudioSource click)
+    private static void ScreenUi(Runtime rt, MxGameMgr mgr, MxUIMgr ui, AudioSource click)
     {
         var canvas = Widgets.Canvas(rt, "Canvas", sortingOrder: 10);
         var back = Widgets.Button(rt, "backBtn", canvas, "common/back", new Vector2(-840, 430));
@@ -254,7 +257,9 @@ public static class BoxTowerScene
             new[] { "tower/coin", "tower/box_wood", "common/star" }, new Vector2(-120, 150), new Vector2(0, -130),
             Vector2.Zero, 96, new Vector2(200, 0), new Vector2(260, 110), 72,
             HomeAt: new Vector2(0, -255), ReplayAt: null, ButtonSize: Widgets.IconButtonSize, Shade: false, HomeName: "homeBtn"));
-        Words.Text(rt, "title", end.Panel, "tower.wellStacked", new Vector2(0, 280), 62).Color = Color.White;
+        var title = Words.Text(rt, "title", end.Panel, MxUIMgr.TextWellStacked, new Vector2(0, 280), 62);
+        title.Color = Color.White;
+        ui.endTitle = title;
         end.Home.AddBinding(click, nameof(AudioSource.Play));
         end.Home.AddBinding(mgr, nameof(MxGameMgr.goToScene));
         (mgr.gamefailCanvas, mgr.PCoinsText, mgr.PScoreText, mgr.PHighScoreText) = (end.Root, end.Coins, end.Score, end.Best);

@@ -31,6 +31,7 @@ public static class TruckMenuScene
         var click = SceneSounds.Source(rt, canvas, "click", SoundBank.Pop);
 
         var music = RoundKit.Music(rt.CreateObject("MenuMusic"), SoundBank.MusicMenu, 1f).SceneObject;
+        RoundKit.OwnMusic(rt);
         music.SetActive(false);
 
         var tools = rt.CreateObject("MenuTools").AddComponent<MenuTools>();
@@ -116,6 +117,8 @@ public static class TruckMenuScene
         shelf.Loading = Widgets.Text(rt, "loading", shelf.SceneObject, "", new Vector2(0, -400), 36).SceneObject;
 
         foreach (var hidden in new[] { trucks, tracks, garage, settings }) hidden.SetActive(false);
+        // The coin shop's card opens over whichever screen asked for it: drawn last, pressed first.
+        shop.Transform.SetAsLastSibling();
     }
 
     private static void Garage(Runtime rt, SceneObject garage, SceneObject tracks, SceneObject shop, UIText coins, MenuTools tools, AudioSource click)
@@ -145,11 +148,13 @@ public static class TruckMenuScene
             var card = Widgets.Image(rt, rows[i].Name + "Row", garage, "truck/hud_pill", at, new Vector2(800, 210));
             Widgets.Image(rt, "icon", card, rows[i].Icon, new Vector2(-300, 0));
             Words.Text(rt, "name", card, rows[i].LabelKey, new Vector2(-60, 40), new Vector2(320, 70), 48);
-            var level = Widgets.Text(rt, "level", card, "", new Vector2(-60, -35), new Vector2(320, 60), 38);
+            var level = Widgets.Text(rt, "level", card, "", new Vector2(-105, -35), new Vector2(250, 60), 38);
             level.Color = Pink;
             var buy = Button(rt, rows[i].Name, card, "truck/btn_plus", new Vector2(290, 10), click);
             buy.AddBinding(upgrade, rows[i].Method);
-            var price = Widgets.Text(rt, "price", card, "", new Vector2(150, -50), new Vector2(220, 60), 36);
+            // Wide enough for "Completed", which shows without the coin.
+            var price = Widgets.Text(rt, "price", card, "", new Vector2(132, -35), new Vector2(175, 60), 38);
+            Widgets.Decoration(rt, "coin", price.SceneObject, "truck/coin", new Vector2(-86, 0), new Vector2(52, 52));
             texts.Add((level, price));
         }
         (upgrade.TorqueTXT, upgrade.priceTorqueTXT) = texts[0];

@@ -52,6 +52,7 @@ public static class TruckRideScene
         var cars = Enumerable.Range(0, TruckTemplates.Count).Select(i => TruckTemplates.Build(rt, i, templates.Transform)).ToArray();
 
         var music = RoundKit.Music(rt.CreateObject("LevelMusic"), SoundBank.MusicTruck, 0.6f, playOnEnable: false).SceneObject;
+        RoundKit.OwnMusic(rt);
         music.SetActive(false);
 
         var hud = new TruckHud(rt);

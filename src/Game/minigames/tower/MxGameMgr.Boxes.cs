@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using LittleCarers.Engine;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Game.Minigames.Tower;
 
@@ -29,6 +30,7 @@ public partial class MxGameMgr
         var best = Options.GetBestScore();
         m_swingSpeedUnit = (SWING_SPEED_END - SWING_SPEED_START) / Math.Max(best + 20, 20);
         Ui?.SetScore(0);
+        ShowStar();
         lastBox = null;
         m_swingSpeed = SWING_SPEED_START;
         foreach (var box in arrBox) Destroy(box);
@@ -36,6 +38,11 @@ public partial class MxGameMgr
         curHighBox = null;
         m_isDropping = false;
         m_timerCreate = m_timerTotal = m_boxDropY = 0f;
+        PutLandBack();
+    }
+
+    private void PutLandBack()
+    {
         if (land == null) return;
         if (m_vecLand.Y != 0f)
         {
@@ -73,7 +80,7 @@ public partial class MxGameMgr
         if (m_swingSpeed <= SWING_SPEED_END) m_swingSpeed += m_swingSpeedUnit;
         var box = lastBox;
         if (box == null) yield break;
-        var a = 3f + 0.1f * box!.Transform.Position.Y;
+        var a = (3f + 0.1f * box!.Transform.Position.Y) * m_swingReach;
         m_vecSwing = box.Transform.Position;
         SetBody(box, BodyType.Kinematic);
         while (true)
@@ -133,6 +140,7 @@ public partial class MxGameMgr
 
         m_count++;
         Ui?.SetScore(m_count);
+        ShowStar();
         MxSoundMgr.GetInstance()?.Play(MxSoundMgr.SoundPoint);
         Runtime.Prefs.SetInt(KeyEarnCoins, m_count);
         UpdateCoins(1);
@@ -167,6 +175,26 @@ public partial class MxGameMgr
     }
 
     /// <summary>The title's clean-up: the old tower bursts upwards and falls into the water, where its boxes go.</summary>
+    // The coin bar's star counts the boxes of this round: the app's second total never grows here.
+    private void ShowStar()
+    {
+        if (TotalCoins2 is not null) TotalCoins2.Text = MiniGameRound.Number(m_count);
+    }
+
+    /// <summary>Takes the last round's boxes away and puts the raft back, so the title stands over an empty sea.</summary>
+    public void ClearTower()
+    {
+        DropDestroyed();
+        // Nothing built yet: the raft is left to settle where it floats.
+        if (arrBox.Count == 0) return;
+        foreach (var box in arrBox) Destroy(box);
+        arrBox.Clear();
+        lastBox = null;
+        curHighBox = null;
+        m_isDropping = false;
+        PutLandBack();
+    }
+
     public void FlyBox()
     {
         if (m_gameMode != GameMode.GM_READY) return;

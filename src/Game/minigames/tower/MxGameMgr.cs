@@ -30,6 +30,13 @@ public partial class MxGameMgr : Component
     public float ZOOM_MAX = 10f;
     public float ZOOM_PER = 0.2f;
 
+    /// <summary>The gentler rules for little ones: the swing at this share of its speed, the raft this many times as wide.</summary>
+    public float EASY_SWING_SHARE = 0.55f;
+    public float EASY_LAND_WIDTH = 2f;
+
+    /// <summary>The gentler rules' swing reaches this share of the way out, so the box comes back over the tower sooner.</summary>
+    public float EASY_SWING_REACH = 0.6f;
+
     public const string KeyEarnScore = "earnScore2";
     public const string KeyEarnCoins = "earnCoins2";
 
@@ -41,6 +48,10 @@ public partial class MxGameMgr : Component
     public SceneObject? srcBoxBalloon;
     public SceneObject? srcWaterDrop;
     public SceneObject? land;
+
+    /// <summary>The post in the sea that holds the raft up; it widens with the raft.</summary>
+    public SceneObject? landPost;
+
     public Transform? line;
     public AudioSource? failSound;
     public AudioSource? coinsSound;
@@ -79,6 +90,9 @@ public partial class MxGameMgr : Component
     public int tempCoins;
     public int tempCoins2;
 
+    /// <summary>The share of the swing's width in force: 1, or the gentler rules' reach.</summary>
+    public float m_swingReach = 1f;
+
     public static MxGameMgr? s_instance
     {
         get => RuntimeSlot<MxGameMgr>.Value;
@@ -112,6 +126,7 @@ public partial class MxGameMgr : Component
         if (bgSound == null && sounds is { m_bgms.Length: > 0 }) bgSound = sounds.m_bgms[0];
         // The app-wide switch keeps the music off for this visit; the tower's own switch is left as stored.
         if (MiniGameRound.ApplySwitches(prefs, bgSound, soundManager) && sounds != null) sounds.m_bgmEnabled = true;
+        if (ParentSettings.AreGamesEasy(prefs)) Gentler();
         MxCamera.instance?.ZoomCamera(ZOOM_MIN, true, 10);
         SetGameMode(GameMode.GM_READY);
         MiniGameRound.StartCoins(prefs, TotalCoins, TotalCoins2, KeyEarnCoins, KeyEarnScore, KeyEarnCoins);
@@ -122,6 +137,20 @@ public partial class MxGameMgr : Component
         if (m_gameMode != GameMode.GM_PLAY) return;
         GameProcess();
         CheckGameOver();
+    }
+
+    // A slower swing gives a young child time to tap over the tower; a wider raft catches what misses a little.
+    private void Gentler()
+    {
+        SWING_SPEED_START *= EASY_SWING_SHARE;
+        SWING_SPEED_END *= EASY_SWING_SHARE;
+        m_swingReach = EASY_SWING_REACH;
+        foreach (var o in new[] { land, landPost })
+        {
+            if (o == null) continue;
+            var s = o.Transform.LocalScale;
+            o.Transform.LocalScale = new Vector3(s.X * EASY_LAND_WIDTH, s.Y, s.Z);
+        }
     }
 
     public int GetScore() => m_count;
@@ -145,7 +174,9 @@ public partial class MxGameMgr : Component
                 ShowLine(false);
                 if (Options.GetPlayCount() <= 0) Ui?.ShowReadyFirst();
                 else Ui?.ShowReady();
-                FlyBox();
+                // The last round's tower goes with it: bursting it up (FlyBox) sent its boxes
+                // tumbling behind the title, under the child's finger.
+                ClearTower();
                 break;
             case GameMode.GM_PLAY:
                 gamefailCanvas?.SetActive(false);

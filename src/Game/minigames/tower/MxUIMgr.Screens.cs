@@ -6,10 +6,16 @@ namespace LittleCarers.Game.Minigames.Tower;
 
 public partial class MxUIMgr
 {
-    // Keys of the language tables (in English "STACK TO HERE", "BEST : " and the best, "NEW RECORD!!!").
+    // Keys of the language tables (in English "STACK TO HERE", "BEST : " and the best, "NEW RECORD!!!",
+    // "Well stacked!", "Try again!").
     public const string TextStackToHere = "tower.stackToHere";
     public const string TextBest = "tower.best";
     public const string TextNewRecord = "tower.newRecord";
+    public const string TextWellStacked = "tower.wellStacked";
+    public const string TextTryAgain = "tower.tryAgain";
+
+    /// <summary>The drop hint's height as a share of the window's: under the swinging box, above the raft.</summary>
+    public const float HelpHeightShare = 0.3f;
 
     /// <summary>
     /// The tower's own note that its title has been seen, which decides between the start hint
@@ -64,10 +70,13 @@ public partial class MxUIMgr
         var score = Mgr?.m_count ?? 0;
         Runtime.Prefs.SetInt(MxGameMgr.KeyEarnScore, score);
         var best = Options.GetBestScore();
+        // No box stood: no record and no praise, a kind word instead (and the best if there is one).
+        if (score == 0) MxUtils.EndableObject(textGameOverBest, best > 0);
         if (score < best) MxUtils.ChangeText(textGameOverBest?.SceneObject, TextBest, ("best", Num(best)));
         else MxUtils.ChangeText(textGameOverBest?.SceneObject, TextNewRecord, []);
         // "1 BOX", "5 BOXES": the language's own plural form of the count.
         MxUtils.ChangeText(textGameOver?.SceneObject, Runtime.Texts.CountKey("tower.boxes", score), ("score", Num(score)));
+        if (endTitle is not null) LocalizedText.Show(endTitle, score == 0 ? TextTryAgain : TextWellStacked);
         Mgr?.gameEnd();
     }
 
@@ -230,6 +239,7 @@ public partial class MxUIMgr
             textScore.Position = WorldAt(cam, w / 2, h * ScoreHeightShare);
             textScore.LocalScale = new Vector3(size / 5f, size / 5f, size / 5f);
         }
+        if (help is not null) help.Position = WorldAt(cam, w / 2, h * HelpHeightShare);
         if (buttonScreenShot is not null)
         {
             var s = size / 7.86f;

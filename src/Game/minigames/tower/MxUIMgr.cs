@@ -46,6 +46,9 @@ public partial class MxUIMgr : Component
     public Transform? buttonLeaderboard;
     public Transform? buttonShareURL;
 
+    /// <summary>The end panel's title: praise for a tower, a kind word when no box stood.</summary>
+    public UIText? endTitle;
+
     /// <summary>Store and social pages of the title's link buttons (settings).</summary>
     public string rateLink = "";
     public string likeLink = "";
@@ -82,8 +85,10 @@ public partial class MxUIMgr : Component
 
     protected override void OnDestroy() => RuntimeSlot<MxUIMgr>.Release(this);
 
+    // The first run's title has no switches; a later title redraws them itself.
     protected override void OnStart()
     {
+        if (Options.GetPlayCount() <= 0) return;
         toggleBGM();
         toggleVibrate();
     }

@@ -145,7 +145,7 @@ public class GameManager : Component
     private void Win()
     {
         won = true;
-        if (youWinMenu is not null) youWinMenu.SetActive(true);
+        ShowEndPanel(youWinMenu);
         AddCoin(winnerAwardedCoins);
         if (player?.SceneObject.GetComponent<RigidBody>() is { } rb) rb.IsKinematic = true;
         Time.TimeScale = 0f;
@@ -209,8 +209,15 @@ public class GameManager : Component
     private void Lose()
     {
         if (won) return;
-        if (youLostMenu is not null) youLostMenu.SetActive(true);
+        ShowEndPanel(youLostMenu);
         Time.TimeScale = 0f;
+    }
+
+    // One panel at a time: the flag's banner goes when the win or the loss shows.
+    private void ShowEndPanel(SceneObject? panel)
+    {
+        if (StartPoint.instance?.LevelUp is { } banner) banner.SetActive(false);
+        if (panel is not null) panel.SetActive(true);
     }
 
     private bool IsPaid(int i) => i switch

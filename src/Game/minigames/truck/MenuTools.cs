@@ -35,6 +35,7 @@ public class MenuTools : Component
     {
         instance = this;
         SettingsLoader.StopMusic(Runtime);
+        SettingsLoader.RestoreWindow(Runtime);
         var music = Runtime.FindByName(MusicCopy);
         if (music is null && manuMusic is not null)
         {

@@ -48,6 +48,7 @@ public class Pause : Component
         Time.TimeScale = 1f;
         Runtime.Prefs.SetInt(PrefKeys.Home, 1);
         SettingsLoader.StopMusic(Runtime);
+        SettingsLoader.RestoreWindow(Runtime);
         Runtime.Scenes.Load(SceneNames.MiniGames);
     }
 
@@ -55,6 +56,7 @@ public class Pause : Component
     public void Garage()
     {
         Time.TimeScale = 1f;
+        SettingsLoader.RestoreWindow(Runtime);
         Runtime.Scenes.Load(SceneNames.TruckMenu);
     }
 }

@@ -29,9 +29,10 @@ public class SettingsLoader : Component
         if (distanceSlider is not null) distanceSlider.SetActive(prefs.GetInt(TruckKeys.ShowDistance) == TruckKeys.Yes);
         if (coinAudio is not null) coinAudio.Volume = prefs.GetInt(TruckKeys.CoinAudio) == TruckKeys.Yes ? 1f : 0f;
         var r = prefs.GetInt(TruckKeys.Resolution);
-        // The window's size only: the monitor's mode and the window's full-screen state stay as the player left them.
+        // The window's size only, and for the rides only: the menus give the size before back
+        // (RestoreWindow); the monitor's mode and full screen stay as the player left them.
         if (r >= 0 && r < Resolutions.Length && (Runtime.Screen.Width, Runtime.Screen.Height) != Resolutions[r])
-            Runtime.Screen.SetResolution(Resolutions[r].Width, Resolutions[r].Height, Runtime.Screen.FullScreen);
+            Runtime.Screen.SetGameResolution(Resolutions[r].Width, Resolutions[r].Height, Runtime.Screen.FullScreen);
         if (prefs.GetInt(TruckKeys.Loaded) != TruckKeys.Yes)
         {
             Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneName);
@@ -60,4 +61,7 @@ public class SettingsLoader : Component
     {
         if (rt.FindByName(MusicCopy) is { } music) rt.Destroy(music);
     }
+
+    /// <summary>Leaving the rides: the window gets back the size it had before the first ride.</summary>
+    public static void RestoreWindow(Runtime rt) => rt.Screen.RestoreResolution();
 }

@@ -48,8 +48,12 @@ public class Upgrade : Component
         if (levelText is not null)
             LocalizedText.Show(levelText, "truck.upgradeLevel", ("level", level.ToString(CultureInfo.InvariantCulture)), ("count", prices.Length.ToString(CultureInfo.InvariantCulture)));
         if (priceText is null) return;
-        if (level >= prices.Length) LocalizedText.Show(priceText, "truck.completed");
-        else LocalizedText.Show(priceText, "truck.price", ("price", prices[level].ToString(CultureInfo.InvariantCulture)));
+        var done = level >= prices.Length;
+        if (done) LocalizedText.Show(priceText, "truck.completed");
+        else LocalizedText.Clear(priceText);
+        if (!done) priceText.Text = prices[level].ToString(CultureInfo.InvariantCulture);
+        // The price is a number beside a coin (its picture, the text's child): no coin beside "Completed".
+        if (priceText.Transform.ChildCount > 0) priceText.Transform.GetChild(0).SceneObject.SetActive(!done);
     }
 
     public void EngineUpgrade() => Raise(TruckKeys.Engine, enginePrice);

@@ -114,10 +114,39 @@ public class FruitSliceTests
         Assert.Equal(0, h.Find("GameCanvas/Splashes").Transform.ChildCount);
     }
 
+    [Fact]
+    public void TheBurst_IsOnlyAPicture_ASwipeOverItKeepsTheEndCard_AndHomeInPlayLeavesAtNormalSpeed()
+    {
+        var h = Open();
+        var bomb = Place(h, "bomb", new(0, 0));
+        bomb.GetComponent<Bomb>()!.Damage();
+        h.Seconds(1f);
+        var burst = h.Find("Canvas/GameOver/Boom");
+        Assert.True(burst.ActiveInHierarchy);
+        var manager = coinsManager.instance!;
+
+        // A swipe still going when the burst comes: down on it, across it, up on it.
+        h.Press(burst);
+        h.DragToScreen(h.ScreenOf(burst) + new Vector2(60, -40), 6);
+        h.DragTo(burst, 6);
+        h.Release();
+        h.Frames(3);
+        Assert.Same(manager, coinsManager.instance);
+        Assert.True(manager.gamefailCanvas!.ActiveSelf);
+        Assert.Equal(0f, h.Time.TimeScale);
+
+        // In play, the home button leads to the hub at normal speed.
+        var again = Open();
+        again.Seconds(1f);
+        again.Tap("Canvas/Home");
+        again.Frames(1);
+        Assert.Equal("miniGames", again.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1f, again.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData("Canvas/gamefailCanvas/Panel/Home", "miniGames")]
     [InlineData("Canvas/gamefailCanvas/Panel/Replay", "FruitSlice")]
-    [InlineData("Canvas/GameOver/Boom", "FruitSlice")]
     [InlineData(null, "miniGames")]
     public void SwipeThroughABomb_FreezesTheGame_ShowsTheEndThenTheBurst_AndEveryWayOutRunsAtNormalSpeed(string? button, string next)
     {

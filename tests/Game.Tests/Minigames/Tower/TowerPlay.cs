@@ -22,10 +22,11 @@ internal sealed class TowerPlay
     public MxUIMgr Ui => MxUIMgr.GetInstance()!;
 
     /// <summary>The tower scene with every scene of the game registered, on a data folder of its own.</summary>
-    public static TowerPlay Open(string? dataFolder = null)
+    public static TowerPlay Open(string? dataFolder = null, Action<PreferenceStore>? before = null)
     {
         var h = new TestHarness(dataFolder ?? NewFolder());
         Content.Scenes.SceneRegistry.RegisterAll(h.Runtime);
+        before?.Invoke(h.Prefs);
         h.Load("GamePlayIceBox");
         h.Frames(12);
         return new TowerPlay(h);

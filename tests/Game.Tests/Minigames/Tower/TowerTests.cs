@@ -71,7 +71,7 @@ public class TowerTests
     }
 
     [Fact]
-    public void ABoxDroppedOffTheRaft_SplashesIntoTheSea_EndsTheRound_AndIsGoneBeforeTheTitleThrowsTheTowerAway()
+    public void ABoxDroppedOffTheRaft_SplashesIntoTheSea_EndsTheRound_AndTheTitleClearsTheOldTower()
     {
         var p = TowerPlay.Open();
         p.Tap(p.Ui.buttonBoxWood!);
@@ -94,12 +94,16 @@ public class TowerTests
         p.Mgr.AddForceToLastBox();
         p.Mgr.Kinematic();
         var landed = p.Mgr.arrBox[0];
-        var restY = landed.Transform.Position.Y;
+        var raftAt = p.Mgr.m_vecLand;
         p.Tap(p.Ui.buttonTitle!);
         Assert.Equal(GameMode.GM_READY, p.Mgr.m_gameMode);
         Assert.False(p.Mgr.gamefailCanvas!.ActiveSelf);
-        p.H.Seconds(0.4f);
-        Assert.True(landed.Transform.Position.Y > restY + 1f, "the title did not throw the old tower up");
+        // The title stands over an empty sea: the old tower is gone, not tumbling behind it.
+        p.H.Frames(2);
+        Assert.True(landed.IsDestroyed);
+        Assert.Empty(p.Mgr.arrBox);
+        Assert.DoesNotContain(p.H.Runtime.Roots, r => r.CompareTag(MxUIMgr.BoxTag));
+        Assert.True(Vector3.Distance(raftAt, p.Mgr.land!.Transform.Position) < 0.01f, $"the raft is at {p.Mgr.land!.Transform.Position}");
         p.H.Seconds(3f);
 
         // A second round starts clean, the first box at the button tapped.
@@ -167,9 +171,108 @@ public class TowerTests
     }
 
     [Fact]
+    public void AFirstBoxThatMisses_EndsWithAKindTryAgain_NotARecord_AndABoxThatStandsIsPraised()
+    {
+        var p = TowerPlay.Open();
+        p.Tap(p.Ui.buttonBoxWood!);
+        p.DropAt(-3.2f, 0.3f);
+        p.H.FramesUntil(() => p.Mgr.m_gameMode == GameMode.GM_END, 60 * 8);
+        p.H.Seconds(0.5f);
+        Assert.Equal("0 BOX", MxUtils.TextOf(p.Ui.textGameOver!.SceneObject));
+        Assert.Equal("Try again!", p.Ui.endTitle!.Text);
+        // Best 0 and score 0: nothing to boast of, so the record pill stays away.
+        Assert.False(MxUtils.IsShown(p.Ui.textGameOverBest!.SceneObject));
+
+        p.Tap(p.Ui.buttonTitle!);
+        p.Tap(p.Ui.buttonBoxWood!);
+        p.DropAt(0f);
+        p.WaitLanding(0);
+        p.DropAt(-3.2f, 0.3f);
+        p.H.FramesUntil(() => p.Mgr.m_gameMode == GameMode.GM_END, 60 * 8);
+        Assert.Equal("1 BOX", MxUtils.TextOf(p.Ui.textGameOver!.SceneObject));
+        Assert.Equal("Well stacked!", p.Ui.endTitle!.Text);
+        Assert.True(MxUtils.IsShown(p.Ui.textGameOverBest!.SceneObject));
+        Assert.Equal("NEW RECORD!!!", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
+
+        // A miss after a best of 1: the pill reads the best, the panel a kind word.
+        p.Tap(p.Ui.buttonRetry!);
+        p.DropAt(-3.2f, 0.3f);
+        p.H.FramesUntil(() => p.Mgr.m_gameMode == GameMode.GM_END, 60 * 8);
+        Assert.Equal("Try again!", p.Ui.endTitle!.Text);
+        Assert.Equal("BEST : 1", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
+    }
+
+    [Fact]
+    public void InPlay_TheHintLiesUnderTheSwing_TheScoreIsDrawnAboveTheBoxes_AndTheStarCountsTheBoxes()
+    {
+        var p = TowerPlay.Open();
+        p.Tap(p.Ui.buttonBoxWood!);
+        p.H.Frames(40);
+        var box = p.Mgr.lastBox!;
+        var boxBottom = box.Transform.Position.Y - 1.6f;
+        Assert.True(MxUtils.IsShown(p.Ui.help!.SceneObject));
+        foreach (var r in p.Ui.help!.SceneObject.GetComponentsInChildren<SpriteRenderer>())
+            Assert.True(r.Bounds.Max.Y < boxBottom, $"the hint's {r.SceneObject.Name} reaches {r.Bounds.Max.Y}, the box's bottom is {boxBottom}");
+        var hintTop = p.Ui.help!.Position.Y + 0.85f;
+        Assert.True(hintTop < boxBottom, $"the hint's pill reaches {hintTop}, the box's bottom is {boxBottom}");
+
+        var scoreOrder = p.Ui.textScore!.SceneObject.GetComponentInChildren<Canvas>()!.SortingOrder;
+        Assert.True(scoreOrder > box.GetComponent<SpriteRenderer>()!.SortingOrder, "the swinging box is drawn over the score");
+
+        var star = p.Mgr.TotalCoins2!;
+        Assert.Equal("0", star.Text);
+        for (var i = 0; i < 2; i++)
+        {
+            p.DropAt(0f);
+            p.WaitLanding(i);
+        }
+        Assert.Equal("2", star.Text);
+        Assert.Equal("2", MxUtils.TextOf(p.Ui.textScore!.SceneObject));
+    }
+
+    [Fact]
+    public void TheGentlerRules_SwingSlowerAndNearer_OverAWiderRaft()
+    {
+        // One tower at a time: its managers are the running game's.
+        (float Width, float Speed, float Reach, GameMode AfterFarDrop, MxGameMgr Mgr) Play(bool easy)
+        {
+            var p = TowerPlay.Open(before: prefs => prefs.SetInt(ParentSettings.EasyGames, easy ? 1 : 0));
+            var (min, max) = p.Mgr.land!.GetComponent<BoxCollider>()!.Bounds;
+            p.Tap(p.Ui.buttonBoxWood!);
+            p.H.Frames(40);
+            var speed = p.Mgr.m_swingSpeed;
+            var reach = 0f;
+            for (var f = 0; f < 60 * 5; f++)
+            {
+                p.H.Frames(1);
+                reach = MathF.Max(reach, MathF.Abs(p.Mgr.lastBox!.Transform.Position.X));
+            }
+            // Dropped at the far end of its swing.
+            p.DropAt(-reach * 0.95f, 0.15f);
+            p.WaitLanding(0);
+            p.H.Frames(30);
+            var result = (max.X - min.X, speed, reach, p.Mgr.m_gameMode, p.Mgr);
+            p.H.Runtime.Shutdown();
+            return result;
+        }
+        var classic = Play(false);
+        var easy = Play(true);
+        Assert.True(easy.Mgr.EASY_LAND_WIDTH > 1f && easy.Mgr.EASY_SWING_SHARE < 1f && easy.Mgr.EASY_SWING_REACH < 1f);
+        Assert.Equal(classic.Width * easy.Mgr.EASY_LAND_WIDTH, easy.Width, 3);
+        Assert.Equal(classic.Speed * easy.Mgr.EASY_SWING_SHARE, easy.Speed, 3);
+        Assert.InRange(easy.Reach, classic.Reach * easy.Mgr.EASY_SWING_REACH - 0.1f, classic.Reach * easy.Mgr.EASY_SWING_REACH + 0.1f);
+        // Off the classic raft a box at the end of the swing falls in the sea; the wide raft keeps it.
+        Assert.Equal(GameMode.GM_END, classic.AfterFarDrop);
+        Assert.Equal(GameMode.GM_PLAY, easy.AfterFarDrop);
+    }
+
+    [Fact]
     public void MusicAndVibrationSwitches_StoreTheirState_AndTheAppWideSoundSwitchSilencesOnlyEffects()
     {
         var p = TowerPlay.Open();
+        // The switches come with the titles after the first game.
+        MxOptionMgr.GetInstance().SetPlayCount(1);
+        p.Mgr.SetGameMode(GameMode.GM_READY);
         var sounds = MxSoundMgr.GetInstance()!;
         Assert.True(sounds.IsMusicPlaying);
         p.Tap(p.Ui.buttonBGMon!);
@@ -204,10 +307,21 @@ public class TowerTests
         Assert.True(MxUtils.IsShown(ui.buttonBoxWood!.SceneObject) && MxUtils.IsShown(ui.textStart!.SceneObject));
         Assert.False(MxUtils.IsShown(ui.buttonBoxStone!.SceneObject) || MxUtils.IsShown(ui.slider!.SceneObject));
         Assert.Equal(2f, ui.selectBoxes!.Position.X);
+        // No music or vibration switch on the first title, and a tap where they would be changes nothing.
+        foreach (var b in new[] { ui.buttonBGMon!, ui.buttonBGMoff!, ui.buttonVibOn!, ui.buttonVibOff! })
+            Assert.False(MxUtils.IsShown(b.SceneObject), b.SceneObject.Name);
+        p.H.PressAtScreen(p.H.ScreenOfWorld(ui.buttonBGMon!.Position));
+        p.H.Release();
+        p.H.PressAtScreen(p.H.ScreenOfWorld(ui.buttonVibOn!.Position));
+        p.H.Release();
+        Assert.False(MxOptionMgr.GetInstance().GetOffBGM() || MxOptionMgr.GetInstance().GetOffVibrate());
+        Assert.Equal(GameMode.GM_READY, p.Mgr.m_gameMode);
 
         MxOptionMgr.GetInstance().SetPlayCount(1);
         p.Mgr.SetGameMode(GameMode.GM_READY);
         Assert.True(MxUtils.IsShown(ui.slider!.SceneObject) && MxUtils.IsShown(ui.buttonBoxBalloon!.SceneObject));
+        // The slider wears its label: the row of boxes and the way it slides.
+        Assert.True(MxUtils.IsShown(ui.slider!.Find("icon")!.SceneObject));
         Assert.False(MxUtils.IsShown(ui.textStart!.SceneObject));
         Assert.Equal(0f, ui.selectBoxes!.Position.X);
         var thumb = ui.GetSliderScript()!.thumb!;

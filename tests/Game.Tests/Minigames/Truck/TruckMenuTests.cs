@@ -91,14 +91,47 @@ public class TruckMenuTests
         h.Tap("Canvas/Tracks/0");
         Assert.True(h.Find("Canvas/Garage").ActiveSelf);
         Assert.Equal("Level: 0 / 4", h.Get<UIText>("Canvas/Garage/EngineRow/level").Text);
-        Assert.Equal("400 $", h.Get<UIText>("Canvas/Garage/EngineRow/price").Text);
+        // A price is a number beside a coin.
+        Assert.Equal("400", h.Get<UIText>("Canvas/Garage/EngineRow/price").Text);
+        Assert.True(h.Find("Canvas/Garage/EngineRow/price/coin").ActiveInHierarchy);
 
         for (var i = 0; i < 5; i++) h.Tap("Canvas/Garage/EngineRow/Engine");
 
         Assert.Equal("Level: 4 / 4", h.Get<UIText>("Canvas/Garage/EngineRow/level").Text);
         Assert.Equal("Completed", h.Get<UIText>("Canvas/Garage/EngineRow/price").Text);
+        Assert.False(h.Find("Canvas/Garage/EngineRow/price/coin").ActiveInHierarchy);
         Assert.Equal(4, h.Prefs.GetInt("Engine0"));
         Assert.Equal(100000 - TruckMenuScene.EnginePrices.Sum(), Coins(h));
+    }
+
+    /// <summary>The coin shop's card opens over the screen that asked for it; its tick, over a card of that screen, closes it.</summary>
+    [Theory]
+    [InlineData("Trucks", "Canvas/Trucks/1")]
+    [InlineData("Tracks", "Canvas/Tracks/1")]
+    [InlineData("Garage", "Canvas/Garage/SpeedRow/Speed")]
+    public void NotEnoughCoins_ShowsItsCardAboveTheScreen_AndItsTickCloses(string screen, string buy)
+    {
+        var h = OpenMenu();
+        h.Prefs.SetInt("Coins", 100);
+        h.Tap("Canvas/Main/Play");
+        if (screen != "Trucks") h.Tap("Canvas/Trucks/0");
+        if (screen == "Garage") h.Tap("Canvas/Tracks/0");
+        Assert.True(h.Find("Canvas/" + screen).ActiveSelf);
+        h.Tap(buy);
+        Assert.True(h.Find("Canvas/ShopOffer").ActiveSelf);
+        var canvas = h.Find("Canvas").Transform;
+        Assert.True(h.Find("Canvas/ShopOffer").Transform.GetSiblingIndex() > h.Find("Canvas/" + screen).Transform.GetSiblingIndex(), "the card is drawn under the screen");
+
+        // The tick's upper half, where a card of the screen reaches.
+        h.Runtime.UI.Refresh();
+        var (min, max) = h.Get<UIElement>("Canvas/ShopOffer/card/OK").ScreenRect;
+        h.PressAtScreen(new System.Numerics.Vector2((min.X + max.X) / 2, min.Y + (max.Y - min.Y) * 0.8f));
+        h.Release();
+
+        Assert.False(h.Find("Canvas/ShopOffer").ActiveSelf);
+        Assert.True(h.Find("Canvas/" + screen).ActiveSelf);
+        Assert.Equal(100, Coins(h));
+        Assert.Equal(canvas.ChildCount - 1, h.Find("Canvas/ShopOffer").Transform.GetSiblingIndex());
     }
 
     [Fact]

@@ -14,11 +14,12 @@ public class TruckPlaythroughTests
         ride.HoldGas();
         ride.DriveTo(TruckTrackEnd, 60 * 320);
         Assert.True(ride.Shown("Canvas/WinPanel"), $"stopped at {ride.X}");
-        Assert.True(ride.Shown("Canvas/LevelUp"), "the flag came first");
+        // The flag's banner came first and went with the win: one panel at a time.
+        Assert.True(ride.H.Prefs.GetInt("c4000" + level) == 3 && !ride.Shown("Canvas/LevelUp"), "the flag's banner is still up under the win");
         Assert.False(ride.Shown("Canvas/LostPanel"));
         ride.H.Seconds(1f);
         Assert.Equal(36000 + 30000, ride.H.Prefs.GetInt("Coins"));
-        Assert.Equal("Record:4000", ride.H.Get<UIText>("Canvas/Record").Text);
+        Assert.Equal("Record: 4000", ride.H.Get<UIText>("Canvas/Record").Text);
         Assert.All(new[] { 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000 }, m => Assert.Equal(3, ride.H.Prefs.GetInt($"c{m}{level}")));
     }
 

@@ -108,12 +108,12 @@ public class TruckRideTests
         Assert.Equal(3, ride.H.Prefs.GetInt("c5000"));
         Assert.Equal("1000 Coins Awarded", ride.H.Get<UIText>("Canvas/Award/text").Text);
         Assert.True(ride.Shown("Canvas/Award"));
-        Assert.Equal("Record:500", ride.H.Get<UIText>("Canvas/Record").Text);
+        Assert.Equal("Record: 500", ride.H.Get<UIText>("Canvas/Record").Text);
         ride.H.Seconds(6.2f);
         Assert.False(ride.Shown("Canvas/Award"));
 
         var next = new TruckRide(before: p => { p.SetInt("c5000", 3); p.SetInt("c10000", 3); p.SetInt("Coins", 0); });
-        Assert.Equal("Record:1000", next.H.Get<UIText>("Canvas/Record").Text);
+        Assert.Equal("Record: 1000", next.H.Get<UIText>("Canvas/Record").Text);
         next.Place(new Vector2(720f - next.X, 0));
         next.H.Frames(3);
         next.Place(new Vector2(1250f - next.X, 0));
@@ -231,5 +231,29 @@ public class TruckRideTests
         Assert.Equal((1280, 720), (odd.H.Runtime.Screen.Width, odd.H.Runtime.Screen.Height));
         var big = new TruckRide(before: p => p.SetInt("Resolution", 2));
         Assert.Equal((1920, 1080, false), (big.H.Runtime.Screen.Width, big.H.Runtime.Screen.Height, big.H.Runtime.Screen.FullScreen));
+    }
+
+    [Theory]
+    [InlineData("Exit", "miniGames")]
+    [InlineData("Garage", "TruckMenu")]
+    public void TheWindowSize_IsTheRidesOnly_AndLeavingTheRide_GivesTheWindowItsSizeBack(string button, string scene)
+    {
+        var ride = new TruckRide(before: p => p.SetInt("Resolution", 0));
+        var screen = ride.H.Runtime.Screen;
+        Assert.Equal((900, 506), (screen.Width, screen.Height));
+        ride.H.Tap("Canvas/PauseBtn");
+        ride.H.Tap("Canvas/PausePanel/card/Retry");
+        ride.H.Frames(3);
+        Assert.Equal((900, 506), (screen.Width, screen.Height));
+        // The new ride takes presses once it has been shown a moment, and its pedals wake.
+        ride.H.Seconds(1.2f);
+
+        ride.H.Tap("Canvas/PauseBtn");
+        ride.H.Tap("Canvas/PausePanel/card/" + button);
+        ride.H.Frames(3);
+
+        Assert.Equal(scene, ride.H.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal((1280, 720, false), (screen.Width, screen.Height, screen.FullScreen));
+        Assert.False(screen.HasGameResolution);
     }
 }
