@@ -81,6 +81,26 @@ public class TextTablesTests
         Assert.Equal("Hello, {name}!\nWelcome", t["greet"]);
     }
 
+    // A key the code names but no table has would fail only when that text first shows: every quoted
+    // key in the game's source must be in the English table (a counted text by its forms).
+    [Fact]
+    public void EveryKeyTheCodeNames_IsInTheTables()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "LittleCarers.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var prefixes = English.Keys.Select(k => k[..k.IndexOf('.')]).Distinct().Where(p => p != "format").ToList();
+        var pattern = new System.Text.RegularExpressions.Regex("\"((?:" + string.Join("|", prefixes) + ")\\.[A-Za-z0-9.]+)\"");
+        var missing = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root!.FullName, "src"), "*.cs", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in pattern.Matches(File.ReadAllText(file)))
+            {
+                var key = m.Groups[1].Value;
+                if (!English.ContainsKey(key) && !English.ContainsKey(key + ".other")) missing.Add($"{Path.GetFileName(file)}: {key}");
+            }
+        Assert.Empty(missing);
+    }
+
     [Fact]
     public void NoText_HasAnUnclosedPlaceholder_OrAStrayBrace()
     {
