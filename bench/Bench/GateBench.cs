@@ -10,7 +10,8 @@ namespace LittleCarers.Bench;
 /// asked at the start. The child mashes the keypad, taps and holds (0.2 to 3 s) the tick, the cross
 /// or anywhere, now and then the back key, presses again while the gate is opening, and finds the
 /// grown-ups' button again whenever the gate is shut. A session that ever gets through is a pass.
-/// Beside it (gate.anywhere.*) the same child with every press landing anywhere on the screen.
+/// Beside it the same child with every press landing anywhere on the screen (gate.anywhere.*),
+/// and one mashing the keyboard: the focus keys, Enter, Space held up to 3 s (gate.keyboard.*).
 /// </summary>
 public static class GateBench
 {
@@ -27,12 +28,18 @@ public static class GateBench
         var sessions = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : DefaultSessions;
         var clock = Stopwatch.StartNew();
         // The main figure is the child at the keypad; a child whose presses land anywhere is shown beside it.
-        Measure("gate", sessions, atTheKeypad: true);
-        Measure("gate.anywhere", sessions, atTheKeypad: false);
+        Measure("gate", sessions, Child.AtTheKeypad);
+        Measure("gate.anywhere", sessions, Child.Anywhere);
+        // A tenth as many: the keyboard child keeps leaving the menu by its play button, and every way back is a scene load.
+        Measure("gate.keyboard", Math.Max(1, sessions / 10), Child.AtTheKeyboard);
         Program.Report("gate.wall_s", clock.Elapsed.TotalSeconds, "s");
     }
 
-    private static void Measure(string name, int sessions, bool atTheKeypad)
+    private enum Child { AtTheKeypad, Anywhere, AtTheKeyboard }
+
+    private static readonly NavKeys[] Keys = [NavKeys.Up, NavKeys.Down, NavKeys.Left, NavKeys.Right, NavKeys.Next, NavKeys.Previous, NavKeys.Confirm, NavKeys.Act];
+
+    private static void Measure(string name, int sessions, Child child)
     {
         var passes = 0;
         var asked = 0L;
@@ -41,7 +48,7 @@ public static class GateBench
         // Each session is its own runtime; they run side by side on the cores.
         Parallel.For(1, sessions + 1, new ParallelOptions { MaxDegreeOfParallelism = Threads }, () => (0, 0L, 0L, 0L), (seed, _, sum) =>
         {
-            var (passed, a, s, l) = Session(seed, atTheKeypad);
+            var (passed, a, s, l) = Session(seed, child);
             return (sum.Item1 + (passed ? 1 : 0), sum.Item2 + a, sum.Item3 + s, sum.Item4 + l);
         }, sum =>
         {
@@ -58,7 +65,7 @@ public static class GateBench
     }
 
     // (got through, times the gate was asked, answers held to the end, lockouts)
-    private static (bool, int, int, int) Session(int seed, bool atTheKeypad)
+    private static (bool, int, int, int) Session(int seed, Child child)
     {
         var h = new TestHarness(seed: seed);
         SceneRegistry.RegisterAll(h.Runtime);
@@ -87,7 +94,7 @@ public static class GateBench
         Vector2 Aim()
         {
             // Mostly what shows on the gate, the keypad most (a child mashes keys), else anywhere on the screen.
-            var roll = atTheKeypad ? rnd.NextDouble() : 1.0;
+            var roll = child == Child.AtTheKeypad ? rnd.NextDouble() : 1.0;
             var path = !gate.IsOpen ? (roll < 0.7 ? "Canvas/GrownUps" : null)
                 : roll < 0.6 ? $"{Card}/Keys/{rnd.Next(10)}"
                 : roll < 0.75 ? $"{Card}/Tick"
@@ -120,7 +127,18 @@ public static class GateBench
                 continue;
             }
             var roll = rnd.NextDouble();
-            if (roll < 0.03)
+            if (child == Child.AtTheKeyboard && roll >= 0.03)
+            {
+                // Keys mashed: the focus keys, Enter, and Space held from a moment to 3 s.
+                var key = Keys[rnd.Next(Keys.Length)];
+                var wasOpen = gate.IsOpen;
+                h.Input.Keys = key;
+                Step(key == NavKeys.Act && rnd.Next(2) == 0 ? (int)((0.2f + rnd.NextSingle() * 2.8f) / Frame) : rnd.Next(1, 6));
+                h.Input.Keys = NavKeys.None;
+                Step(1);
+                if (!wasOpen && gate.IsOpen) asks++;
+            }
+            else if (roll < 0.03)
             {
                 // Mashing the back key: a few presses in a row.
                 for (var k = rnd.Next(1, 4); k > 0; k--)

@@ -98,9 +98,10 @@ public static class ParticlePresets
         var hearts = OneShot(rt, name + "Hearts", parent, order);
         hearts.Duration = 1.5f;
         hearts.Rate = 10;
-        hearts.Bursts.Add(new ParticleBurst(0, 8));
+        hearts.Bursts.Add(new ParticleBurst(0, 6));
         hearts.Emitter = EmitterShape.Circle;
-        hearts.EmitterRadius = 1.8f;
+        // Born on a wide ring, so they rise past her rather than over her face.
+        hearts.EmitterRadius = 3f;
         hearts.LifetimeMin = 1.6f;
         hearts.LifetimeMax = 2.4f;
         hearts.SpeedMin = 0.8f;

@@ -286,11 +286,12 @@ public sealed partial class FocusNavigator : IInputOverlay
         else if ((down & NavKeys.Right) != 0) Go(new Vector2(1, 0));
         if (focused is null)
         {
-            if ((down & (NavKeys.Confirm | NavKeys.Act)) != 0) Provider?.NothingLive(runtime);
+            if ((down & (NavKeys.Confirm | NavKeys.Act | NavKeys.Switch)) != 0) Provider?.NothingLive(runtime);
             return;
         }
         if ((down & NavKeys.Confirm) != 0) Confirm(focused);
-        else if ((down & NavKeys.Act) != 0) Act(focused);
+        // The grown-up's switch key, scanning off, works as Space.
+        else if ((down & (NavKeys.Act | NavKeys.Switch)) != 0) Act(focused);
     }
 
     private void Scan(float delta, InputSnapshot now)
@@ -386,7 +387,7 @@ public sealed partial class FocusNavigator : IInputOverlay
     /// <summary>Space: like Enter, but a rub or a hold lasts while Space is held.</summary>
     private void Act(FocusTarget t)
     {
-        bool Held() => (keysHeld & NavKeys.Act) != 0;
+        bool Held() => (keysHeld & (NavKeys.Act | NavKeys.Switch)) != 0;
         switch (t.Kind)
         {
             case FocusKind.Place when carried is not null:

@@ -22,6 +22,11 @@ public sealed class ManualInput : IInputSource
     /// <summary>Navigation keys held down.</summary>
     public NavKeys Keys { get; set; }
 
+    private string namePending = "";
+
+    /// <summary>A key of this name (a desktop key's name, "F") goes down in the next sampled frame.</summary>
+    public void PressNamedKey(string name) => namePending = name;
+
     /// <summary>The keys go down in the next sampled frame and up in the one after.</summary>
     public void PressKeys(NavKeys keys) => keysPending |= keys;
 
@@ -47,7 +52,9 @@ public sealed class ManualInput : IInputSource
         s.Keys = Keys | keysPending;
         s.AnyKeyHeld = AnyKeyHeld || backPending || s.Keys != NavKeys.None;
         s.HorizontalRaw = HorizontalRaw;
+        s.KeyDownName = namePending;
         backPending = false;
         keysPending = NavKeys.None;
+        namePending = "";
     }
 }

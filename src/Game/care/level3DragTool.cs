@@ -32,6 +32,7 @@ public partial class level3DragTool : Component
     protected override void OnPointerDown()
     {
         isDone = false;
+        workedThisPress = false;
         startPos = Transform.Position;
         SetPulse(SceneObject, false);
         var l = Level;
@@ -59,8 +60,9 @@ public partial class level3DragTool : Component
             y = Math.Clamp(y, box.MinY, box.MaxY);
         }
         Transform.Position = new Vector3(x, y, own.Z);
-        // What the finger carries is drawn lifted above it, so the finger does not hide it.
-        if (!pinned) Lift(true);
+        // What the finger carries is drawn lifted above it, so the finger does not hide it; while it
+        // works on her (a rub, a hold) it is drawn where it touches, or lifted it would cover her eyes.
+        if (!pinned) Lift(Runtime.Time.FrameCount - workedAtFrame > WorkLingerFrames);
         if (GetComponent<Animator>() is { } animator) animator.Enabled = false;
         SetPulse(SceneObject, false);
     }
@@ -72,8 +74,9 @@ public partial class level3DragTool : Component
         if (isStop) return;
         if (Level is { } l) TouchRows(l, pressed: false);
         isDone = true;
-        // Let go away from every target: a soft "not here" as it glides home.
-        if (!isStop && IsActiveAndEnabled && Vector3.Distance(Transform.Position, startPos) > NotHereDistance)
+        // Let go away from every target: a soft "not here" as it glides home. A pause in the middle of
+        // rubbing or holding on her is no mistake, so that release stays silent.
+        if (!isStop && !workedThisPress && IsActiveAndEnabled && Vector3.Distance(Transform.Position, startPos) > NotHereDistance)
             SoundsManagerr.instance?.failSound?.Play();
     }
 
@@ -150,6 +153,13 @@ public partial class level3DragTool : Component
 
     [NotCopied] private readonly List<GlowPulse> glowing = new();
 
+    // Whether this press has rubbed or held the tool on its target (a contact row that runs while it lasts).
+    [NotCopied] private bool workedThisPress;
+    [NotCopied] private int workedAtFrame = int.MinValue / 2;
+
+    /// <summary>Frames a tool stays drawn where it touches after its last contact with its target (physics steps are not every frame).</summary>
+    public const int WorkLingerFrames = 3;
+
     // Every row of the level's stages whose test matches runs, stage by stage in playing order.
     private void TouchRows(level3 l, bool pressed)
     {
@@ -167,6 +177,11 @@ public partial class level3DragTool : Component
             foreach (var row in stage.Rows.Contacts)
             {
                 if (row.Moment != moment || !row.Tool.Fits(o) || !row.Target.Fits(other)) continue;
+                if (moment == ContactMoment.Stay && Runtime.Input.PointerHeld)
+                {
+                    workedThisPress = true;
+                    workedAtFrame = Runtime.Time.FrameCount;
+                }
                 l.HideHand();
                 row.Run(l, o, other);
             }

@@ -84,9 +84,12 @@ public class BathTests
         Assert.Equal(1f, Alpha(L.foamHair!), 2);
         Assert.True(L.foamSound!.IsPlaying || L.completion!.IsPlaying);
 
-        // The sponge soaps her shoulders while it stays on them; let go halfway, the bar waits.
+        // The sponge soaps her shoulders while it stays on them; let go halfway, the bar waits, and
+        // the pause says nothing (no "not here": it was no mistake).
         WaitUntilReady(h, L.sponge, "sponge");
+        var beforePause = h.Runtime.Audio.Voices.Count == 0 ? 0 : h.Runtime.Audio.Voices.Max(v => v.Id);
         Rub(h, L.sponge!, L.dummyBody!, 20);
+        Assert.DoesNotContain(h.Runtime.Audio.Voices, v => v.Id > beforePause && v.Clip.Name == "fail");
         h.Frames(2);
         var half = L.statusSlider.Value;
         Assert.InRange(half, 0.05f, 0.9f);

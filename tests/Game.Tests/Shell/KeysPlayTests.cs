@@ -232,6 +232,30 @@ public class KeysPlayTests
         Assert.Null(h.Runtime.Pointer.Held);
     }
 
+    /// <summary>The grown-up's own switch key: chosen on the play page with the next key pressed, it then acts as the switch.</summary>
+    [Fact]
+    public void TheSwitchKey_IsTheNextKeyPressed_AndThenChooses()
+    {
+        var h = WindowScript.Open(SceneNames.ParentsCorner);
+        h.Seconds(0.6f);
+        var corner = h.Runtime.FindObjectOfType<ParentsCorner>()!;
+        corner.SwitchPage();
+        h.Frames(2);
+        TabTo(h, "Canvas/Card/PlayPage/SwitchKey");
+        Press(h, NavKeys.Confirm);
+        Assert.True(corner.ChoosingSwitchKey);
+        h.Input.PressNamedKey("F");
+        h.Frames(2);
+        Assert.False(corner.ChoosingSwitchKey);
+        Assert.Equal("F", h.Prefs.GetString(ParentSettings.SwitchKey));
+        Assert.Equal("F", h.Runtime.Input.SwitchKey);
+
+        // With scanning on, that key (as the window reports it: the switch) chooses what the ring is on.
+        TabTo(h, "Canvas/Card/PlayPage/Scan");
+        Press(h, NavKeys.Switch);
+        Assert.Equal(1, h.Prefs.GetInt(ParentSettings.Scan));
+    }
+
     private static void Press(TestHarness h, NavKeys key)
     {
         h.Input.PressKeys(key);

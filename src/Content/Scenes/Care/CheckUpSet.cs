@@ -177,6 +177,7 @@ public static class CheckUpSet
         level.dummyStetho = GirlTarget(rt, girl, "dummyStetho", new Vector3(-5.0f, -1.1f, 0f), new Vector2(0.8f, 0.6f));
 
         var machine = Pictures.Add(rt, "stethoMachine", ctx.World.Transform, "doctor/heart_monitor", MachineOrder, MachineAt);
+        WallShelf(rt, machine, 1.1f);
         Pictures.Add(rt, "cable", machine.Transform, "doctor/stetho_cable", MachineOrder - 1, ChestPieceAt + new Vector3(1.95f, 0.55f, 0f) - MachineAt);
         Pictures.Add(rt, "heart", machine.Transform, "doctor/monitor_heart", MachineOrder + 2, new Vector3(0.82f, 0.5f, 0f));
         Pictures.Add(rt, "blip", machine.Transform, "doctor/monitor_blip", MachineOrder + 2, new Vector3(-0.95f, -0.25f, 0f));
@@ -205,6 +206,7 @@ public static class CheckUpSet
         level.dummyBp = GirlTarget(rt, girl, "dummyBp", new Vector3(-4.73f, -1.16f, 0f), new Vector2(1.1f, 1.1f));
 
         var machine = Pictures.Add(rt, "bpMachine", ctx.World.Transform, "doctor/bp_monitor", MachineOrder, MachineAt);
+        WallShelf(rt, machine, 1.1f);
         Pictures.Add(rt, "cuff", machine.Transform, "doctor/bp_cuff", ToolOrder - 3, new Vector3(-4.0f, -1.25f, 0f) - MachineAt);
         var needle = Pictures.Add(rt, "needle", machine.Transform, "doctor/bp_needle", MachineOrder + 2, new Vector3(-0.3f, -0.05f, 0f));
         needle.GetComponent<SpriteRenderer>()!.Sprite = ArtLibrary.Get("doctor/bp_needle", new Vector2(0.5f, 0.1f));
@@ -233,4 +235,8 @@ public static class CheckUpSet
 
     /// <summary>The sick look's object under the girl's figure, which the treatment fades.</summary>
     public const string SickFace = "sickFace";
+
+    /// <summary>A machine against the wall stands on a small shelf of its own, shown with it; its top is the machine's foot (half its height below).</summary>
+    public static void WallShelf(Runtime rt, SceneObject machine, float halfHeight) =>
+        Pictures.Add(rt, "shelf", machine.Transform, "care/wall_shelf", MachineOrder - 2, new Vector3(0f, -halfHeight - 0.2f, 0f));
 }

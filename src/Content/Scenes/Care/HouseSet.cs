@@ -15,8 +15,8 @@ public static class HouseSet
     /// <summary>A silhouette is the piece's own picture darkened, so white shows the piece itself.</summary>
     public static readonly Color SilhouetteTint = new(0.3f, 0.2f, 0.26f, 0.75f);
 
-    /// <summary>The dim hints show every place from the start, lighter than the silhouette of the piece held.</summary>
-    public static readonly Color HintTint = new(0.36f, 0.24f, 0.3f, 0.28f);
+    /// <summary>The hints show every place from the start, as dark against the house as the shelf outlines (3:1 and more), a little lighter than the silhouette of the piece held.</summary>
+    public static readonly Color HintTint = new(0.36f, 0.24f, 0.3f, 0.6f);
 
     /// <summary>The furniture in the order it is offered, and where each one belongs (world units).</summary>
     public static readonly (string Art, Vector3 At)[] Pieces =

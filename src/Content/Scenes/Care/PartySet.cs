@@ -130,11 +130,12 @@ public static class PartySet
         for (var k = 0; k < Categories.Length; k++)
         {
             var button = content.Transform.GetChild(k).SceneObject;
-            var icon = Widgets.Decoration(rt, "icon", button, Picture(k, 0), Vector2.Zero);
+            // The shoes' own picture reads as a pair of glasses at this size: their button shows a pair from the side.
+            var icon = Widgets.Decoration(rt, "icon", button, Categories[k] == "shoes" ? "care/party/cat_shoes" : Picture(k, 0), Vector2.Zero);
             var sprite = icon.GetComponent<UIImage>()!.Sprite!;
             var fit = 96f / MathF.Max(sprite.Size.X, sprite.Size.Y);
             icon.GetComponent<UIImage>()!.Size = sprite.Size * fit;
-            var badge = Widgets.Decoration(rt, "tried", button, "care/salon/tick_badge", new Vector2(46, 46), new Vector2(56, 56));
+            var badge = Widgets.Decoration(rt, level3.TriedBadge, button, "care/salon/tick_badge", new Vector2(46, 46), new Vector2(56, 56));
             badge.SetActive(false);
             marks[k] = badge;
         }

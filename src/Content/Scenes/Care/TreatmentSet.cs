@@ -128,6 +128,7 @@ public static class TreatmentSet
         var rt = ctx.Runtime;
         var level = ctx.Level;
         var machine = Pictures.Add(rt, "maskMachine", ctx.World.Transform, "doctor/oxygen_machine", CheckUpSet.MachineOrder, OxygenMachineAt);
+        CheckUpSet.WallShelf(rt, machine, 1.4f);
         Pictures.Add(rt, "tube", machine.Transform, "doctor/oxygen_tube", CheckUpSet.MachineOrder - 1, new Vector3(-3.3f, 0.3f, 0f) - OxygenMachineAt);
         var button = Pictures.Add(rt, "oxyBtn", machine.Transform, "doctor/oxy_button", CheckUpSet.MachineOrder + 2, OxygenButtonAt - OxygenMachineAt);
         CareProps.Touchable(button, new Vector2(1.4f, 1.4f), carried: false);

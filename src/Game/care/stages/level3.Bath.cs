@@ -18,7 +18,8 @@ public partial class level3
     public static readonly Vector3 BathDoor = new(-12f, -0.5f, 0f);
     public static readonly Vector3 BathSide = new(-7.3f, -0.5f, 0f);
     public static readonly Vector3 BathHopTop = new(-4.2f, 1.6f, 0f);
-    public static readonly Vector3 BathSeat = new(-1.6f, -0.75f, 0f);
+    // High enough that her feet stay inside the tub, above its bottom edge between its feet.
+    public static readonly Vector3 BathSeat = new(-1.6f, -0.5f, 0f);
 
     /// <summary>Where a bath tool waits for the child (on the shelf) and where it comes from and goes (local to its holder's parent).</summary>
     public static readonly Vector3 ToolShelf = new(6.3f, -1.5f, 0f);

@@ -13,6 +13,9 @@ public partial class level3
     /// <summary>The state the girl reacts with ends in this idle state, per scene.</summary>
     public const string BreatheAfterReaction = "dollBreathe";
 
+    /// <summary>The name of the badge a category button wears once tried.</summary>
+    public const string TriedBadge = "tried";
+
     // Where each grid rests, so a grid the tick slid away comes back when its category is chosen again.
     private readonly Dictionary<SceneObject, Vector3> gridHomes = new();
 
@@ -50,6 +53,13 @@ public partial class level3
         CurrentGrid = grid.GetComponent<ScrollView>();
         PlayAt(clickEffect, button);
         PutOn(circle1, button, new Vector3(0.06f, 0.06f, 0f));
+        // A category's "tried" badge stays in front of the ring that marks it chosen.
+        for (var i = 0; i < button.Transform.ChildCount; i++)
+            if (button.Transform.GetChild(i).SceneObject is { Name: TriedBadge } badge)
+            {
+                badge.Transform.SetAsLastSibling();
+                break;
+            }
         foreach (var g in decGrids) g?.SetActive(false);
         ShowGrid(index);
         sb = ScrollBarOf(grid);
