@@ -12,15 +12,18 @@ public static class GameProcess
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the game with these options and --stats --mute; the figures it printed by name. A failed run throws.</summary>
-    public static Dictionary<string, double> Run(params string[] args)
+    public static Dictionary<string, double> Run(params string[] args) => RunProgram(Exe, [.. args, "--stats", "--mute"]);
+
+    /// <summary>Runs a program with exactly these arguments; the "name value" figures it printed. A failed run throws.</summary>
+    public static Dictionary<string, double> RunProgram(string exe, params string[] args)
     {
-        var start = new ProcessStartInfo(Exe) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args.Concat(["--stats", "--mute"])) start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"the game ended with {p.ExitCode}: {err.Result.Trim()}");
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(exe)} ended with {p.ExitCode}: {err.Result.Trim()}");
         var figures = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {

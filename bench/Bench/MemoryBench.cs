@@ -1,31 +1,90 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using LittleCarers.Content.Scenes;
 
 namespace LittleCarers.Bench;
 
 /// <summary>
-/// Peak memory of the real window over a scripted tour that opens every registered scene in turn
-/// and shows each for a second, with a warm art cache (a first tour fills it and is not counted).
+/// Memory of the real window while it is played: every script under scripts/ (they tap through
+/// each level's stages and each game's rounds) and a seeded random-tap tour of every scene for a
+/// set time, each in a process of its own on a 1280 × 720 screen, from an empty data folder (a
+/// first run) and with a full art cache (warm). Prints each run's peak as it ends, then the peak
+/// over all of them, and from the tour, sampled twice a second, the steady level after the first
+/// minute and its growth per 10 minutes. The processes run a few at a time: memory does not depend
+/// on how busy the machine is.
 /// </summary>
 public static class MemoryBench
 {
+    private const int Runs = 3;
+    private const double TourSecondsPerScene = 15;
+    private const double SettleSeconds = 60;
+
+    private sealed record Job(string Name, string Script, string Scene, bool FixedStep, int Run, bool Warm);
+
+    private sealed record Played(Job Job, double PeakMb, List<(double Seconds, double Mb)> Samples);
+
     public static void Run(string[] args)
     {
-        if (!GameProcess.HasDisplay)
+        if (!GameProcess.HasDisplay || !OperatingSystem.IsLinux())
         {
-            Console.Error.WriteLine("memory: needs a display (run it under xvfb-run)");
+            Console.Error.WriteLine("memory: needs Linux and a display (run it under xvfb-run)");
             return;
         }
+        var rounds = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0 ? k : Runs;
+        var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 5;
         var root = Directory.CreateTempSubdirectory("lc-bench-memory-").FullName;
         try
         {
-            var script = Path.Combine(root, "tour.txt");
-            File.WriteAllText(script, Tour());
-            var data = GameProcess.NewDataFolder(root);
-            GameProcess.Run("--data-dir", data, "--script", script);
-            var peaks = Sampling.Take(() => GameProcess.Run("--data-dir", data, "--script", script, "--no-pause-unfocused")["peak_memory_mb"], runs: 3);
+            var tour = Path.Combine(root, "tour.txt");
+            File.WriteAllText(tour, Tour(minutes, seed: 1));
+            var scripts = Directory.GetFiles(PlaythroughBench.FindScripts(), "*.txt").Order(StringComparer.Ordinal).ToList();
+            var jobs = new List<Job>();
+            foreach (var warm in new[] { false, true })
+                for (var run = 0; run < rounds; run++)
+                {
+                    jobs.Add(new Job("tour", tour, SceneRegistry.FirstScene, true, run, warm));
+                    foreach (var s in scripts)
+                    {
+                        var text = File.ReadAllText(s);
+                        jobs.Add(new Job(Path.GetFileNameWithoutExtension(s), s, PlaythroughBench.SceneOf(text), text.Contains("--fixed-step", StringComparison.Ordinal), run, warm));
+                    }
+                }
+            var parallel = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : Math.Max(2, Environment.ProcessorCount / 2);
+            // The warm runs' art cache: every scene opened once, its pictures and the rest of the
+            // art rasterised in the background, not counted.
+            var warmCache = GameProcess.NewDataFolder(root);
+            var fill = Path.Combine(root, "fill.txt");
+            File.WriteAllText(fill, string.Concat(SceneRegistry.Names.Select(s => $"open {s}\nwait 1\n")) + "wait 30\n");
+            GameProcess.Run("--data-dir", warmCache, "--script", fill, "--no-pause-unfocused");
+            var played = new ConcurrentBag<Played>();
+            // One queue, longest first, so no worker sits idle while another still has a list to go.
+            var queue = jobs.OrderByDescending(j => j.Name == "tour" || j.Name.Contains("truck", StringComparison.Ordinal)).ToList();
+            Parallel.ForEach(Partitioner.Create(queue, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = parallel }, job =>
+            {
+                var data = GameProcess.NewDataFolder(root);
+                if (job.Warm) CopyInto(Path.Combine(warmCache, "art-cache"), Path.Combine(data, "art-cache"));
+                var result = Play(job, data);
+                played.Add(result);
+                // Each run as it ends, so a long bench that is stopped still says what it saw.
+                lock (played) Program.Report($"memory.run.{(job.Warm ? "warm" : "first_run")}.{job.Run}.{job.Name}.peak_mb", result.PeakMb, "MB");
+                Directory.Delete(data, recursive: true);
+            });
             Program.Report("memory.scenes", SceneRegistry.Names.Count, "scenes");
-            Program.Report("memory.tour_peak_mb", peaks, "MB");
+            Program.Report("memory.scripts", scripts.Count, "scripts");
+            Program.Report("memory.tour_minutes", minutes, "min");
+            foreach (var (warm, prefix) in new[] { (true, "memory.play."), (false, "memory.play.first_run_") })
+            {
+                var mine = played.Where(p => p.Job.Warm == warm).ToList();
+                Program.Report(prefix + "peak_mb", Enumerable.Range(0, rounds).Select(r => mine.Where(p => p.Job.Run == r).Max(p => p.PeakMb)).ToList(), "MB");
+                var tours = mine.Where(p => p.Job.Name == "tour").ToList();
+                Program.Report(prefix + "steady_mb", tours.Select(t => Steady(t.Samples)).ToList(), "MB");
+                Program.Report(prefix + "growth_mb_per_10min", tours.Select(t => Growth(t.Samples)).ToList(), "MB");
+            }
+            // Where the peak is reached: each script's own (median of the rounds).
+            foreach (var group in played.GroupBy(p => (p.Job.Name, p.Job.Warm)).OrderBy(g => g.Key.Warm).ThenBy(g => g.Key.Name, StringComparer.Ordinal))
+                Program.Report($"memory.{(group.Key.Warm ? "warm" : "first_run")}.{group.Key.Name}.peak_mb", Sampling.Median(group.Select(p => p.PeakMb).ToList()), "MB");
         }
         finally
         {
@@ -33,13 +92,107 @@ public static class MemoryBench
         }
     }
 
-    // Every scene opened as the game would open it and shown a second.
-    private static string Tour()
+    // One script in the window, its resident memory sampled from outside twice a second.
+    private static Played Play(Job job, string data)
     {
-        var text = new StringBuilder("# every registered scene in turn\n");
-        foreach (var scene in SceneRegistry.Names)
+        var start = new ProcessStartInfo(GameProcess.Exe) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = data };
+        string[] options = ["--data-dir", data, "--scene", job.Scene, "--script", job.Script, "--no-pause-unfocused", "--stats", "--mute"];
+        foreach (var a in job.FixedStep ? [.. options, "--fixed-step"] : options) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        var samples = new List<(double, double)>();
+        var clock = Stopwatch.StartNew();
+        while (!p.WaitForExit(500))
+            if (ResidentMb(p.Id) is { } mb) samples.Add((clock.Elapsed.TotalSeconds, mb));
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"memory: {job.Name} ended with {p.ExitCode}: {err.Result.Trim()}");
+        var peak = output.Result.Split('\n').Select(l => l.Split(' ')).FirstOrDefault(l => l.Length == 2 && l[0] == "peak_memory_mb");
+        if (peak is null) throw new InvalidOperationException($"memory: {job.Name} printed no peak");
+        return new Played(job, double.Parse(peak[1], CultureInfo.InvariantCulture), samples);
+    }
+
+    private static double? ResidentMb(int pid)
+    {
+        try
         {
-            text.Append("open ").Append(scene).Append("\nwait 1\nexpect-scene ").Append(scene).Append('\n');
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException)
+        {
+            // The process ended between the check and the read.
+        }
+        return null;
+    }
+
+    private static IEnumerable<(double Seconds, double Mb)> AfterSettling(List<(double Seconds, double Mb)> samples) => samples.Where(s => s.Seconds >= SettleSeconds);
+
+    private static double Steady(List<(double Seconds, double Mb)> samples) => Sampling.Median(AfterSettling(samples).Select(s => s.Mb).ToList());
+
+    // The least-squares slope after the first minute, over 10 minutes.
+    private static double Growth(List<(double Seconds, double Mb)> samples)
+    {
+        var s = AfterSettling(samples).ToList();
+        var mt = s.Average(x => x.Seconds);
+        var mm = s.Average(x => x.Mb);
+        var slope = s.Sum(x => (x.Seconds - mt) * (x.Mb - mm)) / s.Sum(x => (x.Seconds - mt) * (x.Seconds - mt));
+        return slope * 600;
+    }
+
+    private static void CopyInto(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from))
+        {
+            var target = Path.Combine(to, Path.GetFileName(f));
+            // The cache names a picture by its content, so one copy of each name is enough.
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Copy(f, target);
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Another run of the round copied the same picture meanwhile.
+            }
+        }
+    }
+
+    // Every scene opened as the game would open it, then tapped and dragged at random as a small
+    // child does, for the given time; the same seed gives the same taps every run.
+    private static string Tour(double minutes, int seed)
+    {
+        var random = new Random(seed);
+        var text = new StringBuilder("# every registered scene, tapped and dragged at random\n");
+        text.Append("seed ").Append(seed).Append('\n');
+        var scenes = SceneRegistry.Names.ToList();
+        var total = 0.0;
+        for (var i = 0; total < minutes * 60; i++)
+        {
+            text.Append("open ").Append(scenes[i % scenes.Count]).Append("\nwait 1\n");
+            total += 1;
+            for (var spent = 0.0; spent < TourSecondsPerScene;)
+            {
+                var (x, y) = (random.Next(40, 1880), random.Next(40, 1040));
+                if (random.Next(3) == 0)
+                {
+                    var (tx, ty) = (random.Next(40, 1880), random.Next(40, 1040));
+                    text.Append(FormattableString.Invariant($"down {x} {y}\n"));
+                    for (var step = 1; step <= 10; step++)
+                        text.Append(FormattableString.Invariant($"frames 3\nmove {x + (tx - x) * step / 10} {y + (ty - y) * step / 10}\n"));
+                    text.Append(FormattableString.Invariant($"up {tx} {ty}\nwait 0.3\n"));
+                    spent += 0.8;
+                }
+                else
+                {
+                    text.Append(FormattableString.Invariant($"down {x} {y}\nframes 2\nup {x} {y}\nwait 0.4\n"));
+                    spent += 0.45;
+                }
+            }
+            total += TourSecondsPerScene;
         }
         return text.ToString();
     }

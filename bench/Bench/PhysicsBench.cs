@@ -19,6 +19,15 @@ public static class PhysicsBench
         protected override void OnTriggerStay(Collider other) => Stays++;
     }
 
+    // Listens to every phase of every solid contact, the costliest a box can ask for.
+    private sealed class Bump : Component
+    {
+        public static int Hits;
+        protected override void OnCollisionEnter(Collision collision) => Hits++;
+        protected override void OnCollisionStay(Collision collision) => Hits += collision.Points.Count > 0 ? 1 : 0;
+        protected override void OnCollisionExit(Collision collision) => Hits++;
+    }
+
     private sealed class Wobble : Component
     {
         public float Phase;
@@ -35,8 +44,15 @@ public static class PhysicsBench
         var stays = 0.0;
         var figures = Sampling.Take(3, () =>
         {
-            var (ms, ours, solver, perStep) = Once();
+            var (ms, ours, solver, perStep) = Once(handlers: false);
             stays = perStep;
+            return [ms, ours, solver];
+        });
+        var hits = 0.0;
+        var handled = Sampling.Take(3, () =>
+        {
+            var (ms, ours, solver, _) = Once(handlers: true);
+            hits = (double)Bump.Hits / MeasuredSteps;
             return [ms, ours, solver];
         });
         Program.Report("physics.bodies", Columns * BoxesPerColumn, "boxes");
@@ -46,10 +62,15 @@ public static class PhysicsBench
         // Ours: everything the step allocates but what the solver library allocates inside its own step.
         Program.Report("physics.alloc_bytes_per_step", figures[1], "B");
         Program.Report("physics.solver_alloc_bytes_per_step", figures[2], "B");
+        // The same boxes, each with collision handlers for every phase.
+        Program.Report("physics.handlers.collision_calls_per_step", hits, "calls");
+        Program.Report("physics.handlers.step_ms", handled[0], "ms");
+        Program.Report("physics.handlers.alloc_bytes_per_step", handled[1], "B");
+        Program.Report("physics.handlers.solver_alloc_bytes_per_step", handled[2], "B");
         TruckRideBench.Run();
     }
 
-    private static (double StepMs, double OurBytes, double SolverBytes, double StaysPerStep) Once()
+    private static (double StepMs, double OurBytes, double SolverBytes, double StaysPerStep) Once(bool handlers)
     {
         var rt = new Runtime(new RuntimeOptions { StrictHandlers = true, RandomSeed = 1 });
         rt.Scenes.Register("physics", r =>
@@ -64,6 +85,7 @@ public static class PhysicsBench
                     box.Transform.Position = new Vector3(-21 + c * 3f, -4.0f + i * 1.02f, 0);
                     box.AddComponent<RigidBody>();
                     box.AddComponent<BoxCollider>();
+                    if (handlers) box.AddComponent<Bump>();
                 }
             for (var i = 0; i < TriggerPairs; i++)
             {
@@ -86,6 +108,7 @@ public static class PhysicsBench
         rt.StepFrames(WarmupSteps, step);
 
         Counter.Stays = 0;
+        Bump.Hits = 0;
         var watch = new Stopwatch();
         GC.Collect();
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();

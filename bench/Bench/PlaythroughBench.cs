@@ -70,13 +70,13 @@ public static partial class PlaythroughBench
     }
 
     // The scene the script's comments open it on (--scene NAME), else the game's first scene.
-    private static string SceneOf(string text) => RunScene().Match(text) is { Success: true } m ? m.Groups[1].Value : SceneRegistry.FirstScene;
+    internal static string SceneOf(string text) => RunScene().Match(text) is { Success: true } m ? m.Groups[1].Value : SceneRegistry.FirstScene;
 
     [GeneratedRegex(@"^#.*--scene\s+([A-Za-z0-9_]+)", RegexOptions.Multiline)]
     private static partial Regex RunScene();
 
     // scripts/ of the work tree the bench was built in, found upwards from where it runs.
-    private static string FindScripts()
+    internal static string FindScripts()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (Directory.Exists(Path.Combine(dir.FullName, "scripts")) && File.Exists(Path.Combine(dir.FullName, "LittleCarers.slnx"))) return Path.Combine(dir.FullName, "scripts");

@@ -32,9 +32,15 @@ public static class Program
             CrashBench.Child(args[1..]);
             return 0;
         }
+        // The start-up case's bare window, measured in a process of its own.
+        if (args.Length == 1 && args[0] == StartupBench.RawWindowChild)
+        {
+            StartupBench.RawWindow();
+            return 0;
+        }
         if (args.Length < 1 || !Cases.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS], gate [SESSIONS])");
+            Console.Error.WriteLine($"usage: bench CASE [ARGS]   (cases: {string.Join(", ", Cases.Keys.Order(StringComparer.Ordinal))}; crash [KILLS], soak [MINUTES], startup [RUNS], memory [MINUTES] [PARALLEL] [ROUNDS], render [SPRITES...], playthrough [FOLDER], childplay [ROUNDS], gate [SESSIONS])");
             return 2;
         }
         run(args[1..]);

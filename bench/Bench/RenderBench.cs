@@ -34,12 +34,13 @@ public static class RenderBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "render bench");
         Raylib.SetTargetFPS(0);
-        var log = new RecordingLog();
-        using var textures = new TextureStore(new ArtCache(null), log);
-        using var fonts = FontSet.Load(log);
-        using var renderer = new SceneRenderer(textures, fonts) { Viewport = Viewport.Fit(1280, 720) };
         try
         {
+            // Textures, fonts and the renderer go while the window and its GL context are still there.
+            var log = new RecordingLog();
+            using var textures = new TextureStore(new ArtCache(null), log);
+            using var fonts = FontSet.Load(log);
+            using var renderer = new SceneRenderer(textures, fonts) { Viewport = Viewport.Fit(1280, 720) };
             foreach (var n in counts) Measure(n, textures, renderer);
         }
         finally

@@ -46,11 +46,13 @@ public static class TowerBench
         build.Stop();
         GC.Collect();
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var solverBefore = rt.Physics.SolverAllocatedBytes;
         var watch = Stopwatch.StartNew();
         // One physics step a frame: the frame is the step, the swing and the game around it.
         rt.StepFrames(MeasuredSteps, step);
         watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var solver = rt.Physics.SolverAllocatedBytes - solverBefore;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore - solver;
         if (mgr.m_gameMode != GameMode.GM_PLAY) throw new InvalidOperationException("the tower fell while it was measured");
 
         var frozen = mgr.arrBox.Count(b => b.GetComponent<RigidBody>()?.BodyType == BodyType.Kinematic);
@@ -63,6 +65,8 @@ public static class TowerBench
         Program.Report("tower.height", mgr.curHighBox!.Transform.Position.Y, "units");
         Program.Report("tower.build_s", build.Elapsed.TotalSeconds, "s");
         Program.Report("tower.step_ms", watch.Elapsed.TotalMilliseconds / MeasuredSteps, "ms");
+        // Ours apart from what the physics library allocates inside its own step.
         Program.Report("tower.alloc_bytes_per_step", (double)allocated / MeasuredSteps, "B");
+        Program.Report("tower.solver_alloc_bytes_per_step", (double)solver / MeasuredSteps, "B");
     }
 }

@@ -25,11 +25,13 @@ public static class TruckRideBench
 
         GC.Collect();
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var solverBefore = rt.Physics.SolverAllocatedBytes;
         var startX = car.Transform.Position.X;
         var watch = Stopwatch.StartNew();
         rt.StepFrames(MeasuredSteps, step);
         watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var solver = rt.Physics.SolverAllocatedBytes - solverBefore;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore - solver;
         var driven = car.Transform.Position.X - startX;
         if (driven < 500) throw new InvalidOperationException($"the truck drove only {driven:F0} units");
 
@@ -37,6 +39,8 @@ public static class TruckRideBench
         Program.Report("truck.colliders", rt.Physics.Colliders.Count, "colliders");
         Program.Report("truck.driven", driven, "units");
         Program.Report("truck.step_ms", watch.Elapsed.TotalMilliseconds / MeasuredSteps, "ms");
+        // Ours apart from what the physics library allocates inside its own step.
         Program.Report("truck.alloc_bytes_per_step", (double)allocated / MeasuredSteps, "B");
+        Program.Report("truck.solver_alloc_bytes_per_step", (double)solver / MeasuredSteps, "B");
     }
 }

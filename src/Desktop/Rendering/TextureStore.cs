@@ -250,7 +250,8 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         var names = ArtLibrary.AllNames.ToList();
         warming = Task.Run(() =>
         {
-            var options = new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            // Two threads: each holds the SVG library's scratch and a canvas, and the game is being played meanwhile.
+            var options = new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Min(2, Environment.ProcessorCount) };
             try
             {
                 Parallel.ForEach(names, options, name =>
@@ -268,6 +269,9 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             {
             }
             SvgRasterizer.ReleaseCaches();
+            // The SVG documents and canvases of the whole art are garbage now, and the C heap's
+            // freed buffers would stay with the process until the next scene load.
+            Window.MemoryRelease.Reclaim();
         }, token);
     }
 

@@ -8,8 +8,11 @@ namespace LittleCarers.Engine;
 /// Which of Component's handlers a component type overrides, found by reflection once per type,
 /// so the frame loop, the physics contacts and the pointer call only the components that listen.
 /// </summary>
-internal sealed record HandlerInfo(bool Frame, bool Step, bool Late, bool Trigger, bool Collision, bool Pointer)
+internal sealed record HandlerInfo(bool Frame, bool Step, bool Late, bool Trigger, bool CollisionEnter, bool CollisionStay, bool CollisionExit, bool Pointer)
 {
+    /// <summary>Listens to some phase of solid contacts.</summary>
+    public bool Collision => CollisionEnter || CollisionStay || CollisionExit;
+
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private static readonly ConcurrentDictionary<Type, HandlerInfo> Cache = new();
 
@@ -21,7 +24,9 @@ internal sealed record HandlerInfo(bool Frame, bool Step, bool Late, bool Trigge
         Step: Overrides(type, nameof(Component.OnPhysicsStep)),
         Late: Overrides(type, nameof(Component.OnLateFrame)),
         Trigger: Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay)) || Overrides(type, nameof(Component.OnTriggerExit)),
-        Collision: Overrides(type, nameof(Component.OnCollisionEnter)) || Overrides(type, nameof(Component.OnCollisionStay)) || Overrides(type, nameof(Component.OnCollisionExit)),
+        CollisionEnter: Overrides(type, nameof(Component.OnCollisionEnter)),
+        CollisionStay: Overrides(type, nameof(Component.OnCollisionStay)),
+        CollisionExit: Overrides(type, nameof(Component.OnCollisionExit)),
         Pointer: Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerDrag)) || Overrides(type, nameof(Component.OnPointerUp)));
 
     // Looked up by the base handler's own parameters, so a game method of the same name with

@@ -24,13 +24,36 @@ public sealed partial class PhysicsWorld
         public Vector2 Point1;
         public int PointCount;
 
-        // Made only when someone handles collisions, so resting stacks allocate nothing.
-        public Vector2[] Points() => PointCount switch
+        // Each side's view of the contact and its points, made the first time a side listens
+        // and filled again at every step after, so handled contacts allocate nothing.
+        public Collision? SeenByA;
+        public Collision? SeenByB;
+        private Vector2[]? one;
+        private Vector2[]? two;
+
+        public IReadOnlyList<Vector2> Points()
         {
-            0 => Array.Empty<Vector2>(),
-            1 => [Point0],
-            _ => [Point0, Point1],
-        };
+            if (PointCount == 0) return Array.Empty<Vector2>();
+            if (PointCount == 1)
+            {
+                one ??= new Vector2[1];
+                one[0] = Point0;
+                return one;
+            }
+            two ??= new Vector2[2];
+            two[0] = Point0;
+            two[1] = Point1;
+            return two;
+        }
+
+        public void Forget()
+        {
+            A = null!;
+            B = null!;
+            Contact = null;
+            SeenByA?.Clear();
+            SeenByB?.Clear();
+        }
     }
 
     private readonly Dictionary<long, Pair> pairs = new();
@@ -156,11 +179,15 @@ public sealed partial class PhysicsWorld
         events.Clear();
     }
 
+    private void ForgetContacts()
+    {
+        foreach (var p in pairs.Values) Release(p);
+        pairs.Clear();
+    }
+
     private void Release(Pair p)
     {
-        p.A = null!;
-        p.B = null!;
-        p.Contact = null;
+        p.Forget();
         freePairs.Push(p);
     }
 
@@ -172,29 +199,48 @@ public sealed partial class PhysicsWorld
             DeliverTrigger(p.B, p.A, phase);
             return;
         }
-        if (!Wants(p.A, collision: true) && !Wants(p.B, collision: true)) return;
+        // A side's view is built only for the phases it listens to.
+        var toA = WantsCollision(p.A, phase);
+        var toB = WantsCollision(p.B, phase);
+        if (!toA && !toB) return;
         ReadManifold(p, phase);
         var points = p.Points();
         var va = VelocityAt(p.A, points);
         var vb = VelocityAt(p.B, points);
-        DeliverCollision(p.A, new Collision(p.A, p.B, -p.Normal, points, vb - va), phase);
-        DeliverCollision(p.B, new Collision(p.B, p.A, p.Normal, points, va - vb), phase);
+        if (toA)
+        {
+            var seen = p.SeenByA ??= new Collision();
+            seen.Set(p.A, p.B, -p.Normal, points, vb - va);
+            DeliverCollision(p.A, seen, phase);
+        }
+        if (toB)
+        {
+            var seen = p.SeenByB ??= new Collision();
+            seen.Set(p.B, p.A, p.Normal, points, va - vb);
+            DeliverCollision(p.B, seen, phase);
+        }
     }
 
     private static void ReadManifold(Pair p, Phase phase)
     {
         var contact = p.Contact;
         p.Contact = null;
-        // An earlier handler may have switched a collider off, and Aether reuses dead contacts.
-        var fa = contact is null ? null : ColliderOf(contact.FixtureA);
-        var fb = contact is null ? null : ColliderOf(contact.FixtureB);
-        var same = (ReferenceEquals(fa, p.A) && ReferenceEquals(fb, p.B)) || (ReferenceEquals(fa, p.B) && ReferenceEquals(fb, p.A));
-        if (phase == Phase.Exit || contact is null || !same)
+        // An ended contact is not read: with no one listening to its stays, the one kept may be long dead.
+        if (phase == Phase.Exit || contact is null)
         {
             p.PointCount = 0;
             return;
         }
-        contact!.GetWorldManifold(out var normal, out var points);
+        // An earlier handler may have switched a collider off, and Aether reuses dead contacts.
+        var fa = ColliderOf(contact.FixtureA);
+        var fb = ColliderOf(contact.FixtureB);
+        var same = (ReferenceEquals(fa, p.A) && ReferenceEquals(fb, p.B)) || (ReferenceEquals(fa, p.B) && ReferenceEquals(fb, p.A));
+        if (!same)
+        {
+            p.PointCount = 0;
+            return;
+        }
+        contact.GetWorldManifold(out var normal, out var points);
         var n = Math.Min(contact.Manifold.PointCount, 2);
         p.PointCount = n;
         if (n > 0) p.Point0 = new Vector2(points[0].X, points[0].Y);
@@ -204,30 +250,34 @@ public sealed partial class PhysicsWorld
         p.Normal = ReferenceEquals(p.A, fa) ? nn : -nn;
     }
 
-    private static Vector2 VelocityAt(Collider c, Vector2[] points)
+    private static Vector2 VelocityAt(Collider c, IReadOnlyList<Vector2> points)
     {
         if (c.Attached is not { Body: not null } rb) return Vector2.Zero;
-        return points.Length > 0 ? rb.GetPointVelocity(points[0]) : rb.Velocity;
+        return points.Count > 0 ? rb.GetPointVelocity(points[0]) : rb.Velocity;
     }
 
-    private static bool Wants(Collider c, bool collision)
+    private static bool WantsCollision(Collider c, Phase phase)
     {
         var (own, body) = Receivers(c);
-        return Wants(own, collision) || Wants(body, collision);
+        return WantsCollision(own, phase) || WantsCollision(body, phase);
     }
 
-    private static bool Wants(SceneObject? o, bool collision)
+    private static bool WantsCollision(SceneObject? o, Phase phase)
     {
         if (o is null) return false;
         // Index loop: the list is an interface, and foreach would allocate an enumerator per contact.
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            var h = components[i].Handlers;
-            if (collision ? h.Collision : h.Trigger) return true;
-        }
+            if (Listens(components[i].Handlers, phase)) return true;
         return false;
     }
+
+    private static bool Listens(HandlerInfo h, Phase phase) => phase switch
+    {
+        Phase.Enter => h.CollisionEnter,
+        Phase.Stay => h.CollisionStay,
+        _ => h.CollisionExit,
+    };
 
     // The collider's own object, and the body's object when the collider sits on a child of it.
     private static (SceneObject? Own, SceneObject? Body) Receivers(Collider c)
@@ -278,7 +328,7 @@ public sealed partial class PhysicsWorld
 
     private void CallCollision(Component c)
     {
-        if (!c.Handlers.Collision) return;
+        if (!Listens(c.Handlers, deliverPhase)) return;
         var collision = deliverCollision!;
         if (deliverPhase == Phase.Enter) c.OnCollisionEnter(collision);
         else if (deliverPhase == Phase.Stay) c.OnCollisionStay(collision);

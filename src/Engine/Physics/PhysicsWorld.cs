@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly Runtime runtime;
-    private readonly AWorld world;
+    private AWorld world;
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly List<WheelJoint> joints = new();
@@ -30,11 +30,50 @@ public sealed partial class PhysicsWorld
     {
         this.runtime = runtime;
         // Gravity is applied per body so that each can scale it.
-        world = new AWorld(AVec.Zero);
-        world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
+        world = NewWorld();
         runtime.Scenes.SceneUnloading += _ => Gravity = DefaultGravity;
         InitContacts();
     }
+
+    private static AWorld NewWorld()
+    {
+        var w = new AWorld(AVec.Zero);
+        w.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
+        return w;
+    }
+
+    /// <summary>
+    /// A scene that goes lets go of the library's world whole when nothing that survives the load
+    /// is in it: the library finds a body to remove by searching its list from the front, and a
+    /// scene unloads newest first, so removing one by one grew with the square of the bodies.
+    /// </summary>
+    internal void LetGoOfScene()
+    {
+        foreach (var rb in bodies)
+            if (Survives(rb)) return;
+        foreach (var c in colliders)
+            if (Survives(c)) return;
+        foreach (var j in joints)
+            if (Survives(j)) return;
+        foreach (var rb in bodies) rb.ReleaseBody();
+        foreach (var c in colliders)
+        {
+            c.Fixture = null;
+            c.OwnBody = null;
+            c.Attached = null;
+            c.InWorld = false;
+            c.ShapeDirty = true;
+        }
+        foreach (var j in joints) j.Forget();
+        bodies.Clear();
+        colliders.Clear();
+        joints.Clear();
+        attachedByBody.Clear();
+        ForgetContacts();
+        world = NewWorld();
+    }
+
+    private static bool Survives(Component c) => !c.IsDestroyed && c.Transform.Root.SceneObject.SurvivesLoads;
 
     /// <summary>World gravity in units a second squared; reset to the default when a scene loads.</summary>
     public Vector2 Gravity { get; set; } = DefaultGravity;
@@ -155,8 +194,12 @@ public sealed partial class PhysicsWorld
         {
             RigidBody? found = null;
             for (var t = c.Transform; t is not null && found is null; t = t.Parent)
-                foreach (var comp in t.SceneObject.Components)
-                    if (comp is RigidBody rb && rb.Body is not null && !rb.IsDestroyed) { found = rb; break; }
+            {
+                // Index loop: foreach over the interface would allocate an enumerator per object.
+                var components = t.SceneObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is RigidBody rb && rb.Body is not null && !rb.IsDestroyed) { found = rb; break; }
+            }
             if (found == c.Attached && c.Fixture is not null) continue;
             DropFixture(c);
             c.Attached = found;
@@ -283,5 +326,5 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    internal static Collider? ColliderOf(AFixture f) => f.Tag as Collider;
+    internal static Collider? ColliderOf(AFixture? f) => f?.Tag as Collider;
 }

@@ -96,6 +96,13 @@ public sealed class WheelJoint : Component
 
     internal bool Uses(RigidBody rb) => joint is not null && (ReferenceEquals(heldBodies.Own, rb) || ReferenceEquals(heldBodies.Wheel, rb));
 
+    // Its world went whole; the joint is made again if it is ever enabled in the next one.
+    internal void Forget()
+    {
+        joint = null;
+        heldBodies = default;
+    }
+
     internal void Release(AWorld world)
     {
         if (joint is null) return;

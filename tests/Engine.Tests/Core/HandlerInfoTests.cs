@@ -34,12 +34,19 @@ public class HandlerInfoTests
     {
     }
 
+    // Only the start of a solid contact: its stay and end are never built for it.
+    private sealed class HitsOnly : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision) { }
+    }
+
     [Theory]
-    [InlineData(typeof(Quiet), false, false, false, false, false, false)]
-    [InlineData(typeof(StaysInTrigger), false, false, false, true, false, false)]
-    [InlineData(typeof(Namesakes), false, false, false, false, false, false)]
-    [InlineData(typeof(Everything), true, true, true, true, true, true)]
-    [InlineData(typeof(ReleasedLater), true, true, true, true, true, true)]
-    public void Of_SeesExactlyTheOverriddenHandlers(Type type, bool frame, bool step, bool late, bool trigger, bool collision, bool pointer) =>
-        Assert.Equal(new HandlerInfo(frame, step, late, trigger, collision, pointer), HandlerInfo.Of(type));
+    [InlineData(typeof(Quiet), false, false, false, false, false, false, false, false)]
+    [InlineData(typeof(StaysInTrigger), false, false, false, true, false, false, false, false)]
+    [InlineData(typeof(Namesakes), false, false, false, false, false, false, false, false)]
+    [InlineData(typeof(HitsOnly), false, false, false, false, true, false, false, false)]
+    [InlineData(typeof(Everything), true, true, true, true, false, false, true, true)]
+    [InlineData(typeof(ReleasedLater), true, true, true, true, false, false, true, true)]
+    public void Of_SeesExactlyTheOverriddenHandlers(Type type, bool frame, bool step, bool late, bool trigger, bool enter, bool stay, bool exit, bool pointer) =>
+        Assert.Equal(new HandlerInfo(frame, step, late, trigger, enter, stay, exit, pointer), HandlerInfo.Of(type));
 }

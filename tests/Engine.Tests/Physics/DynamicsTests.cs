@@ -15,6 +15,14 @@ public class DynamicsTests
         }
     }
 
+    // Stays only: the world refills one payload per side every step, so each call must read its own contact.
+    private sealed class Resting : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void OnCollisionStay(Collision c) =>
+            Seen.Add($"{c.OtherCollider.Name} on {c.Collider.Name}: {(c.Normal.Y > 0.9f ? "up" : c.Normal.Y < -0.9f ? "down" : "aslant")}, {c.Points.Count} points");
+    }
+
     private static Runtime NewRuntime() => new(new RuntimeOptions { StrictHandlers = true });
 
     private static SceneObject Floor(Runtime rt)
@@ -42,6 +50,76 @@ public class DynamicsTests
         Assert.InRange(box.Transform.Position.Y, -2.05f, -1.95f);
         Assert.Equal(1, landing.Enters);
         Assert.Equal("floor", landing.Other!.Name);
+    }
+
+    [Fact]
+    public void StackedBoxes_ReportEachContactStay_FromTheirOwnSide()
+    {
+        var rt = NewRuntime();
+        Floor(rt);
+        var resting = new List<Resting>();
+        foreach (var (name, y) in new[] { ("bottom", -2f), ("top", -0.9f) })
+        {
+            var box = rt.CreateObject(name);
+            box.Transform.Position = new Vector3(0, y, 0);
+            box.AddComponent<RigidBody>();
+            box.AddComponent<BoxCollider>();
+            resting.Add(box.AddComponent<Resting>());
+        }
+        rt.StepSeconds(2f);
+        resting.ForEach(r => r.Seen.Clear());
+        rt.Step(0.02f);
+
+        Assert.Equal(["bottom on floor: up, 2 points", "bottom on top: down, 2 points"], resting[0].Seen.Order());
+        Assert.Equal(["top on bottom: up, 2 points"], resting[1].Seen);
+    }
+
+    // The old scene's world is let go whole unless something that stays has a body in it.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("collider")]
+    [InlineData("body")]
+    public void NextScene_AfterOneWithBodies_FallsAndLandsAsAFreshOne(string keptBallHas)
+    {
+        var rt = NewRuntime();
+        var ball = rt.CreateObject("ball");
+        ball.Transform.Position = new Vector3(8, 0, 0);
+        if (keptBallHas != "nothing") ball.AddComponent<CircleCollider>();
+        if (keptBallHas == "body") ball.AddComponent<RigidBody>().GravityScale = 0;
+        rt.DontDestroyOnLoad(ball);
+        rt.Scenes.Register("crowd", r =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var o = r.CreateObject("crowd");
+                o.Transform.Position = new Vector3(i % 10 - 5, i / 10, 0);
+                o.AddComponent<RigidBody>();
+                o.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
+            }
+            Floor(r);
+        });
+        rt.Scenes.Register("drop", r =>
+        {
+            Floor(r);
+            var box = r.CreateObject("box");
+            box.Transform.Position = new Vector3(0, 2, 0);
+            box.AddComponent<RigidBody>();
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<Landing>();
+        });
+        rt.Scenes.LoadNow("crowd");
+        rt.StepSeconds(0.5f);
+        rt.Scenes.LoadNow("drop");
+        rt.StepSeconds(3f);
+
+        var landed = rt.FindByName("box")!;
+        Assert.InRange(landed.Transform.Position.Y, -2.05f, -1.95f);
+        Assert.Equal(1, landed.GetComponent<Landing>()!.Enters);
+        Assert.Equal("floor", landed.GetComponent<Landing>()!.Other!.Name);
+        Assert.Equal(keptBallHas == "body" ? 2 : 1, rt.Physics.Bodies.Count);
+        Assert.Equal(keptBallHas == "nothing" ? 2 : 3, rt.Physics.Colliders.Count);
+        Assert.Equal(keptBallHas == "nothing" ? null : "ball", rt.Physics.OverlapPoint(new Vector2(8, 0))?.Name);
+        Assert.Null(rt.Physics.OverlapPoint(new Vector2(-5, 0)));
     }
 
     [Fact]

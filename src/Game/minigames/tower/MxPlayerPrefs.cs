@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using LittleCarers.Engine;
 
@@ -84,7 +83,7 @@ public static class MxPlayerPrefs
 
     /// <summary>MD5 of the UTF-8 text as 32 lower-case hexadecimal digits.</summary>
     public static string Md5(string p_str) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(p_str))).PadLeft(32, '0');
+        Convert.ToHexStringLower(Md5Digest.Hash(Encoding.UTF8.GetBytes(p_str))).PadLeft(32, '0');
 
     /// <summary>The check of a value of a kind ("int", "float", "string") in its text form, made with keys[index].</summary>
     public static string CheckValue(string p_type, string p_value, int index) =>

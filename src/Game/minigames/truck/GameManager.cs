@@ -38,6 +38,9 @@ public class GameManager : Component
     public float levelLength = 3700f;
     public int winnerAwardedCoins = 30000;
     public float DistanceTemp;
+
+    // The distance last written into the text, so it is made anew only when the number changes.
+    private int shownDistance = int.MinValue;
     public bool c500, c1000, c1500, c2000, c2500, c3000, c3500, c4000;
     public bool isDead;
     public bool fuelFinished;
@@ -109,7 +112,10 @@ public class GameManager : Component
         if (!won && x >= levelLength) Win();
         if (x >= DistanceTemp)
         {
-            if (DistanceTXT is not null) DistanceTXT.Text = ((int)MathF.Floor(x)).ToString(CultureInfo.InvariantCulture);
+            // The text is made anew only when the whole number shown changes, not every frame.
+            var shown = (int)MathF.Floor(x);
+            if (DistanceTXT is not null && shown != shownDistance) DistanceTXT.Text = shown.ToString(CultureInfo.InvariantCulture);
+            shownDistance = shown;
             DistanceTemp = x;
             if (DitanceSlider is not null) DitanceSlider.Value = x;
         }
@@ -121,7 +127,7 @@ public class GameManager : Component
         AddCoin(m.Coins);
         if (coinAwardedBox is not null) coinAwardedBox.SetActive(true);
         awardAnimator?.SetBool("Award", true);
-        if (awardedText is not null) awardedText.Text = m.Coins.ToString(CultureInfo.InvariantCulture) + " Coins Awarded";
+        if (awardedText is not null) LocalizedText.Show(awardedText, "truck.awarded", ("coins", m.Coins.ToString(CultureInfo.InvariantCulture)));
         SetPaid(i);
         Runtime.Prefs.SetInt(MarkKey(m.Mark, Level), TruckKeys.Yes);
         ShowRecord(m.Mark);
@@ -131,7 +137,7 @@ public class GameManager : Component
 
     private void ShowRecord(int mark)
     {
-        if (LastRecord is not null) LastRecord.Text = "Record: " + mark.ToString(CultureInfo.InvariantCulture);
+        if (LastRecord is not null) LocalizedText.Show(LastRecord, "truck.record", ("distance", mark.ToString(CultureInfo.InvariantCulture)));
     }
 
     private IEnumerator AwardPopUp()
