@@ -175,13 +175,6 @@ public sealed class ParentalGate : Component
         if (!IsOpen || digit.Length != 1 || !char.IsAsciiDigit(digit[0])) return;
         keySound?.Play();
         if (entry.Length < MaxEntry) entry += digit;
-        // A digit more than the answer has can only be a wrong answer: it counts as one now, so
-        // mashing the keys spends the tries instead of guessing on and on.
-        if (entry.Length > AnswerText.Length)
-        {
-            Wrong();
-            return;
-        }
         Show();
     }
 
@@ -198,11 +191,10 @@ public sealed class ParentalGate : Component
         ShowRing(0f);
     }
 
-    /// <summary>The close button: the request is dropped; an answer begun and left counts as a wrong one.</summary>
+    /// <summary>The close button: the request is dropped.</summary>
     public void Close()
     {
         keySound?.Play();
-        if (entry.Length > 0 && CountWrong()) return;
         Shut();
     }
 
@@ -227,7 +219,7 @@ public sealed class ParentalGate : Component
     {
         held = -1f;
         ShowRing(0f);
-        if (entry == AnswerText)
+        if (entry == Answer.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
             passSound?.Play();
             var action = pending!;
@@ -237,30 +229,17 @@ public sealed class ParentalGate : Component
             action();
             return;
         }
-        Wrong();
-    }
-
-    private string AnswerText => Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    // A wrong answer: the card shakes, and a new question comes unless that was the last try.
-    private void Wrong()
-    {
-        held = -1f;
-        ShowRing(0f);
         wrongSound?.Play();
-        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true, IsLocal = true });
-        if (!CountWrong()) NewQuestion();
-    }
-
-    // Counted across openings: closing and asking again does not start the count over. True when
-    // that was the last try and the gate has shut for a while.
-    private bool CountWrong()
-    {
         WrongAnswers++;
-        if (++wrong < WrongAnswersAllowed) return false;
-        lockedFor = LockSeconds;
-        Shut();
-        return true;
+        if (card is not null) Runtime.Tweens.ShakePosition(card, new TweenArgs { Amount = new System.Numerics.Vector3(30, 0, 0), Time = 0.4f, IgnoreTimeScale = true, IsLocal = true });
+        // Counted across openings: closing and asking again does not start the count over.
+        if (++wrong >= WrongAnswersAllowed)
+        {
+            lockedFor = LockSeconds;
+            Shut();
+            return;
+        }
+        NewQuestion();
     }
 
     private void Shut()

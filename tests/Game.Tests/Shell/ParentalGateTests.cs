@@ -87,29 +87,21 @@ public class ParentalGateTests
     private static int Wrong => Gate.Answer + 1;
 
     [Fact]
-    public void TheEntry_IsExactlyTheDigitsTyped_ADigitTooManyOrAnAnswerLeftCountsAsWrong()
+    public void TheEntry_IsExactlyTheDigitsTyped_SoTheRightDigitsAfterAnotherAreWrong()
     {
         var h = MenuHarness.Open("MainScene");
         h.Tap("Canvas/GrownUps");
-        var answer = Gate.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // The right digits after another one: the digit too many is a wrong answer at once.
-        h.Tap($"{Card}/Keys/{(Gate.Answer + 3) % 10}");
-        foreach (var d in answer) h.Tap($"{Card}/Keys/{d}");
+        var answer = Gate.Answer;
+        h.Tap($"{Card}/Keys/{(answer + 3) % 10}");
+        Answer(h, answer);
         Assert.Equal(0, Gate.Passes);
-        Assert.Equal(1, Gate.WrongAnswers);
         Assert.True(Gate.IsOpen);
         Assert.Equal("", Gate.Entry);
 
-        // An answer begun and left with the cross is a try too; opening again starts the entry over.
+        // Closing and opening again starts the entry over.
         h.Tap($"{Card}/Keys/7");
         h.Tap($"{Card}/Close");
-        Assert.Equal(2, Gate.WrongAnswers);
-        // Closing with nothing typed costs nothing.
         h.Tap("Canvas/GrownUps");
-        h.Tap($"{Card}/Close");
-        Assert.Equal(2, Gate.WrongAnswers);
-        h.Tap("Canvas/GrownUps");
-        Assert.True(Gate.IsOpen);
         Assert.Equal("_ _", h.Get<UIText>($"{Card}/Entry").Text);
         Answer(h, Gate.Answer);
         Assert.Equal(1, Gate.Passes);
