@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LittleCarers.Content.Scenes;
 using LittleCarers.Content.Sound;
 using LittleCarers.Desktop.Art;
@@ -142,7 +143,15 @@ public static class Program
         {
             code = window.Run(w =>
             {
-                var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Log = console, Device = device, PrefsReadOnly = readOnly });
+                var runtime = new Runtime(new RuntimeOptions
+                {
+                    DataFolder = dataFolder,
+                    Log = console,
+                    Device = device,
+                    PrefsReadOnly = readOnly,
+                    Language = options.Language,
+                    SystemLanguages = DesktopOptions.SystemLanguages(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name, !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()),
+                });
                 SceneRegistry.RegisterAll(runtime);
                 // The scene sees the screen the window opens with.
                 var vp = Viewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight);

@@ -21,6 +21,7 @@ public static class SceneRegistry
 
     public static void RegisterAll(Runtime runtime)
     {
+        Texts.GameTexts.Install(runtime);
         foreach (var (name, _, build) in Builders.Value)
             runtime.Scenes.Register(name, rt =>
             {

@@ -25,6 +25,7 @@ public sealed class DesktopOptions
           --stats                print frame timings and peak memory at exit
           --print-prefs          print the stored preferences and exit
           --data-dir DIR         one folder for the saves, the log and the picture cache
+          --language CODE        show the game in en, es, fr, de or pl (else the system's language)
           --no-pause-unfocused   keep running when the window loses focus
           --version              print the game's version and exit
           --help                 show this text
@@ -39,9 +40,30 @@ public sealed class DesktopOptions
     public bool Stats { get; private set; }
     public bool PrintPrefs { get; private set; }
     public string? DataDir { get; private set; }
+    public string? Language { get; private set; }
     public bool PauseWhenUnfocused { get; private set; } = true;
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+
+    /// <summary>The languages the game is written in.</summary>
+    public static IReadOnlyList<string> Languages => Content.Texts.GameTexts.Instance.Languages;
+
+    /// <summary>
+    /// The system's languages, most wanted first: on Linux LANGUAGE (a list), LC_ALL, LC_MESSAGES
+    /// and LANG, as gettext reads them; on Windows and macOS the user's interface language.
+    /// </summary>
+    public static IReadOnlyList<string> SystemLanguages(Func<string, string?> env, string uiCulture, bool posix)
+    {
+        if (!posix) return uiCulture.Length > 0 ? [uiCulture] : [];
+        var list = new List<string>();
+        // gettext: LC_ALL or LC_MESSAGES or LANG decides; LANGUAGE lists preferences unless that is "C".
+        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(env).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        var plain = locale is null || locale.Split('.')[0] is "C" or "POSIX";
+        if (!plain && env("LANGUAGE") is { Length: > 0 } languages)
+            list.AddRange(languages.Split(':', StringSplitOptions.RemoveEmptyEntries));
+        if (locale is not null) list.Add(locale);
+        return list;
+    }
 
     /// <summary>Reads the arguments; anything wrong throws an OptionsException saying what.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -92,6 +114,12 @@ public sealed class DesktopOptions
                     // The system's own limits (a name of 255 bytes, a path of 4,095), said before anything is made.
                     if (System.Text.Encoding.UTF8.GetByteCount(full) > 4095 || full.Split(Path.DirectorySeparatorChar).Any(part => System.Text.Encoding.UTF8.GetByteCount(part) > 255))
                         throw new OptionsException($"the folder name for --data-dir is too long: {Shown.Input(o.DataDir)}");
+                    break;
+                case "--language":
+                    var code = Value();
+                    if (!Languages.Contains(code))
+                        throw new OptionsException($"--language needs one of {string.Join(", ", Languages)}, not '{Shown.Input(code)}'");
+                    o.Language = code;
                     break;
                 case "--no-pause-unfocused": o.PauseWhenUnfocused = false; break;
                 case "--help" or "-h": o.Help = true; break;

@@ -1,33 +1,39 @@
 using System.Diagnostics;
+using System.Text;
 using LittleCarers.Engine;
 using Raylib_cs;
 
 namespace LittleCarers.Desktop.Rendering;
 
 /// <summary>
-/// The game's font: the rounded TrueType font that ships inside the program, else a rounded
-/// font or DejaVu Sans found through fontconfig, else Raylib's built-in font. Loaded large so
-/// every UI size stays smooth; its mipmaps are made after the first frame, which does not wait for them.
+/// The game's font: the rounded TrueType font that ships inside the program, with a rounded
+/// fallback for the characters it lacks (Cyrillic, Greek), else a rounded font or DejaVu Sans
+/// found through fontconfig, else Raylib's built-in font. Only the characters the game can show
+/// are loaded (its language tables, the data folder's path, Latin); any other is drawn as a box.
+/// Loaded large so every UI size stays smooth; its mipmaps are made after the first frame, which
+/// does not wait for them.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     /// <summary>The font that ships with the game (its licence beside it in Fonts/).</summary>
     public const string ShippedFont = "fonts/Quicksand-Bold.ttf";
 
+    /// <summary>The shipped font for what the first one lacks: Cyrillic and Greek (its licence beside it too).</summary>
+    public const string ShippedFallbackFont = "fonts/Comfortaa-Bold.ttf";
+
     /// <summary>Rounded families looked for when the shipped font cannot be loaded, friendliest first.</summary>
     public static readonly string[] RoundedFamilies =
         { "Quicksand", "Nunito", "Comic Neue", "Fredoka", "Varela Round", "M PLUS Rounded 1c", "Baloo 2" };
 
-    private const int AtlasSize = 96;
-    private readonly bool owned;
+    private readonly FontGlyphs? glyphs;
     private Font font;
     private bool smoothed;
 
-    private FontSet(Font font, string description, bool owned)
+    private FontSet(Font font, FontGlyphs? glyphs, string description)
     {
         this.font = font;
+        this.glyphs = glyphs;
         Description = description;
-        this.owned = owned;
     }
 
     public Font Font => font;
@@ -41,43 +47,62 @@ public sealed class FontSet : IDisposable
     /// <summary>Whether the mipmaps for small sizes are made yet.</summary>
     public bool Smoothed => smoothed;
 
-    public static FontSet Load(ILog log)
+    /// <summary>Loads the font for the characters of those texts as well as the Latin ones.</summary>
+    public static FontSet Load(ILog log, IEnumerable<string>? texts = null)
     {
-        if (LoadShipped() is { } shipped) return shipped;
+        var wanted = Codepoints(texts ?? []);
+        var shipped = ShippedFonts();
+        if (shipped.Count > 0 && Make(shipped, wanted, $"Quicksand Bold with Comfortaa Bold (shipped, {ShippedFont})") is { } made) return made;
         log.Warning($"the game's font {ShippedFont} could not be loaded; looking for an installed one");
         var candidates = RoundedFamilies.Select(f => (Family: f, Pattern: f + ":bold")).Append(("DejaVu Sans", "DejaVu Sans:bold"));
         foreach (var (family, pattern) in candidates)
         {
             var file = Match(pattern, family);
             if (file is null) continue;
-            // The count must be given: with 0 Raylib loads only ASCII and draws "?" for ÷, é...
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return new FontSet(font, $"{family} ({file})", true);
+            byte[] data;
+            try { data = File.ReadAllBytes(file); }
+            catch (IOException) { continue; }
+            catch (UnauthorizedAccessException) { continue; }
+            if (Make([(family, data)], wanted, $"{family} ({file})") is { } found) return found;
         }
         log.Warning("no TrueType font found (install fonts-dejavu-core or a rounded font); using the built-in font");
-        return new FontSet(Raylib.GetFontDefault(), "built-in", false);
+        return new FontSet(Raylib.GetFontDefault(), null, "built-in");
     }
 
-    private static FontSet? LoadShipped()
+    /// <summary>The shipped fonts, first choice first.</summary>
+    public static List<(string Name, byte[] Data)> ShippedFonts()
     {
-        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(ShippedFont);
-        if (stream is null) return null;
-        var data = new byte[stream.Length];
-        stream.ReadExactly(data);
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontSet(font, $"Quicksand Bold (shipped, {ShippedFont})", true);
+        var list = new List<(string, byte[])>();
+        foreach (var name in new[] { ShippedFont, ShippedFallbackFont })
+        {
+            using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(name);
+            if (stream is null) continue;
+            var data = new byte[stream.Length];
+            stream.ReadExactly(data);
+            list.Add((name, data));
+        }
+        return list;
+    }
+
+    private static FontSet? Make(IReadOnlyList<(string Name, byte[] Data)> fonts, IEnumerable<int> wanted, string description)
+    {
+        var g = FontGlyphs.Load(fonts, wanted);
+        if (g is null) return null;
+        var texture = Raylib.LoadTextureFromImage(g.Atlas);
+        g.ReleaseAtlas();
+        if (texture.Id == 0)
+        {
+            g.Dispose();
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new FontSet(g.FontWith(texture), g, $"{description}, {g.Count} glyphs on a {texture.Width} × {texture.Height} atlas");
     }
 
     /// <summary>Makes the mipmaps that keep small text smooth; once, after the first frame is up.</summary>
     public void Smooth()
     {
-        if (smoothed || !owned) return;
+        if (smoothed || glyphs is null) return;
         smoothed = true;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -109,17 +134,30 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    // Latin-1 and a few signs the game shows.
-    private static int[] Codepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(new[] { 0x2022, 0x2026, 0x20AC, 0x2713, 0x2605 }).ToArray();
+    /// <summary>ASCII, Latin-1, Latin Extended-A (Polish, Czech...), the punctuation the texts use, and every character of the texts.</summary>
+    public static SortedSet<int> Codepoints(IEnumerable<string> texts)
+    {
+        var set = new SortedSet<int>(Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x100, 0x80))
+            .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC }));
+        foreach (var t in texts)
+            foreach (var r in t.EnumerateRunes())
+                if (r.Value >= 32 && !Rune.IsControl(r)) set.Add(r.Value);
+        return set;
+    }
+
+    /// <summary>The text as it can be drawn: characters the font lacks become the box.</summary>
+    public string Drawable(string text) => glyphs?.Drawable(text) ?? text;
 
     /// <summary>The size of a text at a pixel height.</summary>
-    public System.Numerics.Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+    public System.Numerics.Vector2 Measure(string text, float size) =>
+        glyphs is null ? Raylib.MeasureTextEx(Font, text, size, Spacing(size)) : new(glyphs.Width(text, size, Spacing(size)), size);
 
     public static float Spacing(float size) => size / 24f;
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        if (glyphs is null) return;
+        Raylib.UnloadTexture(font.Texture);
+        glyphs.Dispose();
     }
 }

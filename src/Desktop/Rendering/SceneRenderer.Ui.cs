@@ -188,7 +188,7 @@ public sealed partial class SceneRenderer
     // parameter makes their closure on entry, even on the cached path (32 bytes a text a frame).
     private LaidOutText LayOut(UIText text, float width, float fontPx)
     {
-        var lines = TextLayout.Lines(text.Text, width, s => fonts.Measure(s, fontPx).X);
+        var lines = TextLayout.Lines(fonts.Drawable(text.Text), width, s => fonts.Measure(s, fontPx).X);
         var l = new LaidOutText(text.Text, width, fontPx, lines, lines.Select(s => fonts.Measure(s, fontPx).X).ToArray(),
             lines.Select(s => System.Text.Encoding.UTF8.GetBytes(s + "\0")).ToArray());
         layouts.AddOrUpdate(text, l);

@@ -89,7 +89,8 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         pendingIcon = icon;
         SetIconWhenReady();
         Stats.Phase("icon", phase);
-        fonts = FontSet.Load(log);
+        // The font holds what the game can show: every language's texts and the data folder the parents' corner names.
+        fonts = FontSet.Load(log, [.. Content.Texts.GameTexts.Instance.AllTexts(), options.ResolveFolders().Data]);
         log.Info($"font: {fonts.Description}");
         Stats.Phase("font", phase);
         renderer = new SceneRenderer(textures, fonts);

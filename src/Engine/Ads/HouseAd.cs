@@ -11,6 +11,9 @@ public sealed class HouseAd(string id, Sprite picture, string caption, Color bac
     public string Caption { get; } = caption;
     public Color Background { get; } = background;
 
+    /// <summary>The caption is a key of the language tables, shown in the language chosen.</summary>
+    public bool CaptionIsKey { get; init; }
+
     /// <summary>Formats it may be served in; all of them unless narrowed.</summary>
     public IReadOnlyCollection<AdFormat> Formats { get; init; } = Enum.GetValues<AdFormat>();
 

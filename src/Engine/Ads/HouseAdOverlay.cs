@@ -23,6 +23,9 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
     private const float BannerCloseSize = 136f;
     private const float CardCloseSize = 140f;
 
+    // Wide enough for the word in every language ("Werbung", "Reklama").
+    private const float BadgeWidth = 190f;
+
     private readonly Dictionary<BannerAd, (SceneObject Strip, Button Close, float ShownAt)> banners = new();
     private SceneObject? card;
     private Button? cardClose;
@@ -90,7 +93,7 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         edgeRect.AnchoredPosition = Vector2.Zero;
         var picture = Image("Picture", strip.Transform, new Vector2(-700, -BannerHeight / 2), new Vector2(110, 110), ad.Picture, Color.White);
         picture.GetComponent<UIImage>()!.PreserveAspect = true;
-        Text("Caption", strip.Transform, new Vector2(40, -BannerHeight / 2), new Vector2(1200, 100), ad.Caption, 56f);
+        Text("Caption", strip.Transform, new Vector2(40, -BannerHeight / 2), new Vector2(1200, 100), ad.Caption, 56f, ad.CaptionIsKey);
         Badge(strip.Transform, new Vector2(-860, -BannerHeight / 2));
         var close = CloseButton(strip.Transform, new Vector2(870, -BannerHeight / 2), BannerCloseSize, () => banner.Hide());
         banners[banner] = (strip, close, Time.RealTime);
@@ -103,17 +106,17 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         shown.Strip.SetActive(false);
     }
 
-    public void ShowCard(HouseAd ad, IAdCardListener listener) => BuildCard(ad.Picture, ad.Caption, ad.Background, listener);
+    public void ShowCard(HouseAd ad, IAdCardListener listener) => BuildCard(ad.Picture, ad.Caption, ad.CaptionIsKey, ad.Background, listener);
 
     public void ShowInspector(IReadOnlyList<string> lines)
     {
-        var stage = BuildCard(null, "Ad inspector", Style.CardColor, new InspectorListener());
+        var stage = BuildCard(null, Style.InspectorKey ?? "Ad inspector", Style.InspectorKey is not null, Style.CardColor, new InspectorListener());
         var t = Text("Lines", stage.Transform, Vector2.Zero, new Vector2(920, 540), string.Join("\n", lines), 34f);
         t.GetComponent<UIText>()!.Alignment = TextAlignment.UpperLeft;
     }
 
     // The dimmed screen, the card with its picture stage, caption, badge and sleeping close button.
-    private SceneObject BuildCard(Sprite? picture, string caption, Color background, IAdCardListener listener)
+    private SceneObject BuildCard(Sprite? picture, string caption, bool captionIsKey, Color background, IAdCardListener listener)
     {
         if (card is not null) throw new InvalidOperationException("a card is already on screen");
         card = Panel("Card", Transform, Vector2.Zero, Vector2.Zero, Style.Dim, null);
@@ -128,8 +131,9 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         Answered(stage.AddComponent<Button>()).AddListener(listener.CardClicked);
         if (picture is not null)
             Image("Picture", stage.Transform, Vector2.Zero, new Vector2(900, 520), picture, Color.White).GetComponent<UIImage>()!.PreserveAspect = true;
-        Text("Caption", panel.Transform, new Vector2(0, -320), new Vector2(1000, 120), caption, 68f);
-        Badge(panel.Transform, new Vector2(-470, 375));
+        // Room for two lines: some languages say it at greater length.
+        Text("Caption", panel.Transform, new Vector2(0, -322), new Vector2(1000, 160), caption, 64f, captionIsKey);
+        Badge(panel.Transform, new Vector2(-455, 375));
         cardClose = CloseButton(panel.Transform, new Vector2(490, 360), CardCloseSize, CloseCard);
         cardListener = listener;
         cardShownAt = Time.RealTime;
@@ -196,9 +200,9 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
 
     private void Badge(Transform parent, Vector2 at)
     {
-        var badge = Image("AdBadge", parent, at, new Vector2(120, 68), Style.Badge, Style.BadgeColor);
+        var badge = Image("AdBadge", parent, at, new Vector2(BadgeWidth, 68), Style.Badge, Style.BadgeColor);
         badge.GetComponent<UIImage>()!.RaycastTarget = false;
-        Text("Label", badge.Transform, Vector2.Zero, new Vector2(120, 68), "Ad", 46f).GetComponent<UIText>()!.Bold = true;
+        Text("Label", badge.Transform, Vector2.Zero, new Vector2(BadgeWidth, 68), Style.BadgeKey ?? "Ad", 40f, Style.BadgeKey is not null).GetComponent<UIText>()!.Bold = true;
     }
 
     private SceneObject Panel(string name, Transform parent, Vector2 at, Vector2 size, Color color, Sprite? sprite) =>
@@ -215,11 +219,12 @@ public sealed class HouseAdOverlay : Component, IAdPresenter
         return o;
     }
 
-    private SceneObject Text(string name, Transform parent, Vector2 at, Vector2 size, string text, float fontSize)
+    private SceneObject Text(string name, Transform parent, Vector2 at, Vector2 size, string text, float fontSize, bool isKey = false)
     {
         var o = Runtime.CreateObject(name, parent);
         var t = o.AddComponent<UIText>();
-        t.Text = text;
+        if (isKey) LocalizedText.Show(t, text);
+        else t.Text = text;
         t.FontSize = fontSize;
         t.Color = Style.TextColor;
         t.Bold = true;

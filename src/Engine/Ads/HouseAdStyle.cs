@@ -18,4 +18,9 @@ public sealed class HouseAdStyle
     public Color TextColor { get; init; } = Color.FromHex("#5A3A4A");
     public Color BadgeColor { get; init; } = Color.FromHex("#FFD54F");
     public Color Dim { get; init; } = new(0.2f, 0.1f, 0.15f, 0.6f);
+
+    /// <summary>Keys of the language tables for the badge's word and the inspector's title; without them the texts are "Ad" and "Ad inspector".</summary>
+    public string? BadgeKey { get; init; }
+
+    public string? InspectorKey { get; init; }
 }

@@ -72,6 +72,9 @@ public sealed partial class Runtime
     /// <summary>The focus ring and the keys' pointer; it rewrites the sampled input, so it runs inside the input step.</summary>
     public FocusNavigator Focus { get; }
     public TweenService Tweens { get; }
+
+    /// <summary>The texts shown, in the language chosen; the game installs its tables.</summary>
+    public Texts Texts { get; } = new();
     public IFrameRenderer? Renderer { get; set; }
     public RoutineScheduler Routines { get; }
     internal Lifecycle Lifecycle { get; }

@@ -19,6 +19,12 @@ public sealed class RuntimeOptions
     /// <summary>Automatic preference saves write the file off the main thread, so a slow disk never stalls a frame.</summary>
     public bool PrefsSaveInBackground { get; init; } = true;
 
+    /// <summary>The language asked for on the command line; it wins over the stored choice and the system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The system's languages, most wanted first (locale names such as "pl_PL.UTF-8" or "de-AT").</summary>
+    public IReadOnlyList<string> SystemLanguages { get; init; } = [];
+
     /// <summary>The data folder cannot be written: preferences are read from it and kept in memory.</summary>
     public bool PrefsReadOnly { get; init; }
 }

@@ -2,19 +2,23 @@ namespace LittleCarers.Engine;
 
 /// <summary>
 /// The grown-ups' door: whatever leaves the game (a link) or changes its settings waits behind it.
-/// It asks a sum written in words, which a young child cannot read; the answer is typed on the
-/// keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps never
-/// do. The entry is exactly the digits typed since the gate opened or the last sum was drawn, so
-/// mashing keys never lands on the answer by its last digits. A wrong answer draws a new sum; the
-/// third in a row shuts the gate for <see cref="LockSeconds"/>, and meanwhile whatever asks it
-/// wobbles with a soft sound and a "not now" beside it. Scene data supplies the panel, its texts,
-/// the hold ring, the "not now" bubble and the sounds, and binds the keys to Digit, Close and the
+/// It asks a product written in words, in the language shown ("What is six times seven?"): a young
+/// child cannot read it, and one who reads has not learnt her times tables. The answer is typed on
+/// the keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps
+/// never do. The entry is exactly the digits typed since the gate opened or the last product was
+/// drawn, so mashing keys never lands on the answer by its last digits. A wrong answer draws a new
+/// product; the third in a row shuts the gate for <see cref="LockSeconds"/>, and meanwhile whatever
+/// asks it wobbles with a soft sound and a "not now" beside it. Scene data supplies the panel, its
+/// texts, the hold ring, the "not now" bubble and the sounds, and binds the keys to Digit, Close and the
 /// tick's press and release (TickDown, TickUp).
 /// </summary>
 public sealed class ParentalGate : Component
 {
     public const float HoldSeconds = 2f;
     public const int WrongAnswersAllowed = 3;
+
+    /// <summary>The factors run over this range, so no product is a one-times or two-times fact.</summary>
+    public const int SmallestFactor = 3, LargestFactor = 9;
 
     /// <summary>Real seconds the gate stays shut after the third wrong answer.</summary>
     public const float LockSeconds = 60f;
@@ -54,7 +58,7 @@ public sealed class ParentalGate : Component
 
     public int Left { get; private set; }
     public int Right { get; private set; }
-    public int Answer => Left + Right;
+    public int Answer => Left * Right;
     public string Entry => entry;
     public bool IsOpen => pending is not null;
 
@@ -248,18 +252,20 @@ public sealed class ParentalGate : Component
         Runtime.Time.ReleaseOverlay(this);
     }
 
-    // Two numbers from 2 to 9 whose sum has two digits, so the answer is always two key presses.
     private void NewQuestion()
     {
-        Left = Runtime.Random.Range(2, 9);
-        Right = Runtime.Random.Range(Math.Max(2, 10 - Left), 9);
+        Left = Runtime.Random.Range(SmallestFactor, LargestFactor);
+        Right = Runtime.Random.Range(SmallestFactor, LargestFactor);
         entry = "";
         Show();
     }
 
+    /// <summary>The question in the language shown, its numbers in words.</summary>
+    public string Question => Runtime.Texts.Format("gate.question", ("a", Runtime.Texts.Spell(Left)), ("b", Runtime.Texts.Spell(Right)));
+
     private void Show()
     {
-        if (questionText is not null) questionText.Text = $"What is {Words(Left)} plus {Words(Right)}?";
+        if (questionText is not null) questionText.Text = Question;
         if (entryText is not null) entryText.Text = entry.Length == 0 ? "_ _" : string.Join(" ", entry.ToCharArray()) + (entry.Length >= MaxEntry ? " …" : "");
     }
 
@@ -269,9 +275,4 @@ public sealed class ParentalGate : Component
         holdRing.FillAmount = Math.Clamp(fill, 0f, 1f);
         holdRing.SceneObject.SetActive(fill > 0f);
     }
-
-    private static readonly string[] Small = { "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine" };
-
-    /// <summary>A number from 0 to 9 in words.</summary>
-    public static string Words(int n) => n is >= 0 and <= 9 ? Small[n] : throw new ArgumentOutOfRangeException(nameof(n));
 }

@@ -17,6 +17,9 @@ public static class ParentSettings
     /// <summary>float in [0, 1]: the volume of everything; absent = full.</summary>
     public const string Volume = "parents.volume";
 
+    /// <summary>string: the language the grown-ups chose ("de"); absent = the system's.</summary>
+    public const string Language = "parents.language";
+
     /// <summary>int: 1 = the mini-games play by gentler rules made for little ones.</summary>
     public const string EasyGames = "parents.easyGames";
 

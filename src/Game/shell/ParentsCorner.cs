@@ -6,15 +6,15 @@ namespace LittleCarers.Game.Shell;
 
 /// <summary>
 /// The parents' corner, reached from the main menu through the grown-ups' gate: music and sound
-/// effects on or off, the volume, the ad setting (shown, not changed), where the saves live, and
-/// a reset of the child's progress that asks twice.
+/// effects on or off, the volume, the language, the ad setting (shown, not changed), where the
+/// saves live, and a reset of the child's progress that asks twice.
 /// </summary>
 public class ParentsCorner : Component
 {
     public const float VolumeStep = 0.1f;
 
     public UIImage? musicSwitch, effectsSwitch, easySwitch, scanSwitch, latchSwitch;
-    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, adsText, savesText, aboutText, resetLabel, statusText, pagesLabel;
+    public UIText? musicLabel, effectsLabel, easyLabel, volumeLabel, languageLabel, adsText, savesText, aboutText, resetLabel, statusText, pagesLabel;
     public UIText? scanLabel, latchLabel, paceLabel, switchKeyLabel;
 
     /// <summary>Seconds the scan's pace changes by on each press.</summary>
@@ -30,6 +30,9 @@ public class ParentsCorner : Component
     public SceneObject? resetNo;
     public Sprite? switchOn, switchOff;
     public AudioSource? clickSound;
+
+    // The status line's key, kept so it reads on in a newly chosen language.
+    private string? status;
 
     /// <summary>0: not asked; 1: asked once; 2: asked twice (the next press erases).</summary>
     public int ResetStage { get; private set; }
@@ -101,7 +104,7 @@ public class ParentsCorner : Component
         foreach (var o in soundPage) o.SetActive(!play);
         playPage?.SetActive(play);
         ResetStage = 0;
-        Say("");
+        status = null;
         Show();
     }
 
@@ -116,13 +119,13 @@ public class ParentsCorner : Component
         if (ResetStage < 2)
         {
             ResetStage++;
-            Say("");
+            status = null;
         }
         else
         {
             EraseProgress();
             ResetStage = 0;
-            Say("The progress is erased.");
+            status = "corner.erased";
         }
         Show();
     }
@@ -132,7 +135,7 @@ public class ParentsCorner : Component
     {
         clickSound?.Play();
         ResetStage = 0;
-        Say("Nothing was erased.");
+        status = "corner.kept";
         Show();
     }
 
@@ -173,10 +176,21 @@ public class ParentsCorner : Component
         Show();
     }
 
-    private void Say(string text)
+    /// <summary>The language button: the next language the game speaks, kept as the grown-ups' choice.</summary>
+    public void NextLanguage()
     {
-        if (statusText is not null) statusText.Text = text;
+        var texts = Runtime.Texts;
+        var languages = texts.Languages;
+        if (languages.Count == 0) return;
+        var next = languages[(languages.ToList().IndexOf(texts.Language) + 1) % languages.Count];
+        texts.SetLanguage(next);
+        Runtime.Prefs.SetString(ParentSettings.Language, next);
+        Runtime.Prefs.Save();
+        clickSound?.Play();
+        Show();
     }
+
+
 
     private void Show()
     {
@@ -185,36 +199,53 @@ public class ParentsCorner : Component
         var effects = ParentSettings.AreEffectsOn(prefs);
         if (musicSwitch is not null) musicSwitch.Sprite = music ? switchOn : switchOff;
         if (effectsSwitch is not null) effectsSwitch.Sprite = effects ? switchOn : switchOff;
-        if (musicLabel is not null) musicLabel.Text = music ? "on" : "off";
-        if (effectsLabel is not null) effectsLabel.Text = effects ? "on" : "off";
+        if (musicLabel is not null) LocalizedText.Show(musicLabel, music ? "corner.on" : "corner.off");
+        if (effectsLabel is not null) LocalizedText.Show(effectsLabel, effects ? "corner.on" : "corner.off");
         var easy = ParentSettings.AreGamesEasy(prefs);
         if (easySwitch is not null) easySwitch.Sprite = easy ? switchOn : switchOff;
-        if (easyLabel is not null) easyLabel.Text = easy ? "on" : "off";
+        if (easyLabel is not null) LocalizedText.Show(easyLabel, easy ? "corner.on" : "corner.off");
         var scan = prefs.GetInt(ParentSettings.Scan) == 1;
         if (scanSwitch is not null) scanSwitch.Sprite = scan ? switchOn : switchOff;
-        if (scanLabel is not null) scanLabel.Text = scan ? "on" : "off";
+        if (scanLabel is not null) LocalizedText.Show(scanLabel, scan ? "corner.on" : "corner.off");
         var latch = prefs.GetInt(ParentSettings.ScanLatch) == 1;
         if (latchSwitch is not null) latchSwitch.Sprite = latch ? switchOn : switchOff;
-        if (latchLabel is not null) latchLabel.Text = latch ? "on" : "off";
-        if (paceLabel is not null) paceLabel.Text = Pace.ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        if (latchLabel is not null) LocalizedText.Show(latchLabel, latch ? "corner.on" : "corner.off");
+        // "1.2 s", "1,2 s": the language's own decimal sign.
+        if (paceLabel is not null)
+            LocalizedText.Show(paceLabel, "corner.paceSeconds", ("seconds", Pace.ToString("0.0", CultureInfo.InvariantCulture).Replace(".", Runtime.Texts.Get("format.decimal"), StringComparison.Ordinal)));
         var own = prefs.GetString(ParentSettings.SwitchKey);
         if (switchKeyLabel is not null)
-            switchKeyLabel.Text = ChoosingSwitchKey ? "Press a key" : own.Length == 0 ? "Space, Enter" : "+ " + own;
-        if (pagesLabel is not null) pagesLabel.Text = IsOnPlayPage ? "Sound and saves" : "Play settings";
+        {
+            if (ChoosingSwitchKey) LocalizedText.Show(switchKeyLabel, "corner.pressAKey");
+            else if (own.Length == 0) LocalizedText.Show(switchKeyLabel, "corner.switchKeysDefault");
+            else LocalizedText.Show(switchKeyLabel, "corner.switchKeyOwn", ("key", own));
+        }
+        if (pagesLabel is not null) LocalizedText.Show(pagesLabel, IsOnPlayPage ? "corner.pageSound" : "corner.pagePlay");
         var volume = ParentSettings.VolumeOf(prefs);
         if (volumeFill is not null) volumeFill.FillAmount = volume;
-        if (volumeLabel is not null) volumeLabel.Text = ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
-        if (adsText is not null) adsText.Text = "Ads: " + AdSetting(Runtime.Ads.Configuration.ChildDirected) + " (set by the game, not changeable)";
-        if (savesText is not null) savesText.Text = "Saves are kept in " + (Runtime.Options.DataFolder is { Length: > 0 } d ? d : "memory only (this run has no data folder)");
-        if (aboutText is not null) aboutText.Text = GameVersion.Text + " · free software: the code under the MIT licence, the font under the SIL Open Font License";
-        if (resetLabel is not null) resetLabel.Text = ResetStage switch { 0 => "Reset progress", 1 => "Erase it all?", _ => "Really? Last time" };
+        if (volumeLabel is not null)
+            LocalizedText.Show(volumeLabel, "corner.percent", ("percent", ((int)MathF.Round(volume * 100)).ToString(CultureInfo.InvariantCulture)));
+        if (languageLabel is not null) LocalizedText.Show(languageLabel, "language.name");
+        if (adsText is not null) LocalizedText.Show(adsText, AdSetting(Runtime.Ads.Configuration.ChildDirected));
+        if (savesText is not null)
+        {
+            if (Runtime.Options.DataFolder is { Length: > 0 } d) LocalizedText.Show(savesText, "corner.saves", ("folder", d));
+            else LocalizedText.Show(savesText, "corner.savesInMemory");
+        }
+        if (resetLabel is not null) LocalizedText.Show(resetLabel, ResetStage switch { 0 => "corner.reset", 1 => "corner.resetAsk", _ => "corner.resetAskAgain" });
+        if (aboutText is not null) LocalizedText.Show(aboutText, "corner.about", ("version", GameVersion.Text));
         resetNo?.SetActive(ResetStage > 0 && !IsOnPlayPage);
+        if (statusText is not null)
+        {
+            if (status is null) LocalizedText.Clear(statusText);
+            else LocalizedText.Show(statusText, status);
+        }
     }
 
     private static string AdSetting(ChildDirectedTreatment t) => t switch
     {
-        ChildDirectedTreatment.ChildDirected => "treated as for a child",
-        ChildDirectedTreatment.NotChildDirected => "not treated as for a child",
-        _ => "not yet set",
+        ChildDirectedTreatment.ChildDirected => "corner.ads.childDirected",
+        ChildDirectedTreatment.NotChildDirected => "corner.ads.notChildDirected",
+        _ => "corner.ads.unset",
     };
 }

@@ -42,6 +42,8 @@ public sealed class BadInputTests : IDisposable
     [InlineData(2, "line 2", "--script", "{work}/bad-line.txt")]
     [InlineData(2, "line 1", "--script", "{work}/bad-number.txt")]
     [InlineData(2, "no scene named", "--scene", "noSuchScene")]
+    [InlineData(2, "--language needs one of en, es, fr, de, pl, not 'ru'", "--language", "ru")]
+    [InlineData(2, "--language needs a value", "--language")]
     public void BadCommandLinesAndScriptLines_GetOneLineAndExitTwo(int code, string message, params string[] args)
     {
         Write("bad-line.txt", "frames 2\nfly away\n");

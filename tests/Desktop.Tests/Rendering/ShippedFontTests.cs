@@ -15,8 +15,13 @@ public class ShippedFontTests
         // A TrueType file starts with version 1.0.
         Assert.Equal(new byte[] { 0, 1, 0, 0 }, head.ToArray());
 
-        var licence = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fonts", "Quicksand-OFL.txt"));
-        Assert.Contains("License: OFL-1.1", licence, StringComparison.Ordinal);
-        Assert.Contains("Open Font License", licence, StringComparison.Ordinal);
+        foreach (var file in new[] { "Quicksand-OFL.txt", "Comfortaa-OFL.txt" })
+        {
+            var licence = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fonts", file));
+            Assert.Contains("License: OFL-1.1", licence, StringComparison.Ordinal);
+            Assert.Contains("Open Font License", licence, StringComparison.Ordinal);
+        }
+        using var fallback = typeof(FontSet).Assembly.GetManifestResourceStream(FontSet.ShippedFallbackFont);
+        Assert.NotNull(fallback);
     }
 }

@@ -60,21 +60,22 @@ public class ParentalGateTests
     [InlineData(true, 0f, false)]
     [InlineData(true, ParentalGate.HoldSeconds - 0.5f, false)]
     [InlineData(false, ParentalGate.HoldSeconds + 0.1f, false)]
-    public void OnlyTheRightSum_WithTheTickHeldTwoSeconds_OpensTheParentsCorner(bool right, float hold, bool opens)
+    public void OnlyTheRightProduct_WithTheTickHeldTwoSeconds_OpensTheParentsCorner(bool right, float hold, bool opens)
     {
         var h = MenuHarness.Open("MainScene");
         h.Tap("Canvas/GrownUps");
         Assert.True(h.Find("ParentalGate/Panel").ActiveSelf);
-        Assert.Equal($"What is {ParentalGate.Words(Gate.Left)} plus {ParentalGate.Words(Gate.Right)}?", h.Get<UIText>($"{Card}/Question").Text);
-        Assert.InRange(Gate.Answer, 10, 18);
+        Assert.Matches(@"^What is (three|four|five|six|seven|eight|nine) times (three|four|five|six|seven|eight|nine)\?$", h.Get<UIText>($"{Card}/Question").Text);
+        Assert.Equal(Gate.Left * Gate.Right, Gate.Answer);
+        Assert.InRange(Gate.Answer, 9, 81);
         var question = (Gate.Left, Gate.Right);
 
-        Answer(h, right ? Gate.Answer : Gate.Answer == 10 ? 11 : Gate.Answer - 1, hold);
+        Answer(h, right ? Gate.Answer : Gate.Answer - 1, hold);
         h.Seconds(1.2f);
         Assert.Equal(opens ? "parentsCorner" : "MainScene", h.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(opens ? 0 : 1, Gate.IsOpen ? 1 : 0);
         Assert.False(opens && h.Find("ParentalGate/Panel").ActiveSelf);
-        // A wrong answer (held to the end) draws a new sum and clears the entry.
+        // A wrong answer (held to the end) draws a new product and clears the entry.
         if (!right)
         {
             Assert.Equal("", Gate.Entry);
@@ -83,7 +84,7 @@ public class ParentalGateTests
         else if (!opens) Assert.Equal(question, (Gate.Left, Gate.Right));
     }
 
-    private static int Wrong => Gate.Answer + 1 > 18 ? 10 : Gate.Answer + 1;
+    private static int Wrong => Gate.Answer + 1;
 
     [Fact]
     public void TheEntry_IsExactlyTheDigitsTyped_SoTheRightDigitsAfterAnotherAreWrong()

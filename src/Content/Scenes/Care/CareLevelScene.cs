@@ -235,7 +235,7 @@ public static class CareLevelScene
 
         var panel = Widgets.Image(rt, "panel", levelUp, "care/levelup_panel", Vector2.Zero);
         panel.AddComponent<PopIn>();
-        Widgets.Text(rt, "title", panel, "Well done!", new Vector2(0, 240), 64).Color = Color.White;
+        Words.Text(rt, "title", panel, "level.wellDone", new Vector2(0, 240), 64).Color = Color.White;
         Widgets.Button(rt, "home", panel, "common/home", new Vector2(-200, -230)).AddBinding(level, nameof(level3.GoToSelection), null);
         Widgets.Button(rt, "replay", panel, "common/replay", new Vector2(0, -230)).AddBinding(level, nameof(level3.replay), null);
         Widgets.Button(rt, "next", panel, "common/next", new Vector2(200, -230))

@@ -178,7 +178,7 @@ public static class FlappyBirdScene
     {
         // Below the banner strip across the top of the screen.
         Widgets.Decoration(rt, "ScorePanel", canvas, "bird/score_pill", new Vector2(0, 306));
-        control.scoreText = Widgets.Text(rt, "scoreText", canvas, "Score: 0", new Vector2(0, 309), new Vector2(460, 110), 64);
+        control.scoreText = Words.Text(rt, "scoreText", canvas, "bird.score", new Vector2(0, 309), new Vector2(460, 110), 64, ("score", "0"));
 
         Widgets.Decoration(rt, "CoinsPanel", canvas, "bird/count_pill", new Vector2(-700, 306));
         Widgets.Decoration(rt, "CoinIcon", canvas, "bird/coin", new Vector2(-800, 309), new Vector2(100, 100));

@@ -32,7 +32,7 @@ public static class MenuSurvivors
     public const int GateOrder = 1100;
 
     /// <summary>
-    /// The grown-ups' gate: a sum in words, a keypad, a tick to hold. Every link out of the game
+    /// The grown-ups' gate: a product in words, a keypad, a tick to hold. Every link out of the game
     /// and the parents' corner wait behind it.
     /// </summary>
     public static ParentalGate GrownUpsGate(Runtime rt)
@@ -49,9 +49,9 @@ public static class MenuSurvivors
 
         var card = Widgets.Image(rt, "Card", panel, "menus/grownup_card", Vector2.Zero, new Vector2(1600, 960));
         gate.card = card;
-        Widgets.Text(rt, "Title", card, "For grown-ups", new Vector2(0, 400), 58);
+        Words.Text(rt, "Title", card, "gate.title", new Vector2(0, 400), 58);
         gate.questionText = Widgets.Text(rt, "Question", card, "", new Vector2(0, 285), new Vector2(1300, 90), 62);
-        Widgets.Text(rt, "Hint", card, "Type the answer, then press and hold the tick", new Vector2(0, 205), new Vector2(1300, 60), 38);
+        Words.Text(rt, "Hint", card, "gate.hint", new Vector2(0, 205), new Vector2(1300, 60), 38);
         gate.entryText = Widgets.Text(rt, "Entry", card, "_ _", new Vector2(0, 115), new Vector2(400, 110), 84);
 
         var keys = Widgets.Group(rt, "Keys", card, new Vector2(-110, -120), new Vector2(1000, 360));
@@ -85,7 +85,7 @@ public static class MenuSurvivors
 
         // After three wrong answers: a bubble beside the button that asked, while the gate stays shut.
         var notNow = Widgets.Decoration(rt, "NotNow", root, "menus/pill_warn", Vector2.Zero, new Vector2(340, 120));
-        Widgets.Text(rt, "Label", notNow, "Not now", Vector2.Zero, new Vector2(320, 100), 52).RaycastTarget = false;
+        Words.Text(rt, "Label", notNow, "gate.notNow", Vector2.Zero, new Vector2(300, 100), 52).RaycastTarget = false;
         gate.notNow = notNow;
         gate.notNowSound = SceneSounds.Source(rt, root, "notNowSound", SoundBank.Fail, volume: 0.6f);
         notNow.SetActive(false);

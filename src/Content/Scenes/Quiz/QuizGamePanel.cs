@@ -49,7 +49,7 @@ internal static class QuizGamePanel
     {
         var levelPill = Widgets.Decoration(rt, "levelBar", panel, "quiz/pill", new Vector2(-640, 445));
         Widgets.Decoration(rt, "flag", levelPill, "quiz/flag", new Vector2(-130, 4), new Vector2(100, 100));
-        gm.levelText = Widgets.Text(rt, "levelText", levelPill, GameManager.LevelPrefix + "1", new Vector2(50, 0), new Vector2(270, 100), 64);
+        gm.levelText = Words.Text(rt, "levelText", levelPill, GameManager.LevelKey, new Vector2(50, 0), new Vector2(270, 100), 64, ("level", "1"));
 
         // The score sits on a big star; the stars of a right answer burst from it.
         Widgets.Decoration(rt, "scoreStar", panel, "common/star", new Vector2(0, 430), new Vector2(190, 190));

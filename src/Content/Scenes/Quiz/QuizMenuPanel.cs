@@ -75,7 +75,7 @@ internal static class QuizMenuPanel
         results.score = Column(rt, parent, "score", "common/star", 0);
         results.bestScore = Column(rt, parent, "bestScore", "quiz/trophy", 280);
         var ribbon = Widgets.Decoration(rt, "newBestScoreLabel", parent, "quiz/ribbon", new Vector2(300, 200), new Vector2(320, 104));
-        Widgets.Text(rt, "Text", ribbon, "NEW BEST!", new Vector2(0, 8), new Vector2(300, 70), 42).Color = Color.White;
+        Words.Text(rt, "Text", ribbon, "quiz.newBest", new Vector2(0, 8), new Vector2(300, 70), 42).Color = Color.White;
         ribbon.SetActive(false);
         results.newBestScoreLabel = ribbon;
     }
@@ -120,7 +120,7 @@ internal static class QuizMenuPanel
         var shade = Widgets.Image(rt, "Shade", popup, "quiz/bg", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         shade.GetComponent<UIImage>()!.Color = new Color(0.35f, 0.22f, 0.29f, 0.6f);
         Widgets.Decoration(rt, "panel", popup, "quiz/panel_pink", Vector2.Zero, new Vector2(900, 430));
-        Widgets.Text(rt, "question", popup, "Do you like this game?", new Vector2(0, 95), new Vector2(800, 100), 64);
+        Words.Text(rt, "question", popup, "quiz.rateQuestion", new Vector2(0, 95), new Vector2(800, 100), 64);
         rate.btnYes = PromptButton(rt, popup, "btnYes", "quiz/btn_heart", -250, click);
         rate.btnLater = PromptButton(rt, popup, "btnLater", "quiz/btn_later", 0, click);
         rate.btnNever = PromptButton(rt, popup, "btnNever", "common/close", 250, click);

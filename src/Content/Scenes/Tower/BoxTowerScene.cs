@@ -157,7 +157,7 @@ public static class BoxTowerScene
 
     private static void TitleScreen(Runtime rt, MxUIMgr ui)
     {
-        ui.textTitle = WorldText(rt, "textTitle", null, "Box Tower", new Vector3(0, 3.3f, 0), 110, new Vector2(760, 190), "tower/title_banner", Color.White).Transform;
+        ui.textTitle = WorldText(rt, "textTitle", null, "tower.title", new Vector3(0, 3.3f, 0), 110, new Vector2(760, 190), "tower/title_banner", Color.White).Transform;
 
         var row = rt.CreateObject("selectBoxes");
         ui.selectBoxes = row.Transform;
@@ -179,7 +179,7 @@ public static class BoxTowerScene
         ui.hiderBoxSteel = Cover(3, "hiderBoxSteel");
         ui.hiderBoxBalloon = Cover(4, "hiderBoxBalloon");
 
-        ui.textStart = WorldText(rt, "textStart", null, "Tap a box to start!", new Vector3(0, -1.7f, 0), 56, new Vector2(640, 120), "tower/label_pill", TextColor).Transform;
+        ui.textStart = WorldText(rt, "textStart", null, "tower.tapToStart", new Vector3(0, -1.7f, 0), 56, new Vector2(640, 120), "tower/label_pill", TextColor).Transform;
 
         var slider = Pictures.Add(rt, "slider", null, "tower/slider_track", ButtonOrder, new Vector3(0, -1.7f, 0));
         // The whole strip takes the finger, taller than the track so a small hand finds it.
@@ -203,7 +203,7 @@ public static class BoxTowerScene
     private static void PlayScreen(Runtime rt, MxUIMgr ui)
     {
         // Drawn above the world: a box swinging past does not hide the count.
-        ui.textScore = WorldText(rt, "textScore", null, "0", Vector3.Zero, 100, new Vector2(260, 130), "tower/label_pill", TextColor).Transform;
+        ui.textScore = WorldText(rt, "textScore", null, "0", Vector3.Zero, 100, new Vector2(260, 130), "tower/label_pill", TextColor, keyed: false).Transform;
 
         var best = Pictures.Add(rt, "bestLine", null, "tower/best_line", BoxOrder + 1, new Vector3(0, 1.95f, 0));
         ui.bestLine = best.Transform;
@@ -211,7 +211,7 @@ public static class BoxTowerScene
 
         // Placed under the swing with the score (SetScorePosition), so it never hides the box.
         var help = rt.CreateObject("help");
-        WorldText(rt, "hint", help.Transform, "Tap to drop the box!", new Vector3(0, 0.3f, 0), 52, new Vector2(620, 110), "tower/label_pill", TextColor);
+        WorldText(rt, "hint", help.Transform, "tower.tapToDrop", new Vector3(0, 0.3f, 0), 52, new Vector2(620, 110), "tower/label_pill", TextColor);
         var hand = Pictures.Add(rt, "hand", help.Transform, "common/hand", TextOrder + 1, new Vector3(3.6f, -0.2f, 0));
         hand.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         ui.help = help.Transform;
@@ -229,7 +229,7 @@ public static class BoxTowerScene
     {
         var group = rt.CreateObject("GameOver");
         ui.GameOver = group.Transform;
-        ui.textGameOver = WorldText(rt, "textGameOver", group.Transform, "0 BOX", new Vector3(-3.8f, 3.3f, 0), 100, new Vector2(600, 160), "tower/title_banner", Color.White).Transform;
+        ui.textGameOver = WorldText(rt, "textGameOver", group.Transform, "tower.boxes.one", new Vector3(-3.8f, 3.3f, 0), 100, new Vector2(600, 160), "tower/title_banner", Color.White).Transform;
         ui.textGameOverBest = WorldText(rt, "textGameOverBest", group.Transform, MxUIMgr.TextNewRecord, new Vector3(-3.8f, 1.9f, 0), 56, new Vector2(560, 110), "tower/label_pill", TextColor).Transform;
         ui.buttonRetry = RoundButton(rt, "buttonRetry", group.Transform, "common/replay", new Vector3(-5.3f, 0.1f, 0), 1.15f).Transform;
         ui.buttonTitle = RoundButton(rt, "buttonTitle", group.Transform, "tower/btn_title", new Vector3(-2.3f, 0.1f, 0), 1.15f).Transform;
@@ -257,7 +257,7 @@ public static class BoxTowerScene
             new[] { "tower/coin", "tower/box_wood", "common/star" }, new Vector2(-120, 150), new Vector2(0, -130),
             Vector2.Zero, 96, new Vector2(200, 0), new Vector2(260, 110), 72,
             HomeAt: new Vector2(0, -255), ReplayAt: null, ButtonSize: Widgets.IconButtonSize, Shade: false, HomeName: "homeBtn"));
-        var title = Widgets.Text(rt, "title", end.Panel, MxUIMgr.TextWellStacked, new Vector2(0, 280), 62);
+        var title = Words.Text(rt, "title", end.Panel, MxUIMgr.TextWellStacked, new Vector2(0, 280), 62);
         title.Color = Color.White;
         ui.endTitle = title;
         end.Home.AddBinding(click, nameof(AudioSource.Play));
@@ -280,8 +280,11 @@ public static class BoxTowerScene
         return b;
     }
 
-    /// <summary>A text in the world on a picture of its own: a small canvas at one hundredth of a unit per canvas unit.</summary>
-    private static SceneObject WorldText(Runtime rt, string name, Transform? parent, string text, Vector3 at, float fontSize, Vector2 size, string? backing, Color color)
+    /// <summary>
+    /// A text in the world on a picture of its own: a small canvas at one hundredth of a unit per
+    /// canvas unit. The text is a key of the language tables, or a number shown as it is.
+    /// </summary>
+    private static SceneObject WorldText(Runtime rt, string name, Transform? parent, string text, Vector3 at, float fontSize, Vector2 size, string? backing, Color color, bool keyed = true)
     {
         var o = rt.CreateObject(name, parent);
         o.Transform.LocalPosition = at;
@@ -298,7 +301,9 @@ public static class BoxTowerScene
             image.Size = size;
             image.RaycastTarget = false;
         }
-        var label = Widgets.Text(rt, "label", holder, text, Vector2.Zero, size, fontSize);
+        var label = keyed
+            ? Words.Text(rt, "label", holder, text, Vector2.Zero, size, fontSize, ("score", "0"))
+            : Widgets.Text(rt, "label", holder, text, Vector2.Zero, size, fontSize);
         label.Color = color;
         label.Wrap = false;
         return o;

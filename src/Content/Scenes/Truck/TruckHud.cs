@@ -61,11 +61,14 @@ public sealed class TruckHud
         awardSound.PlayOnEnable = true;
         AwardBox.SetActive(false);
 
-        LevelUp = Panel(rt, "LevelUp", "Level complete!", "Let go of the pedal and roll to the finish!", SoundBank.Win, banner: true);
-        Win = Panel(rt, "WinPanel", "You win!", "+30000 coins", SoundBank.Win, banner: false);
-        Lost = Panel(rt, "LostPanel", "Oh no!", "Try again?", SoundBank.TruckCrash, banner: false);
-        PausePanel = Panel(rt, "PausePanel", "Paused", "", SoundBank.Pop, banner: false);
+        LevelUp = Panel(rt, "LevelUp", "truck.levelComplete", "truck.rollToFinish", SoundBank.Win, banner: true);
+        Win = Panel(rt, "WinPanel", "truck.win", "truck.winCoins", SoundBank.Win, banner: false);
+        Lost = Panel(rt, "LostPanel", "truck.lost", "truck.tryAgain", SoundBank.TruckCrash, banner: false);
+        PausePanel = Panel(rt, "PausePanel", "truck.paused", null, SoundBank.Pop, banner: false);
     }
+
+    // What the ride's GameManager pays for a win (its winnerAwardedCoins), as the win panel says.
+    private const int WinCoins = 30000;
 
     public UIText Wallet { get; }
     public UIText Collected { get; }
@@ -155,7 +158,7 @@ public sealed class TruckHud
     }
 
     // A full-screen shade (so nothing behind takes a press) with a card; a banner leaves the ride visible.
-    private SceneObject Panel(Runtime rt, string name, string title, string line, string sound, bool banner)
+    private SceneObject Panel(Runtime rt, string name, string title, string? line, string sound, bool banner)
     {
         var root = rt.CreateObject(name, canvas.Transform);
         root.AddComponent<UIElement>().SizeDelta = new Vector2(1920, 1080);
@@ -170,8 +173,13 @@ public sealed class TruckHud
         }
         // The banner sits right of the truck, which is seen 30 % from the left, halfway up.
         var card = Widgets.Image(rt, "card", root, "truck/panel", banner ? new Vector2(250, 110) : Vector2.Zero, banner ? new Vector2(780, 400) : null);
-        Widgets.Text(rt, "title", card, title, new Vector2(0, banner ? 110 : 200), 84);
-        Widgets.Text(rt, "line", card, line, new Vector2(0, banner ? 10 : 70), new Vector2(banner ? 680 : 800, banner ? 110 : 70), banner ? 40 : 46).Color = Color.FromHex("#B2557F");
+        Words.Text(rt, "title", card, title, new Vector2(0, banner ? 110 : 200), 84);
+        var lineAt = new Vector2(0, banner ? 10 : 70);
+        var lineSize = new Vector2(banner ? 680 : 800, banner ? 110 : 70);
+        var lineText = line is null
+            ? Widgets.Text(rt, "line", card, "", lineAt, lineSize, banner ? 40 : 46)
+            : Words.Text(rt, "line", card, line, lineAt, lineSize, banner ? 40 : 46, ("coins", WinCoins.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        lineText.Color = Color.FromHex("#B2557F");
         var y = banner ? -110f : -150f;
         if (name == "PausePanel")
         {

@@ -54,7 +54,7 @@ public static class TruckMenuScene
         tools.Levelselection = tracks;
 
         // Main: the title truck, play, settings.
-        Widgets.Text(rt, "title", main, "Truck ride", new Vector2(0, 300), 110);
+        Words.Text(rt, "title", main, "truck.title", new Vector2(0, 300), 110);
         TruckPicture(rt, main, 0, new Vector2(0, 60), 2f);
         var play = Button(rt, "Play", main, "common/play", new Vector2(0, -300), click, 220);
         play.AddBinding(tools, nameof(MenuTools.SetTrue), trucks);
@@ -64,7 +64,7 @@ public static class TruckMenuScene
         gear.AddBinding(tools, nameof(MenuTools.SetFalse), main);
 
         // The truck shop.
-        Widgets.Text(rt, "title", trucks, "Pick a truck", new Vector2(0, 300), 90);
+        Words.Text(rt, "title", trucks, "truck.pickTruck", new Vector2(0, 300), 90);
         var carSelect = trucks.AddComponent<CarSelect>();
         carSelect.priceList = TruckPrices;
         carSelect.shop = shop;
@@ -85,7 +85,7 @@ public static class TruckMenuScene
         BackTo(rt, trucks, main, tools, click);
 
         // The track shop.
-        Widgets.Text(rt, "title", tracks, "Pick a track", new Vector2(0, 300), 90);
+        Words.Text(rt, "title", tracks, "truck.pickTrack", new Vector2(0, 300), 90);
         var levelSelect = tracks.AddComponent<LevelSelect>();
         levelSelect.priceList = TrackPrices;
         levelSelect.shop = shop;
@@ -123,7 +123,7 @@ public static class TruckMenuScene
 
     private static void Garage(Runtime rt, SceneObject garage, SceneObject tracks, SceneObject shop, UIText coins, MenuTools tools, AudioSource click)
     {
-        Widgets.Text(rt, "title", garage, "Garage", new Vector2(0, 320), 90);
+        Words.Text(rt, "title", garage, "truck.garage", new Vector2(0, 320), 90);
         var upgrade = garage.AddComponent<Upgrade>();
         upgrade.enginePrice = EnginePrices;
         upgrade.suspensionPrice = SuspensionPrices;
@@ -134,12 +134,12 @@ public static class TruckMenuScene
         upgrade.audioSource = garage.AddComponent<AudioSource>();
         upgrade.Buy = SoundBank.Get(SoundBank.Coin);
         upgrade.Caution = SoundBank.Get(SoundBank.Buzz);
-        var rows = new (string Name, string Icon, string Label, string Method)[]
+        var rows = new (string Name, string Icon, string LabelKey, string Method)[]
         {
-            ("Engine", "truck/up_engine", "Engine", nameof(Upgrade.EngineUpgrade)),
-            ("Suspension", "truck/up_suspension", "Springs", nameof(Upgrade.SuspensionUpgrade)),
-            ("Fuel", "truck/up_fuel", "Fuel tank", nameof(Upgrade.FuelUpgrade)),
-            ("Speed", "truck/up_speed", "Top speed", nameof(Upgrade.SpeedUpgrade)),
+            ("Engine", "truck/up_engine", "truck.engine", nameof(Upgrade.EngineUpgrade)),
+            ("Suspension", "truck/up_suspension", "truck.springs", nameof(Upgrade.SuspensionUpgrade)),
+            ("Fuel", "truck/up_fuel", "truck.fuelTank", nameof(Upgrade.FuelUpgrade)),
+            ("Speed", "truck/up_speed", "truck.topSpeed", nameof(Upgrade.SpeedUpgrade)),
         };
         var texts = new List<(UIText Level, UIText Price)>();
         for (var i = 0; i < rows.Length; i++)
@@ -147,20 +147,21 @@ public static class TruckMenuScene
             var at = new Vector2(-440 + (i % 2) * 880, 130 - (i / 2) * 250);
             var card = Widgets.Image(rt, rows[i].Name + "Row", garage, "truck/hud_pill", at, new Vector2(800, 210));
             Widgets.Image(rt, "icon", card, rows[i].Icon, new Vector2(-300, 0));
-            Widgets.Text(rt, "name", card, rows[i].Label, new Vector2(-60, 40), new Vector2(320, 70), 48);
+            Words.Text(rt, "name", card, rows[i].LabelKey, new Vector2(-60, 40), new Vector2(320, 70), 48);
             var level = Widgets.Text(rt, "level", card, "", new Vector2(-105, -35), new Vector2(250, 60), 38);
             level.Color = Pink;
             var buy = Button(rt, rows[i].Name, card, "truck/btn_plus", new Vector2(290, 10), click);
             buy.AddBinding(upgrade, rows[i].Method);
-            var price = Widgets.Text(rt, "price", card, "", new Vector2(160, -35), new Vector2(120, 60), 38);
-            Widgets.Decoration(rt, "coin", price.SceneObject, "truck/coin", new Vector2(-88, 0), new Vector2(52, 52));
+            // Wide enough for "Completed", which shows without the coin.
+            var price = Widgets.Text(rt, "price", card, "", new Vector2(132, -35), new Vector2(175, 60), 38);
+            Widgets.Decoration(rt, "coin", price.SceneObject, "truck/coin", new Vector2(-86, 0), new Vector2(52, 52));
             texts.Add((level, price));
         }
         (upgrade.TorqueTXT, upgrade.priceTorqueTXT) = texts[0];
         (upgrade.SuspensionTXT, upgrade.priceSuspensionTXT) = texts[1];
         (upgrade.FuelTXT, upgrade.priceFuelTXT) = texts[2];
         (upgrade.SpeedTXT, upgrade.priceSpeedTXT) = texts[3];
-        var loading = Widgets.Text(rt, "Loading", garage, "Off we go!", new Vector2(0, -430), 60);
+        var loading = Words.Text(rt, "Loading", garage, "truck.offWeGo", new Vector2(0, -430), 60);
         loading.SceneObject.SetActive(false);
         upgrade.Loading = loading.SceneObject;
         Button(rt, "Start", garage, "common/play", new Vector2(0, -320), click, 220).AddBinding(upgrade, nameof(Upgrade.StartGame));
@@ -170,13 +171,13 @@ public static class TruckMenuScene
     private static void Settings(Runtime rt, SceneObject settings, SceneObject main, MenuTools tools, AudioSource click)
     {
         var card = Widgets.Image(rt, "card", settings, "truck/panel", new Vector2(0, -55), new Vector2(1300, 900));
-        Widgets.Text(rt, "title", card, "Settings", new Vector2(0, 340), 80);
+        Words.Text(rt, "title", card, "truck.settings", new Vector2(0, 340), 80);
         var menu = settings.AddComponent<SettingsMenu>();
-        menu.engineVolume = Volume(rt, card, "EngineVolume", "Engine", new Vector2(0, 220), menu, nameof(SettingsMenu.SetEngineVolume));
-        menu.musicVolume = Volume(rt, card, "MusicVolume", "Music", new Vector2(0, 100), menu, nameof(SettingsMenu.SetMusicVolume));
-        menu.showDistance = Switch(rt, card, "ShowDistance", "Distance bar", new Vector2(-340, -30), menu, nameof(SettingsMenu.SetShowDistance));
-        menu.coinAudio = Switch(rt, card, "CoinAudio", "Coin sound", new Vector2(250, -30), menu, nameof(SettingsMenu.SetCoinAudio));
-        Widgets.Text(rt, "windowLabel", card, "Window", new Vector2(-420, -148), new Vector2(300, 70), 44);
+        menu.engineVolume = Volume(rt, card, "EngineVolume", "truck.engineVolume", new Vector2(0, 220), menu, nameof(SettingsMenu.SetEngineVolume));
+        menu.musicVolume = Volume(rt, card, "MusicVolume", "truck.musicVolume", new Vector2(0, 100), menu, nameof(SettingsMenu.SetMusicVolume));
+        menu.showDistance = Switch(rt, card, "ShowDistance", "truck.distanceBar", new Vector2(-340, -30), menu, nameof(SettingsMenu.SetShowDistance));
+        menu.coinAudio = Switch(rt, card, "CoinAudio", "truck.coinSound", new Vector2(250, -30), menu, nameof(SettingsMenu.SetCoinAudio));
+        Words.Text(rt, "windowLabel", card, "truck.window", new Vector2(-420, -148), new Vector2(300, 70), 44);
         menu.currentResolution = Widgets.Text(rt, "resolution", card, "", new Vector2(-420, -205), new Vector2(300, 60), 40);
         menu.currentResolution.Color = Pink;
         string[] sizes = { "500", "720", "1080" };
@@ -186,15 +187,15 @@ public static class TruckMenuScene
             Widgets.Text(rt, "text", b.SceneObject, sizes[i], Vector2.Zero, new Vector2(180, 70), 44);
             b.AddBinding(menu, nameof(SettingsMenu.SetResolution), Index(i));
         }
-        Widgets.Text(rt, "qualityLabel", card, "Picture", new Vector2(-420, -292), new Vector2(300, 70), 44);
+        Words.Text(rt, "qualityLabel", card, "truck.picture", new Vector2(-420, -292), new Vector2(300, 70), 44);
         menu.currentQuality = Widgets.Text(rt, "quality", card, "", new Vector2(-420, -349), new Vector2(300, 60), 40);
         menu.currentQuality.Color = Pink;
-        string[] qualities = { "Low", "Medium", "High" };
+        string[] qualities = { "truck.low", "truck.medium", "truck.high" };
         int[] levels = { 0, 3, 5 };
         for (var i = 0; i < qualities.Length; i++)
         {
             var b = Button(rt, "Quality" + i, card, "truck/hud_pill", new Vector2(-130 + 210 * i, -312), click, 190);
-            Widgets.Text(rt, "text", b.SceneObject, qualities[i], Vector2.Zero, new Vector2(180, 70), 40);
+            Words.Text(rt, "text", b.SceneObject, qualities[i], Vector2.Zero, new Vector2(180, 70), 40);
             b.AddBinding(menu, nameof(SettingsMenu.SetQualityLevel), Index(levels[i]));
         }
         var ok = Button(rt, "Close", card, "truck/btn_ok", new Vector2(560, 340), click);
@@ -202,9 +203,9 @@ public static class TruckMenuScene
         ok.AddBinding(tools, nameof(MenuTools.SetTrue), main);
     }
 
-    private static Slider Volume(Runtime rt, SceneObject parent, string name, string label, Vector2 at, SettingsMenu menu, string method)
+    private static Slider Volume(Runtime rt, SceneObject parent, string name, string labelKey, Vector2 at, SettingsMenu menu, string method)
     {
-        Widgets.Text(rt, name + "Label", parent, label, at + new Vector2(-420, 0), new Vector2(300, 70), 44);
+        Words.Text(rt, name + "Label", parent, labelKey, at + new Vector2(-420, 0), new Vector2(300, 70), 44);
         var slider = Widgets.ProgressBar(rt, name, parent, at + new Vector2(120, 0));
         slider.Interactable = true;
         var handle = Widgets.Image(rt, "Handle", slider.SceneObject, "truck/coin", Vector2.Zero, new Vector2(110, 110));
@@ -217,9 +218,10 @@ public static class TruckMenuScene
         return slider;
     }
 
-    private static Toggle Switch(Runtime rt, SceneObject parent, string name, string label, Vector2 at, SettingsMenu menu, string method)
+    private static Toggle Switch(Runtime rt, SceneObject parent, string name, string labelKey, Vector2 at, SettingsMenu menu, string method)
     {
-        Widgets.Text(rt, name + "Label", parent, label, at + new Vector2(-80, 0), new Vector2(340, 70), 44);
+        // Two lines' room, clear of the card's edge and the switch: "Barra de distancia" wraps.
+        Words.Text(rt, name + "Label", parent, labelKey, at + new Vector2(-90, 0), new Vector2(300, 110), 44);
         var off = Widgets.Image(rt, name, parent, "truck/toggle_off", at + new Vector2(220, 0), new Vector2(243, 135));
         var on = Widgets.Image(rt, "on", off, "truck/toggle_on", Vector2.Zero, new Vector2(243, 135));
         var toggle = off.AddComponent<Toggle>();
@@ -280,8 +282,8 @@ public static class TruckMenuScene
         shade.Color = new Color(0.2f, 0.1f, 0.15f, 0.5f);
         shade.SizeDelta = new Vector2(3840, 2160);
         var card = Widgets.Image(rt, "card", root, "truck/panel", Vector2.Zero);
-        Widgets.Text(rt, "title", card, "Not enough coins yet!", new Vector2(0, 190), 70);
-        Widgets.Text(rt, "line", card, "Drive the tracks to earn more.", new Vector2(0, 70), new Vector2(800, 70), 48).Color = Pink;
+        Words.Text(rt, "title", card, "truck.notEnough", new Vector2(0, 190), 70);
+        Words.Text(rt, "line", card, "truck.earnMore", new Vector2(0, 70), new Vector2(800, 70), 48).Color = Pink;
         Widgets.Decoration(rt, "coin", card, "truck/coin", new Vector2(0, -40), new Vector2(110, 110));
         Button(rt, "OK", card, "truck/btn_ok", new Vector2(0, -190), click).AddBinding(tools, nameof(MenuTools.SetFalse), root);
         var voice = root.AddComponent<AudioSource>();

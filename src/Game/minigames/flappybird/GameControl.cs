@@ -65,7 +65,7 @@ public class GameControl : Component
     {
         if (gameOver) return;
         score++;
-        if (scoreText is not null) scoreText.Text = "Score: " + Number(score);
+        if (scoreText is not null) LocalizedText.Show(scoreText, "bird.score", ("score", Number(score)));
         var prefs = Runtime.Prefs;
         prefs.SetInt(EarnCoinsKey, score);
         prefs.SetInt(EarnScoreKey, score);

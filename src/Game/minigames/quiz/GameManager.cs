@@ -19,7 +19,8 @@ public partial class GameManager : Component
     public const string GameOverCountKey = "GAMEOVER_COUNT";
     public const string QuestionChangeState = "AnimQuestionChange";
     public const string ButtonGameState = "AnimButtonGame";
-    public const string LevelPrefix = "Level ";
+    /// <summary>The level pill's key: "Level " and the level, in English.</summary>
+    public const string LevelKey = "quiz.level";
 
     /// <summary>The flash after an answer lasts this long, fading back to the normal colour.</summary>
     public const float FlashSeconds = 0.3f;
@@ -133,7 +134,7 @@ public partial class GameManager : Component
         _score = 0;
         level = 1;
         if (point is { } p) p.Text = "0";
-        if (levelText is { } lt) lt.Text = LevelPrefix + Number(level);
+        if (levelText is { } lt) LocalizedText.Show(lt, LevelKey, ("level", Number(level)));
         ChooseOperator();
         StartRoutine(TimerStart());
     }
@@ -174,7 +175,7 @@ public partial class GameManager : Component
             level++;
             if (levelText is { } lt)
             {
-                lt.Text = LevelPrefix + Number(level);
+                LocalizedText.Show(lt, LevelKey, ("level", Number(level)));
                 Runtime.Tweens.PunchScale(lt.SceneObject, new TweenArgs { Amount = new System.Numerics.Vector3(0.35f, 0.35f, 0), Time = 0.6f });
             }
             levelUpSound?.Play();

@@ -6,11 +6,13 @@ namespace LittleCarers.Game.Minigames.Tower;
 
 public partial class MxUIMgr
 {
-    public const string TextStackToHere = "STACK TO HERE";
-    public const string TextBest = "BEST : ";
-    public const string TextNewRecord = "NEW RECORD!!!";
-    public const string TextWellStacked = "Well stacked!";
-    public const string TextTryAgain = "Try again!";
+    // Keys of the language tables (in English "STACK TO HERE", "BEST : " and the best, "NEW RECORD!!!",
+    // "Well stacked!", "Try again!").
+    public const string TextStackToHere = "tower.stackToHere";
+    public const string TextBest = "tower.best";
+    public const string TextNewRecord = "tower.newRecord";
+    public const string TextWellStacked = "tower.wellStacked";
+    public const string TextTryAgain = "tower.tryAgain";
 
     /// <summary>The drop hint's height as a share of the window's: under the swinging box, above the raft.</summary>
     public const float HelpHeightShare = 0.3f;
@@ -70,9 +72,11 @@ public partial class MxUIMgr
         var best = Options.GetBestScore();
         // No box stood: no record and no praise, a kind word instead (and the best if there is one).
         if (score == 0) MxUtils.EndableObject(textGameOverBest, best > 0);
-        MxUtils.ChangeText(textGameOverBest, score < best ? TextBest + Num(best) : TextNewRecord);
-        MxUtils.ChangeText(textGameOver, Num(score) + (score < 2 ? " BOX" : " BOXES"));
-        if (endTitle is not null) endTitle.Text = score == 0 ? TextTryAgain : TextWellStacked;
+        if (score < best) MxUtils.ChangeText(textGameOverBest?.SceneObject, TextBest, ("best", Num(best)));
+        else MxUtils.ChangeText(textGameOverBest?.SceneObject, TextNewRecord, []);
+        // "1 BOX", "5 BOXES": the language's own plural form of the count.
+        MxUtils.ChangeText(textGameOver?.SceneObject, Runtime.Texts.CountKey("tower.boxes", score), ("score", Num(score)));
+        if (endTitle is not null) LocalizedText.Show(endTitle, score == 0 ? TextTryAgain : TextWellStacked);
         Mgr?.gameEnd();
     }
 
@@ -197,12 +201,12 @@ public partial class MxUIMgr
         if (bestScore > 4)
         {
             bestLine.Position = new Vector3(p.X, bestScore * 1.6f - 4.45f, p.Z);
-            MxUtils.ChangeText(textBest, TextBest + Num(bestScore));
+            MxUtils.ChangeText(textBest?.SceneObject, TextBest, ("best", Num(bestScore)));
         }
         else
         {
             bestLine.Position = new Vector3(p.X, 1.95f, p.Z);
-            MxUtils.ChangeText(textBest, TextStackToHere);
+            MxUtils.ChangeText(textBest?.SceneObject, TextStackToHere, []);
         }
     }
 
@@ -218,7 +222,7 @@ public partial class MxUIMgr
     {
         if (score < 4) return;
         var best = Options.GetBestScore();
-        if (score > best) MxUtils.ChangeText(textBest, TextNewRecord);
+        if (score > best) MxUtils.ChangeText(textBest?.SceneObject, TextNewRecord, []);
         else if (best == 4) MxUtils.EndableObject(bestLine, false);
     }
 

@@ -35,6 +35,13 @@ public static class MxUtils
         foreach (var t in p_object!.GetComponentsInChildren<UIText>(includeInactive: true)) t.Text = p_text;
     }
 
+    /// <summary>Shows a key of the language tables on every text of the object and its children.</summary>
+    public static void ChangeText(SceneObject? p_object, string p_key, params (string Name, string Value)[] p_values)
+    {
+        if (p_object == null) return;
+        foreach (var t in p_object!.GetComponentsInChildren<UIText>(includeInactive: true)) LocalizedText.Show(t, p_key, p_values);
+    }
+
     /// <summary>The text the object shows (its first text), or "" without one.</summary>
     public static string TextOf(SceneObject? p_object) =>
         p_object == null ? "" : p_object!.GetComponentInChildren<UIText>(true)?.Text ?? "";

@@ -127,7 +127,7 @@ public class GameManager : Component
         AddCoin(m.Coins);
         if (coinAwardedBox is not null) coinAwardedBox.SetActive(true);
         awardAnimator?.SetBool("Award", true);
-        if (awardedText is not null) awardedText.Text = m.Coins.ToString(CultureInfo.InvariantCulture) + " Coins Awarded";
+        if (awardedText is not null) LocalizedText.Show(awardedText, "truck.awarded", ("coins", m.Coins.ToString(CultureInfo.InvariantCulture)));
         SetPaid(i);
         Runtime.Prefs.SetInt(MarkKey(m.Mark, Level), TruckKeys.Yes);
         ShowRecord(m.Mark);
@@ -137,7 +137,7 @@ public class GameManager : Component
 
     private void ShowRecord(int mark)
     {
-        if (LastRecord is not null) LastRecord.Text = "Record: " + mark.ToString(CultureInfo.InvariantCulture);
+        if (LastRecord is not null) LocalizedText.Show(LastRecord, "truck.record", ("distance", mark.ToString(CultureInfo.InvariantCulture)));
     }
 
     private IEnumerator AwardPopUp()

@@ -82,7 +82,7 @@ public class SettingsMenu : Component
     private void ShowQuality(int q)
     {
         if (currentQuality is null) return;
-        currentQuality.Text = q switch { 0 => "Low", 3 => "Medium", 5 => "High", _ => currentQuality.Text };
+        if (q switch { 0 => "truck.low", 3 => "truck.medium", 5 => "truck.high", _ => null } is { } key) LocalizedText.Show(currentQuality, key);
     }
 
     public void EnterCheat()

@@ -45,10 +45,13 @@ public class Upgrade : Component
     private void Show(string kind, int[] prices, UIText? levelText, UIText? priceText)
     {
         var level = LevelOf(kind, prices);
-        if (levelText is not null) levelText.Text = $"Level: {level} / {prices.Length}";
+        if (levelText is not null)
+            LocalizedText.Show(levelText, "truck.upgradeLevel", ("level", level.ToString(CultureInfo.InvariantCulture)), ("count", prices.Length.ToString(CultureInfo.InvariantCulture)));
         if (priceText is null) return;
         var done = level >= prices.Length;
-        priceText.Text = done ? "Completed" : prices[level].ToString(CultureInfo.InvariantCulture);
+        if (done) LocalizedText.Show(priceText, "truck.completed");
+        else LocalizedText.Clear(priceText);
+        if (!done) priceText.Text = prices[level].ToString(CultureInfo.InvariantCulture);
         // The price is a number beside a coin (its picture, the text's child): no coin beside "Completed".
         if (priceText.Transform.ChildCount > 0) priceText.Transform.GetChild(0).SceneObject.SetActive(!done);
     }

@@ -15,7 +15,7 @@ public class TowerTests
         Assert.Equal(GameMode.GM_READY, p.Mgr.m_gameMode);
         p.Tap(p.Ui.buttonBoxWood!);
         Assert.Equal(GameMode.GM_PLAY, p.Mgr.m_gameMode);
-        Assert.Equal(MxUIMgr.TextStackToHere, MxUtils.TextOf(p.Ui.textBest!.SceneObject));
+        Assert.Equal("STACK TO HERE", MxUtils.TextOf(p.Ui.textBest!.SceneObject));
         var speeds = new List<float>();
         for (var i = 0; i < 10; i++)
         {
@@ -35,7 +35,7 @@ public class TowerTests
             Assert.InRange(p.Mgr.arrBox[i].Transform.Position.X, -0.8f, 0.8f);
         }
         Assert.Equal("10", MxUtils.TextOf(p.Ui.textScore!.SceneObject));
-        Assert.Equal(MxUIMgr.TextNewRecord, MxUtils.TextOf(p.Ui.textBest!.SceneObject));
+        Assert.Equal("NEW RECORD!!!", MxUtils.TextOf(p.Ui.textBest!.SceneObject));
         Assert.Equal(10, p.H.Prefs.GetInt("earnScore2"));
         Assert.Equal(10, p.H.Prefs.GetInt("earnCoins2"));
         Assert.Equal(10, p.H.Prefs.GetInt("TotalCoins"));
@@ -51,7 +51,7 @@ public class TowerTests
         p.H.Seconds(1f);
         Assert.Equal(10, p.Mgr.m_count);
         Assert.Equal("10 BOXES", MxUtils.TextOf(p.Ui.textGameOver!.SceneObject));
-        Assert.Equal(MxUIMgr.TextNewRecord, MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
+        Assert.Equal("NEW RECORD!!!", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
         Assert.True(p.Mgr.gamefailCanvas!.ActiveSelf);
         Assert.Equal("10", p.Mgr.PHighScoreText!.Text);
         Assert.Equal(10, p.H.Prefs.GetInt("highScore2"));
@@ -179,7 +179,7 @@ public class TowerTests
         p.H.FramesUntil(() => p.Mgr.m_gameMode == GameMode.GM_END, 60 * 8);
         p.H.Seconds(0.5f);
         Assert.Equal("0 BOX", MxUtils.TextOf(p.Ui.textGameOver!.SceneObject));
-        Assert.Equal(MxUIMgr.TextTryAgain, p.Ui.endTitle!.Text);
+        Assert.Equal("Try again!", p.Ui.endTitle!.Text);
         // Best 0 and score 0: nothing to boast of, so the record pill stays away.
         Assert.False(MxUtils.IsShown(p.Ui.textGameOverBest!.SceneObject));
 
@@ -190,16 +190,16 @@ public class TowerTests
         p.DropAt(-3.2f, 0.3f);
         p.H.FramesUntil(() => p.Mgr.m_gameMode == GameMode.GM_END, 60 * 8);
         Assert.Equal("1 BOX", MxUtils.TextOf(p.Ui.textGameOver!.SceneObject));
-        Assert.Equal(MxUIMgr.TextWellStacked, p.Ui.endTitle!.Text);
+        Assert.Equal("Well stacked!", p.Ui.endTitle!.Text);
         Assert.True(MxUtils.IsShown(p.Ui.textGameOverBest!.SceneObject));
-        Assert.Equal(MxUIMgr.TextNewRecord, MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
+        Assert.Equal("NEW RECORD!!!", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
 
         // A miss after a best of 1: the pill reads the best, the panel a kind word.
         p.Tap(p.Ui.buttonRetry!);
         p.DropAt(-3.2f, 0.3f);
         p.H.FramesUntil(() => p.Mgr.m_gameMode == GameMode.GM_END, 60 * 8);
-        Assert.Equal(MxUIMgr.TextTryAgain, p.Ui.endTitle!.Text);
-        Assert.Equal(MxUIMgr.TextBest + "1", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
+        Assert.Equal("Try again!", p.Ui.endTitle!.Text);
+        Assert.Equal("BEST : 1", MxUtils.TextOf(p.Ui.textGameOverBest!.SceneObject));
     }
 
     [Fact]
