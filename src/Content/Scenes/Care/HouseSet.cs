@@ -1,4 +1,5 @@
 using System.Numerics;
+using LittleCarers.Content.Girls;
 using LittleCarers.Content.Sound;
 using LittleCarers.Engine;
 using LittleCarers.Game.Care;
@@ -47,7 +48,10 @@ public static class HouseSet
     ];
 
     private const float ToyScale = 0.6f;
-    private const float HeldToyScale = 0.55f;
+    // Held in front of her at her hands' height, wide enough that both her hands reach its sides.
+    private const float HeldToyScale = 1.45f;
+    private static readonly Vector3 HeldToyAt = new(0f, GirlAnchors.HandLeft.Y + 0.1f, 0f);
+    private static readonly Vector3 ToyBob = new(0f, 0.2f, 0f);
 
     // The order of the house and its parts: over the room, under the girl and the pieces.
     private const int HouseOrder = -60;
@@ -144,7 +148,7 @@ public static class HouseSet
         var rt = ctx.Runtime;
         var animator = ctx.Level.characterAnimator!;
         var held = rt.CreateObject("heldToys", ctx.Girl!.Transform);
-        held.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
+        held.Transform.LocalPosition = HeldToyAt;
         var names = new string[Toys.Length];
         for (var i = 0; i < Toys.Length; i++)
         {
@@ -159,8 +163,7 @@ public static class HouseSet
             var n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             var clip = new AnimationClip(level3.PlayToyState + n, AnimationWrap.Loop)
                 .LocalRotation("", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, 5f)), (1.5f, new Vector3(0f, 0f, -5f)), (2f, Vector3.Zero))
-                .LocalPosition("heldToys", (0f, new Vector3(0f, -0.95f, 0f)), (0.5f, new Vector3(0f, -0.75f, 0f)), (1f, new Vector3(0f, -0.95f, 0f)),
-                    (1.5f, new Vector3(0f, -0.75f, 0f)), (2f, new Vector3(0f, -0.95f, 0f)));
+                .LocalPosition("heldToys", (0f, HeldToyAt), (0.5f, HeldToyAt + ToyBob), (1f, HeldToyAt), (1.5f, HeldToyAt + ToyBob), (2f, HeldToyAt));
             for (var k = 0; k < Toys.Length; k++) clip.Active(names[k], (0f, k == i));
             animator.AddState(level3.PlayToyState + n, clip, loop: true);
         }
