@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using LittleCarers.Engine;
-using static LittleCarers.Game.Care.CareObjects;
 using LittleCarers.Game.Shell;
+using static LittleCarers.Game.Care.CareObjects;
 
 namespace LittleCarers.Game.Care;
 

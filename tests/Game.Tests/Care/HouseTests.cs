@@ -13,8 +13,13 @@ public class HouseTests
 
     private static Sprite[] Sheet(level3 l, int category) => category switch
     {
-        0 => l.decSprites1, 1 => l.decSprites2, 2 => l.decSprites3, 3 => l.decSprites4,
-        4 => l.decSprites5, 5 => l.decSprites6, _ => l.decSprites7,
+        0 => l.decSprites1,
+        1 => l.decSprites2,
+        2 => l.decSprites3,
+        3 => l.decSprites4,
+        4 => l.decSprites5,
+        5 => l.decSprites6,
+        _ => l.decSprites7,
     };
 
     [Fact]

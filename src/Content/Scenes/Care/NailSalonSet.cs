@@ -1,7 +1,7 @@
 using System.Numerics;
 using LittleCarers.Engine;
-using LittleCarers.Game.Shell;
 using LittleCarers.Game.Care;
+using LittleCarers.Game.Shell;
 
 namespace LittleCarers.Content.Scenes.Care;
 
