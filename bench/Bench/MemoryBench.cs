@@ -104,27 +104,12 @@ public static class MemoryBench
         var samples = new List<(double, double)>();
         var clock = Stopwatch.StartNew();
         while (!p.WaitForExit(500))
-            if (ResidentMb(p.Id) is { } mb) samples.Add((clock.Elapsed.TotalSeconds, mb));
+            if (SoakBench.ResidentMb(p.Id) is { } mb) samples.Add((clock.Elapsed.TotalSeconds, mb));
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException($"memory: {job.Name} ended with {p.ExitCode}: {err.Result.Trim()}");
         var peak = output.Result.Split('\n').Select(l => l.Split(' ')).FirstOrDefault(l => l.Length == 2 && l[0] == "peak_memory_mb");
         if (peak is null) throw new InvalidOperationException($"memory: {job.Name} printed no peak");
         return new Played(job, double.Parse(peak[1], CultureInfo.InvariantCulture), samples);
-    }
-
-    private static double? ResidentMb(int pid)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
-        }
-        catch (IOException)
-        {
-            // The process ended between the check and the read.
-        }
-        return null;
     }
 
     private static IEnumerable<(double Seconds, double Mb)> AfterSettling(List<(double Seconds, double Mb)> samples) => samples.Where(s => s.Seconds >= SettleSeconds);

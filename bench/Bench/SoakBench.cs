@@ -120,7 +120,8 @@ public static class SoakBench
         return text.ToString();
     }
 
-    private static double? ResidentMb(int pid)
+    /// <summary>The process's resident memory now, or null once it has ended.</summary>
+    internal static double? ResidentMb(int pid)
     {
         try
         {

@@ -174,26 +174,13 @@ public sealed class ArtCache
             {
                 var parts = Path.GetFileName(temp).Split('.');
                 var pid = parts.Length >= 4 && int.TryParse(parts[^3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : -1;
-                if (pid == Environment.ProcessId || (pid > 0 && IsRunning(pid))) continue;
+                if (pid == Environment.ProcessId || (pid > 0 && Engine.LiveProcess.IsRunning(pid))) continue;
                 File.Delete(temp);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Tried again at the next start.
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 

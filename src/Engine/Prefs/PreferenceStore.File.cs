@@ -258,21 +258,8 @@ public sealed partial class PreferenceStore
         {
             var parts = Path.GetFileName(temp).Split('.');
             var pid = parts.Length >= 2 && int.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
-            if (pid == Environment.ProcessId || (pid > 0 && IsRunning(pid))) continue;
+            if (pid == Environment.ProcessId || (pid > 0 && LiveProcess.IsRunning(pid))) continue;
             TryDelete(temp);
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 
