@@ -15,8 +15,8 @@ namespace LittleCarers.Content.Scenes.Care;
 /// </summary>
 public static class CheckUpSet
 {
-    /// <summary>Where the strip waits before it slides in: every tool is off the right edge.</summary>
-    public const float StripStart = 14f;
+    /// <summary>Where the strip waits before it slides in: every tool and the long first tray are off the right edge (nearer, that tray's end crossed her legs during the unpacking).</summary>
+    public const float StripStart = 22f;
 
     /// <summary>Drawing orders: tools over the counter and the girl, monitors under the tools.</summary>
     public const int StripOrder = -8;
@@ -58,10 +58,10 @@ public static class CheckUpSet
         var strip = rt.CreateObject("group1", level.tableItems!.Transform);
         strip.Transform.LocalPosition = new Vector3(StripStart, 0f, 0f);
         level.group1 = strip;
-        // One tray for each stop's tools, joined into one long strip, and one more under the thermometer.
-        Pictures.Add(rt, "trayStart", strip.Transform, "doctor/strip", StripOrder, new Vector3(TrayAt - 7.6f, -3.05f, 0f));
-        for (var stop = 0; stop < level3.StripStops.Length; stop++)
-            Pictures.Add(rt, "tray" + stop, strip.Transform, "doctor/strip", StripOrder, new Vector3(TrayAt - level3.StripStops[stop], -3.05f, 0f));
+        // One mat under every stop's tools and the thermometer: joined trays left notches of bare counter at their rounded ends.
+        var firstTray = TrayAt - 7.6f;
+        var lastTray = TrayAt - level3.StripStops[^1];
+        Pictures.Add(rt, "mat", strip.Transform, "doctor/strip", StripOrder, new Vector3((firstTray + lastTray) / 2f, -3.05f, 0f));
 
         BuildTissue(ctx, strip, girl);
         BuildThermometer(ctx, strip, girl);

@@ -18,7 +18,7 @@ public static class NailSalonSet
     // The nails of the hand (from the hand's centre) and how each is turned, thumb first.
     private static readonly (Vector3 At, float Turn)[] NailSpots =
     [
-        (new(-2.88f, 0.6f, 0f), 69f),
+        (new(-2.55f, 0.34f, 0f), 69f),
         (new(-1.6f, 1.8f, 0f), 4f),
         (new(-0.3f, 2.25f, 0f), 0f),
         (new(1.0f, 2.0f, 0f), -3f),

@@ -15,8 +15,9 @@ public static class UnpackingSet
     /// <summary>A tray slot shows the item it waits for, darkened (multiplied) so it reads as a hollow.</summary>
     public static readonly Color SlotTint = new(0.36f, 0.24f, 0.3f, 0.62f);
 
-    private const float ItemScaleInBox = 0.52f;
+    // An item is held at its size in the box, so it must be no smaller than the slot it is carried to.
     private const float SlotScale = 0.56f;
+    private const float ItemScaleInBox = SlotScale;
     private static readonly Vector2 ItemHit = new(1.8f, 1.8f);
 
     // The box offers one item at a time, so its small pictures get a finger-sized hit of their own.
