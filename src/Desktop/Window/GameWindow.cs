@@ -224,6 +224,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     {
         const string picture = "common/play";
         if (!Content.ArtLibrary.Has(picture)) return null;
+        textures.MakeMissing([(picture, 64, 64)]);
         var image = textures.Cache.Get(Content.ArtLibrary.ReadSvg(picture), 64, 64);
         var px = image.Pixels;
         for (var i = 0; i < px.Length; i += 4)
