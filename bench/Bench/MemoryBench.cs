@@ -23,10 +23,10 @@ public static class MemoryBench
     private const double SettleSeconds = 60;
     private const double DefaultTourMinutes = 4;
 
-    // The highest peaks of a pass of every script, warm and from an empty data folder: the salon
-    // and the house with their large stage pictures, the tower, the tour of every scene by the
-    // back key, and the first level played twice over.
-    private static readonly string[] Heaviest = ["play-level3", "play-level4", "play-tower", "back-key-tour", "keys-level4", "care-level1"];
+    // The highest peaks of a warm pass of every script (keys-level4 221.7, play-level4 220.4,
+    // keys-level2 215.0, keys-level1 214.2 MB; the salon, play-level3, the highest of the round
+    // before) and the tour of every scene by the back key, the highest first run then (268.9 MB).
+    private static readonly string[] Heaviest = ["play-level3", "play-level4", "keys-level4", "keys-level2", "keys-level1", "back-key-tour"];
 
     private sealed record Job(string Name, string Script, string Scene, bool FixedStep, int Run, bool Warm);
 
