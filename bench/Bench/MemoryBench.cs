@@ -23,10 +23,11 @@ public static class MemoryBench
     private const double SettleSeconds = 60;
     private const double DefaultTourMinutes = 4;
 
-    // The highest peaks of a warm pass of every script (keys-level4 221.7, play-level4 220.4,
-    // keys-level2 215.0, keys-level1 214.2 MB; the salon, play-level3, the highest of the round
-    // before) and the tour of every scene by the back key, the highest first run then (268.9 MB).
-    private static readonly string[] Heaviest = ["play-level3", "play-level4", "keys-level4", "keys-level2", "keys-level1", "back-key-tour"];
+    // The highest peaks of a warm pass of every script (keys-level3 234.5, play-level3 228.7,
+    // keys-level4 221.7, switch-level4 220.5, play-level4 220.4 MB: the salon and the house with
+    // their large stage pictures) and the tour of every scene by the back key, the highest first
+    // run of the round before (268.9 MB).
+    private static readonly string[] Heaviest = ["keys-level3", "play-level3", "keys-level4", "switch-level4", "play-level4", "back-key-tour"];
 
     private sealed record Job(string Name, string Script, string Scene, bool FixedStep, int Run, bool Warm);
 
