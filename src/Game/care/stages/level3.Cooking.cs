@@ -26,6 +26,12 @@ public partial class level3
     /// <summary>Everything veg holds: the vegetables, then the fruits of the juice turn.</summary>
     public const int ItemsToCut = 6;
 
+    /// <summary>
+    /// Where a plate waits while things are cut: on the worktop, right of the board, in the board's
+    /// frame (the kitchen). A plate resting on the wall would hang in the air.
+    /// </summary>
+    public static readonly Vector3 PlateRest = new(-0.6f, -2.45f, 0f);
+
     /// <summary>The children of the kitchen's objects the stages reach; CookingSet creates them under these names.</summary>
     public static class CookingParts
     {
@@ -67,7 +73,7 @@ public partial class level3
         yield return Wait.Seconds(0.3f);
         Slide(veg[knifeCounter], -0.91f, 0.35f, 0.3f);
         yield return Wait.Seconds(0.3f);
-        Slide(plate!, -4.66f, 1.53f, 0.3f);
+        SlideToRest(plate!);
         Slide(knife!, -7.31f, -2.72f, 0.3f);
         yield return Wait.Seconds(0.3f);
         MakeReady(knife);
@@ -350,6 +356,13 @@ public partial class level3
         TakeFruitPlate();
         isJuiceTurn = true;
         StartRoutine(nameof(cuttingBoardCome));
+    }
+
+    // The fruit plate hangs in a lower frame of its own (for its tipping), so the rest is carried into the plate's frame.
+    private void SlideToRest(SceneObject p)
+    {
+        var at = p.Transform.Parent!.InverseTransformPoint(cuttingBoard!.Transform.Parent!.TransformPoint(PlateRest));
+        Slide(p, at.X, at.Y, 0.3f);
     }
 
     // The fruit goes on the second plate, which takes over the first one's name (the drag tool pairs by name).
