@@ -32,6 +32,9 @@ public partial class level3
     /// </summary>
     public static readonly Vector3 PlateRest = new(-0.6f, -2.45f, 0f);
 
+    /// <summary>Where a full plate waits for the stove or the juicer: on the counter in front of the stove, in the same frame.</summary>
+    public static readonly Vector3 PlateByTheStove = new(-5.85f, -2.6f, 0f);
+
     /// <summary>The children of the kitchen's objects the stages reach; CookingSet creates them under these names.</summary>
     public static class CookingParts
     {
@@ -73,7 +76,7 @@ public partial class level3
         yield return Wait.Seconds(0.3f);
         Slide(veg[knifeCounter], -0.91f, 0.35f, 0.3f);
         yield return Wait.Seconds(0.3f);
-        SlideToRest(plate!);
+        SlideToRest(plate!, PlateRest);
         Slide(knife!, -7.31f, -2.72f, 0.3f);
         yield return Wait.Seconds(0.3f);
         MakeReady(knife);
@@ -132,7 +135,7 @@ public partial class level3
             yield return Wait.Seconds(0.5f);
             Slide(cuttingBoard!, 15.11f, -0.98f, 0.3f);
             yield return Wait.Seconds(0.2f);
-            Slide(plate, -5.85f, -3.16f, 0.3f);
+            SlideToRest(plate, PlateByTheStove);
             Slide(knife!, -17.31f, -2.72f, 0.3f);
             yield return Wait.Seconds(0.2f);
             StartRoutine(nameof(stoveCome));
@@ -142,7 +145,7 @@ public partial class level3
             yield return Wait.Seconds(0.5f);
             Slide(cuttingBoard!, 15.11f, -0.98f, 0.3f);
             yield return Wait.Seconds(0.2f);
-            Slide(plate, -5.85f, -3.16f, 0.3f);
+            SlideToRest(plate, PlateByTheStove);
             Slide(knife!, -17.31f, -2.72f, 0.3f);
             yield return Wait.Seconds(0.2f);
             StageDone(Cooking);
@@ -159,7 +162,7 @@ public partial class level3
     public IEnumerator stoveCome()
     {
         yield return Wait.Seconds(0.5f);
-        Slide(plate!, -5.85f, -3.16f, 0.3f);
+        SlideToRest(plate!, PlateByTheStove);
         Slide(stove!, -5.95f, 0.02f, 0.3f);
         yield return Wait.Seconds(0.3f);
         StartRoutine(nameof(plateBlink));
@@ -359,9 +362,9 @@ public partial class level3
     }
 
     // The fruit plate hangs in a lower frame of its own (for its tipping), so the rest is carried into the plate's frame.
-    private void SlideToRest(SceneObject p)
+    private void SlideToRest(SceneObject p, Vector3 rest)
     {
-        var at = p.Transform.Parent!.InverseTransformPoint(cuttingBoard!.Transform.Parent!.TransformPoint(PlateRest));
+        var at = p.Transform.Parent!.InverseTransformPoint(cuttingBoard!.Transform.Parent!.TransformPoint(rest));
         Slide(p, at.X, at.Y, 0.3f);
     }
 
