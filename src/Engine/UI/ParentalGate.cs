@@ -2,7 +2,7 @@ namespace LittleCarers.Engine;
 
 /// <summary>
 /// The grown-ups' door: whatever leaves the game (a link) or changes its settings waits behind it.
-/// It asks a product written in words, in the language shown ("What is six times seven?"): a young
+/// It asks a product written in words, in the language shown ("What is fourteen times eight?"): a young
 /// child cannot read it, and one who reads has not learnt her times tables. The answer is typed on
 /// the keypad and confirmed by holding the tick for <see cref="HoldSeconds"/>, which random taps
 /// never do. The entry is exactly the digits typed since the gate opened or the last product was
@@ -17,14 +17,22 @@ public sealed class ParentalGate : Component
     public const float HoldSeconds = 2f;
     public const int WrongAnswersAllowed = 3;
 
-    /// <summary>The factors run over this range, so no product is a one-times or two-times fact.</summary>
-    public const int SmallestFactor = 3, LargestFactor = 9;
+    /// <summary>
+    /// Every product the gate asks: a teen times a single digit, always three digits long. A child who
+    /// presses keys at random guesses three digits in the right order about once in a thousand holds,
+    /// and the lockout leaves her three holds a minute; a grown-up works it out in her head.
+    /// </summary>
+    public static readonly IReadOnlyList<(int Left, int Right)> Questions =
+        [.. from a in Enumerable.Range(12, 8) from b in Enumerable.Range(6, 4) where a * b >= 100 select (a, b)];
 
     /// <summary>Real seconds the gate stays shut after the third wrong answer.</summary>
     public const float LockSeconds = 60f;
 
     /// <summary>Seconds the "not now" bubble shows.</summary>
     public const float NotNowSeconds = 1.5f;
+
+    /// <summary>The entry before a key is pressed: a place for each digit of an answer.</summary>
+    public const string EmptyEntry = "_ _ _";
 
     // More digits than any answer has are not kept (the entry is wrong already), so the text stays short.
     private const int MaxEntry = 6;
@@ -254,8 +262,7 @@ public sealed class ParentalGate : Component
 
     private void NewQuestion()
     {
-        Left = Runtime.Random.Range(SmallestFactor, LargestFactor);
-        Right = Runtime.Random.Range(SmallestFactor, LargestFactor);
+        (Left, Right) = Questions[Runtime.Random.RangeExclusive(0, Questions.Count)];
         entry = "";
         Show();
     }
@@ -266,7 +273,7 @@ public sealed class ParentalGate : Component
     private void Show()
     {
         if (questionText is not null) questionText.Text = Question;
-        if (entryText is not null) entryText.Text = entry.Length == 0 ? "_ _" : string.Join(" ", entry.ToCharArray()) + (entry.Length >= MaxEntry ? " …" : "");
+        if (entryText is not null) entryText.Text = entry.Length == 0 ? EmptyEntry : string.Join(" ", entry.ToCharArray()) + (entry.Length >= MaxEntry ? " …" : "");
     }
 
     private void ShowRing(float fill)

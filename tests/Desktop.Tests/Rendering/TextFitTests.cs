@@ -129,9 +129,8 @@ public sealed class TextFitTests
         if (key == "gate.question")
         {
             // Every question the gate can ask.
-            for (var a = ParentalGate.SmallestFactor; a <= ParentalGate.LargestFactor; a++)
-                for (var b = ParentalGate.SmallestFactor; b <= ParentalGate.LargestFactor; b++)
-                    shown.Add(texts.Format(key, ("a", texts.Spell(a)), ("b", texts.Spell(b))));
+            foreach (var (a, b) in ParentalGate.Questions)
+                shown.Add(texts.Format(key, ("a", texts.Spell(a)), ("b", texts.Spell(b))));
         }
         else
         {

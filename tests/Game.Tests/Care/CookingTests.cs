@@ -113,6 +113,64 @@ public class CookingTests
         Assert.True(p.StepUntil(() => l.NextBtn!.GetComponent<ScaleHelper2>()!.Enabled, 60), "the next arrow does not pulse");
     }
 
+    /// <summary>
+    /// While things are cut, each plate rests on the worktop beside the board (its bottom on the
+    /// counter, never in the air on the wall); full, it waits on the counter by the stove, and it
+    /// still tips its load into the pan and the jug.
+    /// </summary>
+    [Fact]
+    public void Plates_RestOnTheWorktop_WhileThingsAreCut()
+    {
+        var p = Level1Play.Unpacked();
+        var l = p.L;
+        // Its bottom on the top half of the counter picture: below is the front with its drawers.
+        void OnTheWorktop(string when)
+        {
+            var counter = l.table2!.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(l.table2.ActiveInHierarchy, "no worktop " + when);
+            Assert.InRange(l.plate!.GetComponent<SpriteRenderer>()!.Bounds.Min.Y, (counter.Min.Y + counter.Max.Y) / 2f, counter.Max.Y);
+        }
+        void RestsOnTheCounter(int k)
+        {
+            Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.knife!) && Level1Play.AtRest(l.knife!, Level1Play.KnifeHome) && !p.Rt.Tweens.IsTweening(l.plate!), 600), $"no plate at rest for item {k}");
+            OnTheWorktop("for item " + k);
+            var plate = l.plate!.GetComponent<SpriteRenderer>()!.Bounds;
+            var board = l.cuttingBoard!.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(plate.Min.X > board.Max.X, $"the plate ({plate.Min.X}) lies on the board (to {board.Max.X}) for item {k}");
+            Assert.True(plate.Max.X < CameraView.Of(p.Rt).HalfWidth, $"the plate is off the right edge for item {k}");
+        }
+        for (var k = 0; k < level3.VegetableCount; k++)
+        {
+            RestsOnTheCounter(k);
+            Level1Play.CutAndCarry(p, k);
+        }
+        // Full, it waits on the counter in front of the stove.
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.plate!) && !p.Rt.Tweens.IsTweening(l.plate!), 300));
+        OnTheWorktop("by the stove");
+        p.Drag(l.plate!, l.frypan!);
+        TipsOver(l.frypan!);
+        Assert.True(p.StepUntil(() => l.frypan!.Transform.GetChild(1).SceneObject.ActiveSelf, 120), "the vegetables did not go into the pan");
+        Assert.True(p.StepUntil(() => l.stoveBtn!.GetComponent<Collider>()!.Enabled, 300));
+        p.Tap(l.stoveBtn!);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.mixer!), 120));
+        Level1Play.CookAndFeed(p);
+        Assert.True(p.StepUntil(() => l.isJuiceTurn, 400));
+        for (var k = level3.VegetableCount; k < level3.ItemsToCut; k++)
+        {
+            RestsOnTheCounter(k);
+            Level1Play.CutAndCarry(p, k);
+        }
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.cap!), 300));
+        p.Drag(l.cap!, l.capDummy!);
+        Assert.True(p.StepUntil(() => UnpackingPlay.Offered(l.plate!), 300));
+        p.Drag(l.plate!, l.jugJuicer!);
+        TipsOver(l.jugJuicer!);
+        Assert.True(p.StepUntil(() => level3.JuiceParts.JugFruit.In(l.jugJuicer)!.ActiveSelf, 120), "the fruit did not go into the jug");
+
+        void TipsOver(SceneObject into) =>
+            Assert.True(p.StepUntil(() => !Level1Play.NearlyUpright(l.plate!), 60), $"the plate did not tip into {into.Name}");
+    }
+
     /// <summary>Stirring is counted per contact step: the 382nd leaves the food raw, the 383rd cooks it, whatever the breaks.</summary>
     [Fact]
     public void Stirring_CooksOnThe383rdContactStep_AndNotBefore()
@@ -281,7 +339,7 @@ public class CookingTests
     {
         { "cuttingBoard", -5.11f, -0.98f, true }, { "cuttingBoard", 15.11f, -0.98f, false },
         { "knife", -7.31f, -2.72f, true }, { "knife", -17.31f, -2.72f, false },
-        { "plate", -4.66f, 1.53f, true }, { "plate", -5.85f, -3.16f, true }, { "plate", -4.66f, 3.88f, true }, { "plate", 12.66f, 3.88f, false },
+        { "plate", -0.6f, -2.45f, true }, { "plate", -5.85f, -2.6f, true }, { "plate", -4.66f, 3.88f, true }, { "plate", 12.66f, 3.88f, false },
         { "plateF", -6.91f, -2.13f, true }, { "plateF", -5.94f, 4.76f, true }, { "plateF", -12.66f, 3.88f, false },
         { "stove", -5.95f, 0.02f, true }, { "stove", -12.95f, 0.02f, false },
         { "mixer", -5.37f, 3.66f, true }, { "mixer", -5.38f, -1.32f, true }, { "mixer", 12.66f, -2f, false },

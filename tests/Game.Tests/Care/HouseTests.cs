@@ -154,6 +154,69 @@ public class HouseTests
         Assert.DoesNotContain(h.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    /// <summary>
+    /// A piece held never hides where the others go: the hints of the places still free stay shown
+    /// and are drawn over it (the bed carried over the wardrobe's place), while its own place shows
+    /// the dark silhouette under it. A placed piece shows no hint of its own and lies under no other.
+    /// </summary>
+    [Fact]
+    public void HeldPiece_LeavesTheFreePlacesHintsInSight_AndPlacedPiecesShowNone()
+    {
+        var p = HousePlay.AtTheHouse();
+        var l = p.L;
+        var h = p.H;
+        var hints = Enumerable.Range(0, HouseSet.Pieces.Length).Select(i => h.Find("World/house/houseShadow/hint" + i)).ToArray();
+        static SpriteRenderer R(SceneObject o) => o.GetComponent<SpriteRenderer>()!;
+        static bool Overlap(SpriteRenderer a, SpriteRenderer b) =>
+            a.Bounds.Min.X < b.Bounds.Max.X && b.Bounds.Min.X < a.Bounds.Max.X && a.Bounds.Min.Y < b.Bounds.Max.Y && b.Bounds.Min.Y < a.Bounds.Max.Y;
+
+        // Let go away from its place, a piece's hint is back.
+        Assert.True(p.StepUntil(() => Offered(l.itemH[0]), 400));
+        h.Press(l.itemH[0]);
+        h.Frames(1);
+        Assert.False(hints[0].ActiveInHierarchy, "the hint of the piece held darkens it over its place");
+        h.DragTo(new Vector3(-2f, 3f, 0f), 8);
+        h.Release();
+        h.Seconds(1f);
+        Assert.True(hints[0].ActiveInHierarchy && !l.shadowH[0].ActiveSelf, "its hint is not back after a let-go away");
+
+        var placed = new List<int>();
+        for (var i = 0; i < HouseSet.Pieces.Length; i++)
+        {
+            var piece = l.itemH[i];
+            Assert.True(p.StepUntil(() => Offered(piece), 400), $"piece {i} was never offered");
+            h.Press(piece);
+            h.Frames(1);
+            if (i == 0)
+            {
+                // The bed carried over the wardrobe's place: the wardrobe's hint is drawn over it.
+                h.DragTo(hints[1].Transform.Position, 12);
+                h.Frames(3);
+                Assert.True(Overlap(R(piece), R(hints[1])) && l.itemHCounter == 0, "the bed is not held over the wardrobe's place");
+            }
+            Assert.True(R(l.shadowH[i]).SortingOrder < R(piece).SortingOrder, $"piece {i}: its silhouette is not under it");
+            Assert.False(hints[i].ActiveInHierarchy, $"piece {i}: its own hint is shown over its silhouette");
+            for (var j = 0; j < hints.Length; j++)
+            {
+                if (j == i) continue;
+                var free = !placed.Contains(j);
+                Assert.True(free == hints[j].ActiveInHierarchy, $"piece {i} held: hint {j} shown {hints[j].ActiveInHierarchy}, place free {free}");
+                if (free) Assert.True(R(hints[j]).SortingOrder > R(piece).SortingOrder, $"piece {i} held hides the hint of {j}");
+            }
+            h.DragTo(l.shadowH[i], 12);
+            h.Frames(3);
+            h.Release();
+            Assert.True(p.StepUntil(() => l.itemHCounter == i + 1, 120), $"piece {i} did not land");
+            placed.Add(i);
+            Assert.False(hints[i].ActiveInHierarchy, $"placed piece {i} is darkened by its own hint");
+            // Once its landing bounce is over.
+            Assert.True(p.StepUntil(() => !h.Runtime.Tweens.IsTweening(l.shadowH[i]), 60));
+            foreach (var k in placed)
+                for (var j = 0; j < hints.Length; j++)
+                    Assert.False(hints[j].ActiveInHierarchy && Overlap(R(hints[j]), R(l.shadowH[k])), $"the hint of {j} {R(hints[j]).Bounds} lies over placed piece {k} {R(l.shadowH[k]).Bounds}");
+        }
+    }
+
     [Fact]
     public void Level4_FromTheHub_StartsAtTheToys_WithThePlayCornerShown()
     {

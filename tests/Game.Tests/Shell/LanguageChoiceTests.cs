@@ -36,8 +36,7 @@ public class LanguageChoiceTests
         for (var ask = 0; ask < 3; ask++)
         {
             h.Tap("Canvas/GrownUps");
-            Assert.InRange(Gate.Left, ParentalGate.SmallestFactor, ParentalGate.LargestFactor);
-            Assert.InRange(Gate.Right, ParentalGate.SmallestFactor, ParentalGate.LargestFactor);
+            Assert.Contains((Gate.Left, Gate.Right), ParentalGate.Questions);
             Assert.Equal(string.Format(question, NumberWords.Spell(language, Gate.Left), NumberWords.Spell(language, Gate.Right)), h.Get<UIText>($"{Card}/Question").Text);
             Assert.Equal(title, h.Get<UIText>($"{Card}/Title").Text);
             h.Tap($"{Card}/Close");

@@ -65,9 +65,9 @@ public class ParentalGateTests
         var h = MenuHarness.Open("MainScene");
         h.Tap("Canvas/GrownUps");
         Assert.True(h.Find("ParentalGate/Panel").ActiveSelf);
-        Assert.Matches(@"^What is (three|four|five|six|seven|eight|nine) times (three|four|five|six|seven|eight|nine)\?$", h.Get<UIText>($"{Card}/Question").Text);
+        Assert.Matches(@"^What is (twelve|thirteen|fourteen|fifteen|sixteen|seventeen|eighteen|nineteen) times (six|seven|eight|nine)\?$", h.Get<UIText>($"{Card}/Question").Text);
         Assert.Equal(Gate.Left * Gate.Right, Gate.Answer);
-        Assert.InRange(Gate.Answer, 9, 81);
+        Assert.InRange(Gate.Answer, 100, 999);
         var question = (Gate.Left, Gate.Right);
 
         Answer(h, right ? Gate.Answer : Gate.Answer - 1, hold);
@@ -79,7 +79,7 @@ public class ParentalGateTests
         if (!right)
         {
             Assert.Equal("", Gate.Entry);
-            Assert.Equal("_ _", h.Get<UIText>($"{Card}/Entry").Text);
+            Assert.Equal("_ _ _", h.Get<UIText>($"{Card}/Entry").Text);
         }
         else if (!opens) Assert.Equal(question, (Gate.Left, Gate.Right));
     }
@@ -102,7 +102,7 @@ public class ParentalGateTests
         h.Tap($"{Card}/Keys/7");
         h.Tap($"{Card}/Close");
         h.Tap("Canvas/GrownUps");
-        Assert.Equal("_ _", h.Get<UIText>($"{Card}/Entry").Text);
+        Assert.Equal("_ _ _", h.Get<UIText>($"{Card}/Entry").Text);
         Answer(h, Gate.Answer);
         Assert.Equal(1, Gate.Passes);
     }

@@ -105,6 +105,11 @@ public static class DressUpSet
     private static string Picture(int category, int item) =>
         $"care/dress/{Slots[category].Slot}{item.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
 
+    // Worn shoes are drawn from the front; alone on a button that pair reads as glasses, so the grid
+    // (and the piece carried from it) shows them from the side. She still wears the front view.
+    private static string GridPicture(int category, int item) =>
+        Slots[category].Slot == "shoes" ? Picture(category, item) + "_side" : Picture(category, item);
+
     private static Sprite[] Sheet(int category) =>
         Enumerable.Range(0, ItemsPerCategory).Select(i => ArtLibrary.Get(Picture(category, i))).ToArray();
 
@@ -146,7 +151,7 @@ public static class DressUpSet
             {
                 var at = new Vector2(ItemColumns[i % 2], -(12f + Button / 2f + Step * (i / 2)));
                 Widgets.Decoration(rt, "disc" + SalonGrids.Index(i), slot, "care/dress/item_disc", at, new Vector2(Button + 10f, Button + 10f));
-                var item = Widgets.Image(rt, SalonGrids.Index(i), slot, Picture(c, i), at, new Vector2(Button, Button));
+                var item = Widgets.Image(rt, SalonGrids.Index(i), slot, GridPicture(c, i), at, new Vector2(Button, Button));
                 item.Tag = "tool";
                 var drag = item.AddComponent<Drag3>();
                 drag.isStop = true;

@@ -7,8 +7,8 @@ using LittleCarers.Game.Care;
 namespace LittleCarers.Content.Scenes.Care;
 
 /// <summary>
-/// Level 4's doll's house and play corner: the house with its nine silhouettes (dim hints of all of
-/// them, and the dark one of the piece held), the shelf its furniture waits on, the toys on their
+/// Level 4's doll's house and play corner: the house with its nine silhouettes (dim hints of the
+/// places still free, drawn over a piece held, and the dark one of the piece held under it), the shelf its furniture waits on, the toys on their
 /// places in the play corner, the girl's drop place for them and her toy animations.
 /// </summary>
 public static class HouseSet
@@ -29,8 +29,8 @@ public static class HouseSet
         ("sofa", new(-5.4f, -2.4f, 0f)),
         ("lamp", new(-3.85f, -2.0f, 0f)),
         ("fridge", new(-0.05f, -1.9f, 0f)),
-        ("table", new(-1.55f, -2.5f, 0f)),
-        ("chair", new(-2.55f, -2.4f, 0f)),
+        ("table", new(-1.5f, -2.5f, 0f)),
+        ("chair", new(-2.62f, -2.4f, 0f)),
     ];
 
     /// <summary>The shelf beside the house, and the tops of its three boards (world y).</summary>
@@ -56,6 +56,10 @@ public static class HouseSet
     // The order of the house and its parts: over the room, under the girl and the pieces.
     private const int HouseOrder = -60;
     private const int PieceOrder = 20;
+    // The hints of the places still free are drawn over a piece held, so the piece does not hide
+    // where the others go; each hint goes once its own silhouette shows (held or placed), so a
+    // placed piece is never darkened by its own hint.
+    private const int HintOrder = level3DragTool.HeldOrder + 1;
     private const int ToyOrder = 25;
 
     public static void Add(CareLevelContext ctx)
@@ -79,10 +83,11 @@ public static class HouseSet
             var name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var sprite = ArtLibrary.Get("care/house/" + art);
             var size = sprite.Size;
-            var hint = Pictures.Add(rt, "hint" + name, shadows.Transform, sprite, HouseOrder + 1, at);
+            var hint = Pictures.Add(rt, "hint" + name, shadows.Transform, sprite, HintOrder, at);
             hint.GetComponent<SpriteRenderer>()!.Color = HintTint;
 
             var silhouette = Pictures.Add(rt, "shadow" + name, shadows.Transform, sprite, HouseOrder + 2, at);
+            silhouette.AddComponent<HidesWhileShown>().other = hint;
             silhouette.Tag = "Finish";
             silhouette.GetComponent<SpriteRenderer>()!.Color = SilhouetteTint;
             CareProps.Target(silhouette, size * 0.8f);

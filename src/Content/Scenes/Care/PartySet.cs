@@ -116,7 +116,8 @@ public static class PartySet
         level.decGrids = new SceneObject[Categories.Length];
         for (var k = 0; k < Categories.Length; k++)
         {
-            var arts = Enumerable.Range(0, ItemsPerCategory).Select(i => Picture(k, i)).ToArray();
+            // Worn shoes are drawn from the front; alone on a button that pair reads as glasses, so the grid shows them from the side.
+            var arts = Enumerable.Range(0, ItemsPerCategory).Select(i => Categories[k] == "shoes" ? Picture(k, i) + "_side" : Picture(k, i)).ToArray();
             level.decGrids[k] = SalonGrids.Grid(rt, party, level, k, arts, onBacking: true, GridAt, GridSize, pick,
                 nameof(level3.decApply), nameof(level3.partyItemOn), nameof(level3.dollExpFun));
         }

@@ -52,7 +52,7 @@ public static class MenuSurvivors
         Words.Text(rt, "Title", card, "gate.title", new Vector2(0, 400), 58);
         gate.questionText = Widgets.Text(rt, "Question", card, "", new Vector2(0, 285), new Vector2(1300, 90), 62);
         Words.Text(rt, "Hint", card, "gate.hint", new Vector2(0, 205), new Vector2(1300, 60), 38);
-        gate.entryText = Widgets.Text(rt, "Entry", card, "_ _", new Vector2(0, 115), new Vector2(400, 110), 84);
+        gate.entryText = Widgets.Text(rt, "Entry", card, ParentalGate.EmptyEntry, new Vector2(0, 115), new Vector2(400, 110), 84);
 
         var keys = Widgets.Group(rt, "Keys", card, new Vector2(-110, -120), new Vector2(1000, 360));
         for (var d = 0; d < 10; d++)

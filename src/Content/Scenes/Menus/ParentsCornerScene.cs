@@ -22,15 +22,9 @@ public static class ParentsCornerScene
 
         // Sound: two switches and the volume.
         Label(rt, card, "MusicName", "corner.music", new Vector2(-590, 260));
-        var music = Widgets.Button(rt, "Music", card, "menus/pill_off", new Vector2(-220, 260), new Vector2(410, 140));
-        music.AddBinding(corner, nameof(ParentsCorner.ToggleMusic));
-        corner.musicSwitch = music.GetComponent<UIImage>();
-        corner.musicLabel = SwitchText(rt, music.SceneObject);
+        (corner.musicSwitch, corner.musicLabel) = Switch(rt, "Music", card, new Vector2(-220, 260), corner, nameof(ParentsCorner.ToggleMusic));
         Label(rt, card, "EffectsName", "corner.effects", new Vector2(165, 260));
-        var effects = Widgets.Button(rt, "Effects", card, "menus/pill_off", new Vector2(570, 260), new Vector2(410, 140));
-        effects.AddBinding(corner, nameof(ParentsCorner.ToggleEffects));
-        corner.effectsSwitch = effects.GetComponent<UIImage>();
-        corner.effectsLabel = SwitchText(rt, effects.SceneObject);
+        (corner.effectsSwitch, corner.effectsLabel) = Switch(rt, "Effects", card, new Vector2(570, 260), corner, nameof(ParentsCorner.ToggleEffects));
 
         Label(rt, card, "VolumeName", "corner.volume", new Vector2(-590, 115));
         Key(rt, card, "VolumeDown", "-", new Vector2(-330, 115)).AddBinding(corner, nameof(ParentsCorner.VolumeDown));
@@ -83,19 +77,13 @@ public static class ParentsCornerScene
         var page = Widgets.Group(rt, "PlayPage", card, Vector2.Zero, new Vector2(1600, 960));
         corner.playPage = page;
         Words.Text(rt, "EasyName", page, "corner.easyGames", new Vector2(-250, 250), new Vector2(900, 110), 46);
-        var easy = Widgets.Button(rt, "EasyGames", page, "menus/pill_off", new Vector2(500, 250), new Vector2(410, 140));
-        easy.AddBinding(corner, nameof(ParentsCorner.ToggleEasyGames));
-        corner.easySwitch = easy.GetComponent<UIImage>();
-        corner.easyLabel = SwitchText(rt, easy.SceneObject);
+        (corner.easySwitch, corner.easyLabel) = Switch(rt, "EasyGames", page, new Vector2(500, 250), corner, nameof(ParentsCorner.ToggleEasyGames));
         // Two lines' room between the switches above and below, for the languages that say it at length.
         Words.Text(rt, "EasyHint", page, "corner.easyHint", new Vector2(0, 148), new Vector2(1400, 63), 27);
 
         // One switch: the ring steps by itself, at a pace; a press can hold a task on its own; a key of one's own.
         Label(rt, page, "ScanName", "corner.oneSwitch", new Vector2(-590, 30));
-        var scan = Widgets.Button(rt, "Scan", page, "menus/pill_off", new Vector2(-220, 30), new Vector2(410, 140));
-        scan.AddBinding(corner, nameof(ParentsCorner.ToggleScan));
-        corner.scanSwitch = scan.GetComponent<UIImage>();
-        corner.scanLabel = SwitchText(rt, scan.SceneObject);
+        (corner.scanSwitch, corner.scanLabel) = Switch(rt, "Scan", page, new Vector2(-220, 30), corner, nameof(ParentsCorner.ToggleScan));
         Label(rt, page, "SwitchKeyName", "corner.switchKey", new Vector2(165, 30));
         var choose = Widgets.Button(rt, "SwitchKey", page, "menus/pill_page", new Vector2(570, 30), new Vector2(410, 140));
         choose.AddBinding(corner, nameof(ParentsCorner.ChooseSwitchKey));
@@ -107,10 +95,7 @@ public static class ParentsCornerScene
         corner.paceLabel = Widgets.Text(rt, "Pace", page, "", new Vector2(-280, -140), new Vector2(160, 70), 44);
         Key(rt, page, "PaceUp", "+", new Vector2(-120, -140)).AddBinding(corner, nameof(ParentsCorner.PaceUp));
         Words.Text(rt, "LatchName", page, "corner.onePressHolds", new Vector2(185, -140), new Vector2(320, 80), 34);
-        var latch = Widgets.Button(rt, "Latch", page, "menus/pill_off", new Vector2(575, -140), new Vector2(410, 140));
-        latch.AddBinding(corner, nameof(ParentsCorner.ToggleLatch));
-        corner.latchSwitch = latch.GetComponent<UIImage>();
-        corner.latchLabel = SwitchText(rt, latch.SceneObject);
+        (corner.latchSwitch, corner.latchLabel) = Switch(rt, "Latch", page, new Vector2(575, -140), corner, nameof(ParentsCorner.ToggleLatch));
         page.SetActive(false);
     }
 
@@ -118,11 +103,14 @@ public static class ParentsCornerScene
     private static void Label(Runtime rt, SceneObject card, string name, string key, Vector2 at) =>
         Words.Text(rt, name, card, key, at, new Vector2(330, 110), 42);
 
-    private static UIText SwitchText(Runtime rt, SceneObject pill)
+    // An on/off pill: its picture and the word on it are the corner's to set.
+    private static (UIImage? Pill, UIText State) Switch(Runtime rt, string name, SceneObject parent, Vector2 at, ParentsCorner corner, string toggle)
     {
-        var t = Widgets.Text(rt, "State", pill, "", new Vector2(0, 0), new Vector2(240, 90), 46);
-        t.RaycastTarget = false;
-        return t;
+        var pill = Widgets.Button(rt, name, parent, "menus/pill_off", at, new Vector2(410, 140));
+        pill.AddBinding(corner, toggle);
+        var state = Widgets.Text(rt, "State", pill.SceneObject, "", new Vector2(0, 0), new Vector2(240, 90), 46);
+        state.RaycastTarget = false;
+        return (pill.GetComponent<UIImage>(), state);
     }
 
     private static Button Key(Runtime rt, SceneObject card, string name, string label, Vector2 at)

@@ -26,6 +26,15 @@ public partial class level3
     /// <summary>Everything veg holds: the vegetables, then the fruits of the juice turn.</summary>
     public const int ItemsToCut = 6;
 
+    /// <summary>
+    /// Where a plate waits while things are cut: on the worktop, right of the board, in the board's
+    /// frame (the kitchen). A plate resting on the wall would hang in the air.
+    /// </summary>
+    public static readonly Vector3 PlateRest = new(-0.6f, -2.45f, 0f);
+
+    /// <summary>Where a full plate waits for the stove or the juicer: on the counter in front of the stove, in the same frame.</summary>
+    public static readonly Vector3 PlateByTheStove = new(-5.85f, -2.6f, 0f);
+
     /// <summary>The children of the kitchen's objects the stages reach; CookingSet creates them under these names.</summary>
     public static class CookingParts
     {
@@ -67,7 +76,7 @@ public partial class level3
         yield return Wait.Seconds(0.3f);
         Slide(veg[knifeCounter], -0.91f, 0.35f, 0.3f);
         yield return Wait.Seconds(0.3f);
-        Slide(plate!, -4.66f, 1.53f, 0.3f);
+        SlideToRest(plate!, PlateRest);
         Slide(knife!, -7.31f, -2.72f, 0.3f);
         yield return Wait.Seconds(0.3f);
         MakeReady(knife);
@@ -126,7 +135,7 @@ public partial class level3
             yield return Wait.Seconds(0.5f);
             Slide(cuttingBoard!, 15.11f, -0.98f, 0.3f);
             yield return Wait.Seconds(0.2f);
-            Slide(plate, -5.85f, -3.16f, 0.3f);
+            SlideToRest(plate, PlateByTheStove);
             Slide(knife!, -17.31f, -2.72f, 0.3f);
             yield return Wait.Seconds(0.2f);
             StartRoutine(nameof(stoveCome));
@@ -136,7 +145,7 @@ public partial class level3
             yield return Wait.Seconds(0.5f);
             Slide(cuttingBoard!, 15.11f, -0.98f, 0.3f);
             yield return Wait.Seconds(0.2f);
-            Slide(plate, -5.85f, -3.16f, 0.3f);
+            SlideToRest(plate, PlateByTheStove);
             Slide(knife!, -17.31f, -2.72f, 0.3f);
             yield return Wait.Seconds(0.2f);
             StageDone(Cooking);
@@ -153,7 +162,7 @@ public partial class level3
     public IEnumerator stoveCome()
     {
         yield return Wait.Seconds(0.5f);
-        Slide(plate!, -5.85f, -3.16f, 0.3f);
+        SlideToRest(plate!, PlateByTheStove);
         Slide(stove!, -5.95f, 0.02f, 0.3f);
         yield return Wait.Seconds(0.3f);
         StartRoutine(nameof(plateBlink));
@@ -350,6 +359,13 @@ public partial class level3
         TakeFruitPlate();
         isJuiceTurn = true;
         StartRoutine(nameof(cuttingBoardCome));
+    }
+
+    // The fruit plate hangs in a lower frame of its own (for its tipping), so the rest is carried into the plate's frame.
+    private void SlideToRest(SceneObject p, Vector3 rest)
+    {
+        var at = p.Transform.Parent!.InverseTransformPoint(cuttingBoard!.Transform.Parent!.TransformPoint(rest));
+        Slide(p, at.X, at.Y, 0.3f);
     }
 
     // The fruit goes on the second plate, which takes over the first one's name (the drag tool pairs by name).
