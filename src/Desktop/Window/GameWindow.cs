@@ -118,6 +118,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         var frames = 0;
         var paused = false;
         var frameClock = new Stopwatch();
+        var youngGarbage = new YoungGarbage(YoungGarbage.DefaultBudget);
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
@@ -171,6 +172,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             var last = options.Frames is { } limit && frames >= limit;
             if (pendingScreenshots.Count > 0 || (last && options.ScreenshotPath is not null)) TakeScreenshots(last);
             Raylib.EndDrawing();
+            youngGarbage.AfterFrame();
             if (options.Stats)
             {
                 Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
