@@ -13,17 +13,25 @@ namespace LittleCarers.Bench;
 /// first run) and with a full art cache (warm). Prints each run's peak as it ends, then the peak
 /// over all of them, and from the tour, sampled twice a second, the steady level after the first
 /// minute and its growth per 10 minutes. The processes run a few at a time: memory does not depend
-/// on how busy the machine is.
+/// on how busy the machine is. By default only the scripts with the highest peaks play (a pass of
+/// all of them, first run and warm, three rounds, is over an hour); "all" plays every one.
 /// </summary>
 public static class MemoryBench
 {
     private const int Runs = 3;
     private const double TourSecondsPerScene = 15;
     private const double SettleSeconds = 60;
+    private const double DefaultTourMinutes = 4;
+
+    // The highest peaks of a warm pass of every script (keys-level3 234.5, play-level3 228.7,
+    // keys-level4 221.7, switch-level4 220.5, play-level4 220.4 MB: the salon and the house with
+    // their large stage pictures) and the tour of every scene by the back key, the highest first
+    // run of the round before (268.9 MB).
+    private static readonly string[] Heaviest = ["keys-level3", "play-level3", "keys-level4", "switch-level4", "play-level4", "back-key-tour"];
 
     private sealed record Job(string Name, string Script, string Scene, bool FixedStep, int Run, bool Warm);
 
-    private sealed record Played(Job Job, double PeakMb, List<(double Seconds, double Mb)> Samples);
+    private sealed record Played(Job Job, double PeakMb, double? HelperPeakMb, List<(double Seconds, double Mb)> Samples);
 
     public static void Run(string[] args)
     {
@@ -33,13 +41,18 @@ public static class MemoryBench
             return;
         }
         var rounds = args.Length > 2 && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var k) && k > 0 ? k : Runs;
-        var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 5;
+        var minutes = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 ? m : DefaultTourMinutes;
+        var every = args.Contains("all", StringComparer.Ordinal);
+        var clock = Stopwatch.StartNew();
+        var loadAtStart = LoadAverage();
         var root = Directory.CreateTempSubdirectory("lc-bench-memory-").FullName;
         try
         {
             var tour = Path.Combine(root, "tour.txt");
             File.WriteAllText(tour, Tour(minutes, seed: 1));
-            var scripts = Directory.GetFiles(PlaythroughBench.FindScripts(), "*.txt").Order(StringComparer.Ordinal).ToList();
+            var scripts = Directory.GetFiles(PlaythroughBench.FindScripts(), "*.txt")
+                .Where(f => every || Heaviest.Contains(Path.GetFileNameWithoutExtension(f), StringComparer.Ordinal))
+                .Order(StringComparer.Ordinal).ToList();
             var jobs = new List<Job>();
             foreach (var warm in new[] { false, true })
                 for (var run = 0; run < rounds; run++)
@@ -68,12 +81,22 @@ public static class MemoryBench
                 var result = Play(job, data);
                 played.Add(result);
                 // Each run as it ends, so a long bench that is stopped still says what it saw.
-                lock (played) Program.Report($"memory.run.{(job.Warm ? "warm" : "first_run")}.{job.Run}.{job.Name}.peak_mb", result.PeakMb, "MB");
+                lock (played)
+                {
+                    var run = $"memory.run.{(job.Warm ? "warm" : "first_run")}.{job.Run}.{job.Name}";
+                    Program.Report(run + ".peak_mb", result.PeakMb, "MB");
+                    if (result.HelperPeakMb is { } helper) Program.Report(run + ".art_helper_peak_mb", helper, "MB");
+                    Program.Report(run + ".load_average", LoadAverage(), "load");
+                }
                 Directory.Delete(data, recursive: true);
             });
             Program.Report("memory.scenes", SceneRegistry.Names.Count, "scenes");
             Program.Report("memory.scripts", scripts.Count, "scripts");
             Program.Report("memory.tour_minutes", minutes, "min");
+            Program.Report("memory.rounds", rounds, "rounds");
+            Program.Report("memory.minutes", clock.Elapsed.TotalMinutes, "min");
+            Program.Report("memory.load_average.start", loadAtStart, "load");
+            Program.Report("memory.load_average.end", LoadAverage(), "load");
             foreach (var (warm, prefix) in new[] { (true, "memory.play."), (false, "memory.play.first_run_") })
             {
                 var mine = played.Where(p => p.Job.Warm == warm).ToList();
@@ -81,6 +104,10 @@ public static class MemoryBench
                 var tours = mine.Where(p => p.Job.Name == "tour").ToList();
                 Program.Report(prefix + "steady_mb", tours.Select(t => Steady(t.Samples)).ToList(), "MB");
                 Program.Report(prefix + "growth_mb_per_10min", tours.Select(t => Growth(t.Samples)).ToList(), "MB");
+                // The art helper a first run starts is a process of its own, its peak apart.
+                var helpers = mine.Where(p => p.HelperPeakMb is not null).ToList();
+                if (helpers.Count > 0)
+                    Program.Report(prefix + "art_helper_peak_mb", Enumerable.Range(0, rounds).Select(r => helpers.Where(p => p.Job.Run == r).Select(p => p.HelperPeakMb!.Value).DefaultIfEmpty(0).Max()).ToList(), "MB");
             }
             // Where the peak is reached: each script's own (median of the rounds).
             foreach (var group in played.GroupBy(p => (p.Job.Name, p.Job.Warm)).OrderBy(g => g.Key.Warm).ThenBy(g => g.Key.Name, StringComparer.Ordinal))
@@ -109,7 +136,32 @@ public static class MemoryBench
         if (p.ExitCode != 0) throw new InvalidOperationException($"memory: {job.Name} ended with {p.ExitCode}: {err.Result.Trim()}");
         var peak = output.Result.Split('\n').Select(l => l.Split(' ')).FirstOrDefault(l => l.Length == 2 && l[0] == "peak_memory_mb");
         if (peak is null) throw new InvalidOperationException($"memory: {job.Name} printed no peak");
-        return new Played(job, double.Parse(peak[1], CultureInfo.InvariantCulture), samples);
+        return new Played(job, double.Parse(peak[1], CultureInfo.InvariantCulture), HelperPeak(data), samples);
+    }
+
+    // What the game's log says its art helper peaked at, if it started one.
+    private static double? HelperPeak(string data)
+    {
+        var path = Path.Combine(data, "little-carers.log");
+        if (!File.Exists(path)) return null;
+        const string said = "art helper done, its peak ";
+        var line = File.ReadLines(path).LastOrDefault(l => l.Contains(said, StringComparison.Ordinal));
+        if (line is null) return null;
+        var mb = line[(line.IndexOf(said, StringComparison.Ordinal) + said.Length)..].Split(' ')[0];
+        return double.TryParse(mb, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+
+    // The one-minute load average, so a figure says how busy the machine was.
+    private static double LoadAverage()
+    {
+        try
+        {
+            return double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return double.NaN;
+        }
     }
 
     private static IEnumerable<(double Seconds, double Mb)> AfterSettling(List<(double Seconds, double Mb)> samples) => samples.Where(s => s.Seconds >= SettleSeconds);

@@ -18,6 +18,9 @@ public static class Program
     public static int Main(string[] args)
     {
         MemoryRelease.AtStart();
+        // The art helper the game starts on a cold cache (see ArtMaker): no window, no options of its own.
+        if (args is [ArtHelper.Option, var cacheFolder])
+            return ArtHelper.Run(new ArtCache(cacheFolder), Console.In, Console.Out, Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
         ParentConsole.Attach();
         SafeConsole.Install();
         return Run(args, Console.Out, Console.Error);
@@ -136,7 +139,7 @@ public static class Program
 
         // The menu tune plays in every scene (the exit panel brings it): it is made while the window opens.
         _ = Task.Run(() => SoundBank.Get(SoundBank.MusicMenu));
-        var textures = new TextureStore(new ArtCache(folders.ArtCache), console);
+        var textures = new TextureStore(new ArtCache(folders.ArtCache), console, () => ArtMaker.TryStart(folders.ArtCache, console));
         using var window = new GameWindow(options, console, textures);
         int code;
         try

@@ -121,6 +121,10 @@ public sealed class ArtCache
         }
     }
 
+    /// <summary>Whether the picture at that size is on disk (identity as for Get).</summary>
+    public bool Has(string identity, int width, int height) =>
+        folder is not null && File.Exists(Path.Combine(folder, Key(identity, width, height) + ".px"));
+
     /// <summary>Makes sure the picture is on disk, rasterising it only when it is not there yet (identity and make as for Get).</summary>
     public void Warm(string identity, Func<string> make, int width, int height)
     {

@@ -21,4 +21,7 @@ public interface ISoundDevice
 
     /// <summary>Frees a playback (the clip's samples stay for the next one).</summary>
     void Close(int handle);
+
+    /// <summary>Frees the device's copy of a clip no playback is open on; a later Open makes it again.</summary>
+    void Release(AudioClip clip);
 }

@@ -97,6 +97,12 @@ public sealed unsafe class RaylibSoundDevice : ISoundDevice, IDisposable
         else if (open.Remove(h, out var s)) Raylib.UnloadSoundAlias(s);
     }
 
+    public void Release(AudioClip clip)
+    {
+        if (sounds.Remove(clip, out var s)) Raylib.UnloadSound(s);
+        if (wavs.Remove(clip, out var wav)) NativeMemory.Free((void*)wav.Data);
+    }
+
     private Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var s)) return s;

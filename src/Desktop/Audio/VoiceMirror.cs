@@ -5,11 +5,14 @@ namespace LittleCarers.Desktop.Audio;
 /// <summary>
 /// Keeps a sound device in step with the engine's voices: a playback for each voice Id it has
 /// not seen, volume, pitch and pause followed every frame, a looping voice restarted when the
-/// device runs out, and the playback closed when its voice leaves the list.
+/// device runs out, and the playback closed when its voice leaves the list. The device's copies of
+/// the clips a scene played are freed once the scene has gone and nothing plays them.
 /// </summary>
 public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
 {
     private readonly Dictionary<long, int> playing = new();
+    private readonly Dictionary<int, AudioClip> clipOf = new();
+    private readonly List<AudioClip> letGo = new();
     private readonly HashSet<long> seen = new();
     private readonly List<long> gone = new();
     private bool paused;
@@ -45,6 +48,7 @@ public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
                 if (v.IsPaused || v.Clip.Pcm.Length == 0) continue;
                 h = device.Open(v.Clip, v.Loop);
                 playing[v.Id] = h;
+                clipOf[h] = v.Clip;
                 Apply(h, v);
                 device.Play(h);
                 continue;
@@ -71,7 +75,14 @@ public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
             device.Stop(h);
             device.Close(h);
             playing.Remove(id);
+            clipOf.Remove(h);
         }
+        audio.TakeClipsLetGo(letGo);
+        if (letGo.Count == 0) return;
+        // A clip the new scene has already started again keeps its copy.
+        foreach (var clip in letGo)
+            if (!clipOf.ContainsValue(clip)) device.Release(clip);
+        letGo.Clear();
     }
 
     /// <summary>Stops and closes every playback.</summary>
@@ -83,6 +94,7 @@ public sealed class VoiceMirror(AudioSystem audio, ISoundDevice device)
             device.Close(h);
         }
         playing.Clear();
+        clipOf.Clear();
     }
 
     private void Apply(int h, AudioVoice v)

@@ -13,9 +13,10 @@ namespace LittleCarers.Desktop.Rendering;
 /// card, the level-up panel) wait until they are first shown, a read of a few milliseconds, rather
 /// than being held from the start. Pictures no object of the new scene shows are let go at each
 /// load, so memory follows the scene and not the whole tour. Bilinear, clamped at the edges,
-/// premultiplied by alpha as Skia draws it.
+/// premultiplied by alpha as Skia draws it. Pictures missing from the cache are made by the art
+/// helper when one can be started (startMaker), else here.
 /// </summary>
-public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
+public sealed class TextureStore(ArtCache cache, ILog log, Func<ArtMaker?>? startMaker = null) : IDisposable
 {
     // A texture and the pictures on it, with the pixels each covers.
     internal sealed class Holder(Texture2D texture)
@@ -29,6 +30,10 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stopWarming = new();
     private Task? warming;
+    private readonly Lock makerGate = new();
+    private ArtMaker? maker;
+    private bool makerTried;
+    private bool firstFrameShown;
 
     /// <summary>Pictures on the GPU now.</summary>
     public int Count => entries.Count;
@@ -75,6 +80,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         region = default;
         if (missing.Contains(sprite.Name)) return false;
         var (w, h) = PixelSize(sprite);
+        MakeMissing([sprite]);
         // Read straight into memory that is freed once uploaded, not a picture-sized array left to the collector.
         using var picture = new NativePicture(w, h);
         if (!RasterInto(sprite, picture.Pixels, w * 4)) return false;
@@ -113,6 +119,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
         var all = Wanted(pictures);
         var keep = Kept(all.Select(s => s.Name).ToHashSet(StringComparer.Ordinal));
         var wanted = all.Where(s => !(entries.TryGetValue(s.Name, out var e) && keep.Contains(e.Holder)) && !missing.Contains(s.Name)).ToList();
+        MakeMissing(wanted);
         return (keep, wanted.Where(Small).ToList(), wanted.Where(s => !Small(s)).ToList());
     }
 
@@ -245,6 +252,15 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     /// </summary>
     public void AfterFirstFrame()
     {
+        lock (makerGate)
+        {
+            firstFrameShown = true;
+            if (maker is not null)
+            {
+                SendRest(maker);
+                return;
+            }
+        }
         if (cache.Misses == 0 || cache.Folder is null || warming is not null) return;
         var token = stopWarming.Token;
         var names = ArtLibrary.AllNames.ToList();
@@ -274,6 +290,42 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
             Window.MemoryRelease.Reclaim();
         }, token);
     }
+
+    /// <summary>A picture to be made: its name and pixel size.</summary>
+    public (string Name, int Width, int Height) Wish(Sprite sprite)
+    {
+        var (w, h) = PixelSize(sprite);
+        return (sprite.Name, w, h);
+    }
+
+    /// <summary>
+    /// Has the helper make those of these pictures that are not in the cache yet, started at the
+    /// first such picture; true when they are there now. Without a helper (none could start, it
+    /// ended, or this store has none) the caller's reads rasterise them here.
+    /// </summary>
+    public bool MakeMissing(IEnumerable<(string Name, int Width, int Height)> pictures)
+    {
+        if (startMaker is null || cache.Folder is null) return false;
+        var needed = pictures.Where(p => ArtLibrary.Has(p.Name) && !cache.Has(ArtLibrary.Identity(p.Name), p.Width, p.Height)).ToList();
+        if (needed.Count == 0) return true;
+        ArtMaker? m;
+        lock (makerGate)
+        {
+            if (!makerTried)
+            {
+                makerTried = true;
+                maker = startMaker();
+                if (maker is not null && firstFrameShown) SendRest(maker);
+            }
+            m = maker;
+        }
+        return m is not null && m.Make(needed);
+    }
+
+    private void MakeMissing(IEnumerable<Sprite> sprites) => MakeMissing(sprites.Select(Wish));
+
+    // Every picture of the art at the current scale, listed off the GL thread (each SVG is read for its size).
+    private void SendRest(ArtMaker to) => Task.Run(() => to.MakeRest(ArtLibrary.AllNames.Select(n => Wish(ArtLibrary.Get(n))).ToList()));
 
     // The textures worth keeping for a scene that shows these pictures: those at least half of
     // whose pixels it shows. The wanted pictures of the others are read again onto new pages, so
@@ -360,6 +412,7 @@ public sealed class TextureStore(ArtCache cache, ILog log) : IDisposable
     {
         // A cache file being written is finished or dropped before the program goes.
         stopWarming.Cancel();
+        lock (makerGate) maker?.Dispose();
         try
         {
             warming?.Wait();

@@ -118,6 +118,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
         var frames = 0;
         var paused = false;
         var frameClock = new Stopwatch();
+        var youngGarbage = new YoungGarbage(YoungGarbage.DefaultBudget);
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
@@ -171,6 +172,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
             var last = options.Frames is { } limit && frames >= limit;
             if (pendingScreenshots.Count > 0 || (last && options.ScreenshotPath is not null)) TakeScreenshots(last);
             Raylib.EndDrawing();
+            youngGarbage.AfterFrame();
             if (options.Stats)
             {
                 Stats.Add(stepMs - renderer.LastRenderMs, renderer.LastRenderMs, frameClock.Elapsed.TotalMilliseconds);
@@ -224,6 +226,7 @@ public sealed class GameWindow(DesktopOptions options, ILog log, TextureStore te
     {
         const string picture = "common/play";
         if (!Content.ArtLibrary.Has(picture)) return null;
+        textures.MakeMissing([(picture, 64, 64)]);
         var image = textures.Cache.Get(Content.ArtLibrary.ReadSvg(picture), 64, 64);
         var px = image.Pixels;
         for (var i = 0; i < px.Length; i += 4)

@@ -3,12 +3,16 @@ namespace LittleCarers.Engine;
 /// <summary>
 /// The sound model of the runtime. It keeps the voices that are sounding and runs their clocks
 /// on real time, so "is it playing?" has the same answer with or without a sound device. The
-/// desktop program mirrors <see cref="Voices"/> onto the device after each frame.
+/// desktop program mirrors <see cref="Voices"/> onto the device after each frame. It also keeps
+/// which clips a scene played, so that when the scene goes the device can free its copies of those
+/// no one plays any more (a later play makes them again).
 /// </summary>
 public sealed class AudioSystem
 {
     private readonly List<AudioVoice> voices = new();
     private readonly Stack<AudioVoice> spare = new();
+    private readonly HashSet<AudioClip> heard = new();
+    private readonly HashSet<AudioClip> letGo = new();
     private float volume = 1f;
     private long nextId;
 
@@ -47,7 +51,46 @@ public sealed class AudioSystem
         v.IsPaused = false;
         v.Fresh = true;
         voices.Add(v);
+        heard.Add(clip);
         return v;
+    }
+
+    /// <summary>
+    /// At a scene load, once its objects are gone: the voices of their sources end, and the clips
+    /// played since the last load that no voice plays now are listed for TakeClipsLetGo.
+    /// </summary>
+    internal void LetGoOfScene()
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (!voices[i].Source.IsDestroyed) continue;
+            var v = voices[i];
+            voices.RemoveAt(i);
+            Recycle(v);
+        }
+        foreach (var clip in heard)
+            if (!IsPlayed(clip)) letGo.Add(clip);
+        heard.RemoveWhere(c => !IsPlayed(c));
+    }
+
+    private bool IsPlayed(AudioClip clip)
+    {
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Clip, clip)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Moves into the list the clips earlier scenes played that nothing played when they went:
+    /// the device may free its copies (a clip played again since is still safe to ask for, it is
+    /// simply made again).
+    /// </summary>
+    public void TakeClipsLetGo(List<AudioClip> into)
+    {
+        // A set: with no device to take them, they stay at most once each.
+        if (letGo.Count == 0) return;
+        into.AddRange(letGo);
+        letGo.Clear();
     }
 
     internal void End(AudioVoice v)

@@ -315,5 +315,6 @@ public sealed partial class Runtime
         }
         pendingDestroys.RemoveAll(static p => p.Obj.IsDestroyed);
         if (anyDestroyedHandlers) CompactHandlers();
+        audio?.LetGoOfScene();
     }
 }

@@ -16,7 +16,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
     public Transform Root => Parent is null ? this : Parent.Root;
-    public IReadOnlyList<Transform> Children => children;
+    public ChildList Children => new(children);
 
     public Transform GetChild(int index) => children[index];
 

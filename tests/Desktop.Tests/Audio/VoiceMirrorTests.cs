@@ -18,6 +18,7 @@ public sealed class VoiceMirrorTests
         }
 
         public readonly Dictionary<int, Playback> Open = new();
+        public readonly List<string> Released = new();
         public int Closed;
         private int next;
 
@@ -41,6 +42,12 @@ public sealed class VoiceMirrorTests
         {
             Open.Remove(h);
             Closed++;
+        }
+
+        public void Release(AudioClip clip)
+        {
+            Assert.DoesNotContain(Open.Values, p => p.Clip == clip);
+            Released.Add(clip.Name);
         }
 
         public Playback Only => Assert.Single(Open.Values);
@@ -88,6 +95,35 @@ public sealed class VoiceMirrorTests
         Frame(rt, mirror);
         Assert.Empty(device.Open);
         Assert.Equal(1, device.Closed);
+    }
+
+    [Fact]
+    public void SceneThatGoes_FreesTheDevicesCopiesOfItsClips_UnlessTheNextSceneStartedThemAgain()
+    {
+        var rt = new Runtime(new RuntimeOptions { StrictHandlers = true });
+        var pop = AudioClip.Silent("pop", 1f);
+        var door = AudioClip.Silent("door", 1f);
+        AudioSource? speaker = null;
+        rt.Scenes.Register("room", r => speaker = r.CreateObject("speaker").AddComponent<AudioSource>());
+        rt.Scenes.Register("hall", r => speaker = r.CreateObject("speaker").AddComponent<AudioSource>());
+        var device = new FakeDevice();
+        var mirror = new VoiceMirror(rt.Audio, device);
+        rt.Scenes.LoadNow("room");
+        speaker!.PlayOneShot(pop);
+        Frame(rt, mirror);
+        rt.Scenes.LoadNow("hall");
+        speaker!.PlayOneShot(door);
+        Frame(rt, mirror);
+        Assert.Equal(new[] { "pop" }, device.Released);
+        // The next scene plays the door at once, before the device is next in step, and pop again.
+        rt.Scenes.LoadNow("room");
+        speaker!.PlayOneShot(door);
+        speaker.PlayOneShot(pop);
+        Frame(rt, mirror);
+
+        // door was started again as the hall went, so its copy stayed; pop is simply made again.
+        Assert.Equal(new[] { "pop" }, device.Released);
+        Assert.Equal(new[] { "door", "pop" }, device.Open.Values.Select(p => p.Clip.Name).Order(StringComparer.Ordinal));
     }
 
     [Fact]
