@@ -47,7 +47,8 @@ public static class ArtHelper
                 closed = true;
                 Monitor.PulseAll(gate);
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         reader.Start();
 
         var workers = Enumerable.Range(0, threads).Select(_ => new Thread(() =>
@@ -72,7 +73,8 @@ public static class ArtHelper
                     output.Flush();
                 }
             }
-        }) { IsBackground = true }).ToList();
+        })
+        { IsBackground = true }).ToList();
         foreach (var w in workers) w.Start();
         foreach (var w in workers) w.Join();
         SvgRasterizer.ReleaseCaches();
