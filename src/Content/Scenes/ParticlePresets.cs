@@ -172,52 +172,47 @@ public static class ParticlePresets
         var root = rt.CreateObject(name, parent);
         for (var i = 0; i < ConfettiColours.Length; i++)
         {
-            var p = OneShot(rt, "rain" + i, root.Transform, order, new Vector3(0, 5.6f, 0));
+            var colour = Color.FromHex(ConfettiColours[i]);
+            var p = Confetti(OneShot(rt, "rain" + i, root.Transform, order, new Vector3(0, 5.6f, 0)), colour);
             p.Looping = true;
-            p.PlayOnEnable = true;
             p.Duration = 2f;
             p.Rate = 9;
-            p.Emitter = EmitterShape.Box;
             p.EmitterSize = new Vector2(18f, 0.3f);
-            p.Direction = 270;
-            p.Spread = 40;
             p.SpeedMin = 2.2f;
             p.SpeedMax = 3.4f;
-            p.Gravity = new Vector2(0, -0.6f);
             p.LifetimeMin = 4f;
             p.LifetimeMax = 5f;
-            p.SizeMin = 0.22f;
-            p.SizeMax = 0.34f;
-            p.RotationMax = 360;
-            p.AngularVelocityMin = -200;
-            p.AngularVelocityMax = 200;
-            p.Sprite = ArtLibrary.Get("common/confetti");
-            p.StartColor = Color.FromHex(ConfettiColours[i]);
-            p.EndColor = Color.FromHex(ConfettiColours[i]);
 
             // A first shower already spread down the whole room, so the child sees it fill the room at once.
-            var first = OneShot(rt, "shower" + i, root.Transform, order, new Vector3(0, 2.2f, 0));
-            first.PlayOnEnable = true;
+            var first = Confetti(OneShot(rt, "shower" + i, root.Transform, order, new Vector3(0, 2.2f, 0)), colour);
             first.Duration = 0.2f;
             first.Bursts.Add(new ParticleBurst(0, 10));
-            first.Emitter = EmitterShape.Box;
             first.EmitterSize = new Vector2(18f, 6.5f);
-            first.Direction = 270;
-            first.Spread = 40;
             first.SpeedMin = 1.6f;
             first.SpeedMax = 2.8f;
-            first.Gravity = new Vector2(0, -0.6f);
             first.LifetimeMin = 2.5f;
             first.LifetimeMax = 3.5f;
-            first.SizeMin = 0.22f;
-            first.SizeMax = 0.34f;
-            first.RotationMax = 360;
-            first.AngularVelocityMin = -200;
-            first.AngularVelocityMax = 200;
-            first.Sprite = ArtLibrary.Get("common/confetti");
-            first.StartColor = Color.FromHex(ConfettiColours[i]);
-            first.EndColor = Color.FromHex(ConfettiColours[i]).WithAlpha(0.4f);
+            first.EndColor = colour.WithAlpha(0.4f);
         }
         return root;
+    }
+
+    // What the rain and the first shower share: paper pieces of one colour drifting down, turning.
+    private static ParticleEffect Confetti(ParticleEffect p, Color colour)
+    {
+        p.PlayOnEnable = true;
+        p.Emitter = EmitterShape.Box;
+        p.Direction = 270;
+        p.Spread = 40;
+        p.Gravity = new Vector2(0, -0.6f);
+        p.SizeMin = 0.22f;
+        p.SizeMax = 0.34f;
+        p.RotationMax = 360;
+        p.AngularVelocityMin = -200;
+        p.AngularVelocityMax = 200;
+        p.Sprite = ArtLibrary.Get("common/confetti");
+        p.StartColor = colour;
+        p.EndColor = colour;
+        return p;
     }
 }

@@ -291,8 +291,8 @@ public sealed class TextureStore(ArtCache cache, ILog log, Func<ArtMaker?>? star
         }, token);
     }
 
-    /// <summary>A picture to be made: its name and pixel size.</summary>
-    public (string Name, int Width, int Height) Wish(Sprite sprite)
+    // A picture to be made: its name and pixel size.
+    private (string Name, int Width, int Height) Wish(Sprite sprite)
     {
         var (w, h) = PixelSize(sprite);
         return (sprite.Name, w, h);
@@ -300,14 +300,17 @@ public sealed class TextureStore(ArtCache cache, ILog log, Func<ArtMaker?>? star
 
     /// <summary>
     /// Has the helper make those of these pictures that are not in the cache yet, started at the
-    /// first such picture; true when they are there now. Without a helper (none could start, it
-    /// ended, or this store has none) the caller's reads rasterise them here.
+    /// first such picture, and waits for them. Without a helper (none could start, it ended, or
+    /// this store has none) the caller's reads rasterise them here.
     /// </summary>
-    public bool MakeMissing(IEnumerable<(string Name, int Width, int Height)> pictures)
+    public void MakeMissing(IEnumerable<(string Name, int Width, int Height)> pictures)
     {
-        if (startMaker is null || cache.Folder is null) return false;
+        if (startMaker is null || cache.Folder is null) return;
+        // Once the helper is gone (or never came) there is nothing to ask of it: no look at the disk for every read.
+        lock (makerGate)
+            if (makerTried && (maker is null || maker.Ended)) return;
         var needed = pictures.Where(p => ArtLibrary.Has(p.Name) && !cache.Has(ArtLibrary.Identity(p.Name), p.Width, p.Height)).ToList();
-        if (needed.Count == 0) return true;
+        if (needed.Count == 0) return;
         ArtMaker? m;
         lock (makerGate)
         {
@@ -319,7 +322,7 @@ public sealed class TextureStore(ArtCache cache, ILog log, Func<ArtMaker?>? star
             }
             m = maker;
         }
-        return m is not null && m.Make(needed);
+        m?.Make(needed);
     }
 
     private void MakeMissing(IEnumerable<Sprite> sprites) => MakeMissing(sprites.Select(Wish));

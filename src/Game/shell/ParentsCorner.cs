@@ -59,10 +59,7 @@ public class ParentsCorner : Component
     {
         var v = MathF.Round(Math.Clamp(seconds, FocusNavigator.MinScanSeconds, FocusNavigator.MaxScanSeconds) * 10f) / 10f;
         Runtime.Prefs.SetFloat(ParentSettings.ScanSeconds, v);
-        Runtime.Prefs.Save();
-        ParentSettings.Apply(Runtime);
-        clickSound?.Play();
-        Show();
+        SaveAndApply();
     }
 
     /// <summary>The switch-key button: the next key pressed (Escape cancels, Backspace clears) becomes the switch.</summary>
@@ -86,11 +83,8 @@ public class ParentsCorner : Component
         // The keys that already choose, and the one that pressed this button, are not a new switch.
         if (key.Length == 0 || key is "Enter" or "KpEnter" or "Space" or "Tab") return;
         Runtime.Prefs.SetString(ParentSettings.SwitchKey, key == "Backspace" ? "" : key);
-        Runtime.Prefs.Save();
-        ParentSettings.Apply(Runtime);
         ChoosingSwitchKey = false;
-        clickSound?.Play();
-        Show();
+        SaveAndApply();
     }
 
     /// <summary>True while the play page shows.</summary>
@@ -159,8 +153,13 @@ public class ParentsCorner : Component
     {
         var prefs = Runtime.Prefs;
         prefs.SetInt(key, prefs.GetInt(key) == 1 ? 0 : 1);
-        prefs.Save();
-        // Applied now, so the click below is heard (or not) as the new setting says.
+        SaveAndApply();
+    }
+
+    // Applied before the click, so the click is heard (or not) as the new setting says.
+    private void SaveAndApply()
+    {
+        Runtime.Prefs.Save();
         ParentSettings.Apply(Runtime);
         clickSound?.Play();
         Show();
@@ -170,10 +169,7 @@ public class ParentsCorner : Component
     {
         var v = MathF.Round(Math.Clamp(value, 0f, 1f) * 10f) / 10f;
         Runtime.Prefs.SetFloat(ParentSettings.Volume, v);
-        Runtime.Prefs.Save();
-        ParentSettings.Apply(Runtime);
-        clickSound?.Play();
-        Show();
+        SaveAndApply();
     }
 
     /// <summary>The language button: the next language the game speaks, kept as the grown-ups' choice.</summary>
